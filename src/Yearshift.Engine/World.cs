@@ -1,0 +1,150 @@
+using Yearshift.Engine.Input;
+using Yearshift.Engine.Logging;
+using Yearshift.Engine.Physics;
+using Yearshift.Engine.Randomness;
+using Yearshift.Engine.Routines;
+using Yearshift.Engine.Scenes;
+using Yearshift.Engine.Timing;
+using Yearshift.Engine.Tweening;
+using Yearshift.Engine.UI;
+
+namespace Yearshift.Engine;
+
+/// <summary>
+/// The running engine: clocks, the active scene, physics, tweens, routines, timers and input.
+/// One frame is <see cref="Tick"/> (the host draws after it) followed by <see cref="EndFrame"/>.
+/// </summary>
+public sealed class World
+{
+    /// <summary>Longest frame the game simulates; the first frame's spike and stalls are clamped to it.</summary>
+    public const float MaxDeltaTime = 0.1f;
+
+    private const int MaxFixedStepsPerFrame = 8;
+
+    private readonly MainLoopSynchronizationContext _mainLoop = new();
+    private float _fixedAccumulator;
+
+    public World(int seed = 0)
+    {
+        Random = new SharedRandom(seed);
+        Timers = new GameTimers(Time);
+        Routines = new RoutineRunner((exception, owner) => ReportException(exception, owner));
+        Scenes = new SceneManager(this);
+    }
+
+    public GameTime Time { get; } = new();
+    public SharedRandom Random { get; }
+    public RoutineRunner Routines { get; }
+    public GameTimers Timers { get; }
+    public PhysicsWorld Physics { get; } = new();
+    public TweenManager Tweens { get; } = new();
+    public InputState Input { get; } = new();
+    public EventSystem EventSystem { get; } = new();
+    public SceneManager Scenes { get; }
+    public SynchronizationContext MainLoopContext => _mainLoop;
+
+    /// <summary>Exceptions thrown by game code during a frame; the host decides whether they end the run.</summary>
+    public event Action<Exception, object?>? UnhandledException;
+
+    public int UnhandledExceptionCount { get; private set; }
+
+    /// <summary>Runs the game logic of one frame of <paramref name="unscaledDeltaTime"/> seconds.</summary>
+    public void Tick(float unscaledDeltaTime)
+    {
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_mainLoop);
+        try
+        {
+            Time.BeginFrame(Math.Clamp(unscaledDeltaTime, 0f, MaxDeltaTime));
+            Input.BeginFrame();
+            var scene = Scenes.ActiveScene;
+            scene?.Lifecycle.RunPendingStarts();
+
+            _fixedAccumulator += Time.DeltaTime;
+            var steps = 0;
+            while (_fixedAccumulator >= Time.FixedDeltaTime - 1e-6f && steps < MaxFixedStepsPerFrame)
+            {
+                _fixedAccumulator -= Time.FixedDeltaTime;
+                steps++;
+                Time.BeginFixedStep();
+                scene?.Lifecycle.RunFixedUpdate();
+                if (scene is not null) Physics.Step(scene, Time.FixedDeltaTime);
+                Time.EndFixedStep();
+            }
+            if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = 0f;
+
+            if (scene is not null)
+            {
+                EventSystem.Process(scene, Input);
+                scene.Lifecycle.RunPendingStarts();
+                scene.Lifecycle.RunUpdate();
+            }
+            _mainLoop.Pump(e => ReportException(e, null));
+            Timers.Tick(e => ReportException(e, null));
+            Routines.Tick(Time.Time, Time.UnscaledTime, endOfFrame: false);
+            Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+            scene?.Lifecycle.RunPendingStarts();
+            scene?.Lifecycle.RunLateUpdate();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    /// <summary>After drawing: end-of-frame routines, destruction, and a pending scene change.</summary>
+    public void EndFrame()
+    {
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_mainLoop);
+        try
+        {
+            Routines.Tick(Time.Time, Time.UnscaledTime, endOfFrame: true);
+            Scenes.ActiveScene?.Lifecycle.FlushDestroyed();
+            Scenes.EndFrame();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    /// <summary>One whole frame without drawing (headless hosts and tests).</summary>
+    public void Frame(float unscaledDeltaTime)
+    {
+        Tick(unscaledDeltaTime);
+        EndFrame();
+    }
+
+    /// <summary>Runs frames of <paramref name="step"/> seconds until <paramref name="seconds"/> have passed.</summary>
+    public void Advance(float seconds, float step = GameTime.DefaultFixedDeltaTime)
+    {
+        var frames = (int)MathF.Round(seconds / step);
+        for (var i = 0; i < frames; i++) Frame(step);
+    }
+
+    /// <summary>Runs code on the main-loop context (so awaits inside resume on the loop).</summary>
+    public void RunOnMainLoop(Action action)
+    {
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_mainLoop);
+        try { action(); }
+        finally { SynchronizationContext.SetSynchronizationContext(previousContext); }
+    }
+
+    /// <summary>Shuts the active scene down (its components get OnDisable and OnDestroy).</summary>
+    public void Shutdown() => Scenes.UnloadActive();
+
+    internal void ReportException(Exception exception, object? source)
+    {
+        UnhandledExceptionCount++;
+        EngineLog.Exception(exception);
+        UnhandledException?.Invoke(exception, source);
+    }
+
+    internal void OnObjectDestroyed(GameObject gameObject)
+    {
+        foreach (var component in gameObject.Components) Routines.StopAll(component);
+        Physics.OnObjectDestroyed(gameObject);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Core;
+
+/// <summary>How the host starts the game: from the command line of the desktop program, or from a test.</summary>
+public sealed record GameLaunchOptions
+{
+    /// <summary>A JSON object of remote values by key; null reads remote_config.json from the data folder if present.</summary>
+    public string? RemoteConfigPath { get; init; }
+
+    /// <summary>When set, a bot plays this many levels and the session finishes.</summary>
+    public int? AutoplayLevels { get; init; }
+
+    /// <summary>Seed of the shared random generator.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>No window: the host steps at a fixed rate as fast as it can.</summary>
+    public bool Headless { get; init; }
+}

@@ -149,14 +149,12 @@ public static class MeshFactory
     /// <summary>Coordinates along one face axis: a rounded run, the flat middle, and the rounded run on the far side.</summary>
     private static float[] RoundedSpan(float inner, float radius, int segments)
     {
-        var values = new float[2 * (segments + 1)];
-        for (var k = 0; k <= segments; k++)
-        {
-            // tan spacing gives equal angles around the rounded edge.
-            values[k] = -inner - radius * MathF.Tan(MathF.PI / 4f * (segments - k) / segments);
-            values[segments + 1 + k] = inner + radius * MathF.Tan(MathF.PI / 4f * k / segments);
-        }
-        return values;
+        var values = new List<float>(2 * (segments + 1));
+        // tan spacing gives equal angles around the rounded edge.
+        for (var k = 0; k <= segments; k++) values.Add(-inner - radius * MathF.Tan(MathF.PI / 4f * (segments - k) / segments));
+        // A side as thin as two radii has no flat middle; its two rounded runs share the centre line.
+        for (var k = inner > 1e-6f ? 0 : 1; k <= segments; k++) values.Add(inner + radius * MathF.Tan(MathF.PI / 4f * k / segments));
+        return values.ToArray();
     }
 
     /// <summary>Two triangles per cell of a grid whose rows run along "up" and columns along "right".</summary>

@@ -101,7 +101,7 @@ public sealed class EventSystem
             _pressed = target;
             _isPressedUnderPointer = target is not null;
             _eventData.PointerPress = target;
-            if (target is not null) Send(scene, target, PointerEvent.Down);
+            if (target is not null) Send(scene, target, static (handler, data) => handler.OnPointerDown(data));
         }
         else if (input.PointerHeld && _pressed is not null)
         {
@@ -110,7 +110,7 @@ public sealed class EventSystem
             if (_isPressedUnderPointer && !isUnder)
             {
                 _isPressedUnderPointer = false;
-                Send(scene, pressed, PointerEvent.Exit);
+                Send(scene, pressed, static (handler, data) => handler.OnPointerExit(data));
             }
             _isPressedUnderPointer = isUnder;
         }
@@ -121,16 +121,18 @@ public sealed class EventSystem
             var isClick = target == pressed && CanvasGroup.StateOf(pressed).Interactable;
             _pressed = null;
             _isPressedUnderPointer = false;
-            Send(scene, pressed, PointerEvent.Up);
-            if (isClick && pressed.ActiveInHierarchy) Send(scene, pressed, PointerEvent.Click);
+            Send(scene, pressed, static (handler, data) => handler.OnPointerUp(data));
+            if (isClick && pressed.ActiveInHierarchy) Send(scene, pressed, static (handler, data) => handler.OnPointerClick(data));
         }
     }
 
     private void Describe(Vector2 windowPoint, UIRaycastHit? hit, GameObject? target)
     {
+        // Off every widget, positions are given in the units of the top canvas (the one Raycast looked at first).
+        var canvas = hit?.Canvas ?? (_drawOrder.Count > 0 ? _drawOrder[^1] : null);
         _eventData.WindowPosition = windowPoint;
-        _eventData.Canvas = hit?.Canvas;
-        _eventData.Position = hit?.CanvasPosition ?? windowPoint;
+        _eventData.Canvas = canvas;
+        _eventData.Position = hit?.CanvasPosition ?? canvas?.WindowToCanvas(windowPoint) ?? windowPoint;
         _eventData.PointerCurrent = target;
         _eventData.PointerPress = _pressed;
     }
@@ -148,7 +150,7 @@ public sealed class EventSystem
         return null;
     }
 
-    private void Send(Scene scene, GameObject target, PointerEvent kind)
+    private void Send(Scene scene, GameObject target, Action<IPointerHandler, PointerEventData> deliver)
     {
         _handlers.Clear();
         target.GetComponents(_handlers);
@@ -157,26 +159,12 @@ public sealed class EventSystem
             if (handler is Component { IsActiveAndEnabled: false }) continue;
             try
             {
-                switch (kind)
-                {
-                    case PointerEvent.Down: handler.OnPointerDown(_eventData); break;
-                    case PointerEvent.Up: handler.OnPointerUp(_eventData); break;
-                    case PointerEvent.Exit: handler.OnPointerExit(_eventData); break;
-                    case PointerEvent.Click: handler.OnPointerClick(_eventData); break;
-                }
+                deliver(handler, _eventData);
             }
             catch (Exception exception)
             {
                 scene.World.ReportException(exception, handler);
             }
         }
-    }
-
-    private enum PointerEvent
-    {
-        Down,
-        Up,
-        Exit,
-        Click,
     }
 }

@@ -36,7 +36,7 @@ public class RectTransformLayoutTests
         child.AnchoredPosition = new Vector2(posX, posY);
         child.SizeDelta = new Vector2(sizeX, sizeY);
 
-        AssertRect(new Rect(x, y, width, height), child.GetCanvasRect());
+        RectAssert.Near(new Rect(x, y, width, height), child.GetCanvasRect());
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public class RectTransformLayoutTests
         canvasRect.AnchoredPosition = new Vector2(300, 300);
         canvasRect.SizeDelta = new Vector2(10, 10);
 
-        AssertRect(new Rect(0, 0, 540, 960), canvasRect.GetCanvasRect());
+        RectAssert.Near(new Rect(0, 0, 540, 960), canvasRect.GetCanvasRect());
     }
 
     [Fact]
@@ -59,9 +59,9 @@ public class RectTransformLayoutTests
 
         parent.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
 
-        AssertRect(new Rect(90, 95, 120, 60), parent.GetCanvasRect());
-        AssertRect(new Rect(90, 95, 12, 12), child.GetCanvasRect());
-        AssertRect(new Rect(100, 100, 100, 50), parent.LayoutRect);
+        RectAssert.Near(new Rect(90, 95, 120, 60), parent.GetCanvasRect());
+        RectAssert.Near(new Rect(90, 95, 12, 12), child.GetCanvasRect());
+        RectAssert.Near(new Rect(100, 100, 100, 50), parent.LayoutRect);
     }
 
     [Fact]
@@ -84,20 +84,20 @@ public class RectTransformLayoutTests
         var panel = Panel();
         var child = _ui.Scene.CreateObject("Child", panel.Transform).AddComponent<RectTransform>();
         child.Stretch();
-        AssertRect(new Rect(20, 50, 500, 860), child.GetCanvasRect());
+        RectAssert.Near(new Rect(20, 50, 500, 860), child.GetCanvasRect());
 
         panel.SizeDelta = Vector2.Zero;
-        AssertRect(new Rect(0, 0, 540, 960), child.GetCanvasRect());
+        RectAssert.Near(new Rect(0, 0, 540, 960), child.GetCanvasRect());
 
         _ui.Canvas.ReferenceResolution = new Vector2(1080, 1920);
-        AssertRect(new Rect(0, 0, 1080, 1920), child.GetCanvasRect());
+        RectAssert.Near(new Rect(0, 0, 1080, 1920), child.GetCanvasRect());
 
         var other = _ui.AddRect("Other", new Rect(5, 5, 50, 50));
         child.Transform.SetParent(other.Transform, worldPositionStays: false);
-        AssertRect(new Rect(5, 5, 50, 50), child.GetCanvasRect());
+        RectAssert.Near(new Rect(5, 5, 50, 50), child.GetCanvasRect());
 
         other.Transform.LocalScale = new Vector3(2, 2, 1);
-        AssertRect(new Rect(5, 5, 100, 100), child.GetCanvasRect());
+        RectAssert.Near(new Rect(5, 5, 100, 100), child.GetCanvasRect());
     }
 
     [Fact]
@@ -111,13 +111,13 @@ public class RectTransformLayoutTests
         child.SetAnchor(AnchorPreset.BottomRight);
 
         Assert.Equal(new Vector2(400, 400), child.Size);
-        AssertRect(new Rect(120, 510, 400, 400), child.GetCanvasRect());
+        RectAssert.Near(new Rect(120, 510, 400, 400), child.GetCanvasRect());
 
         child.Stretch();
-        AssertRect(panel.GetCanvasRect(), child.GetCanvasRect());
+        RectAssert.Near(panel.GetCanvasRect(), child.GetCanvasRect());
 
         child.Size = new Vector2(300, 200);
-        AssertRect(new Rect(220, 710, 300, 200), child.GetCanvasRect());
+        RectAssert.Near(new Rect(220, 710, 300, 200), child.GetCanvasRect());
     }
 
     [Fact]
@@ -132,15 +132,7 @@ public class RectTransformLayoutTests
         var copiedInner = copy.Transform.Find("Inner")!.GameObject.GetComponent<RectTransform>()!;
         copy.AnchoredPosition = new Vector2(5, 5);
 
-        AssertRect(new Rect(205, 305, 20, 20), copiedInner.GetCanvasRect());
-        AssertRect(new Rect(10, 10, 20, 20), inner.GetCanvasRect());
-    }
-
-    private static void AssertRect(Rect expected, Rect actual)
-    {
-        Assert.Equal(expected.X, actual.X, 3);
-        Assert.Equal(expected.Y, actual.Y, 3);
-        Assert.Equal(expected.Width, actual.Width, 3);
-        Assert.Equal(expected.Height, actual.Height, 3);
+        RectAssert.Near(new Rect(205, 305, 20, 20), copiedInner.GetCanvasRect());
+        RectAssert.Near(new Rect(10, 10, 20, 20), inner.GetCanvasRect());
     }
 }

@@ -16,6 +16,9 @@ public sealed class Image : Graphic
     public Sprite? Sprite { get; set; }
     public ImageShape Shape { get; set; } = ImageShape.Rectangle;
 
+    /// <summary>An extra look the renderer applies on top of the colour (none draws the plain image).</summary>
+    public UIMaterial? Material { get; set; }
+
     /// <summary>Radius of the corners of <see cref="ImageShape.RoundedRectangle"/>, in canvas units.</summary>
     public float CornerRadius
     {

@@ -68,6 +68,26 @@ public sealed class RectTransform : Component
     /// <summary>The rectangle as drawn, in canvas units: scaled around the pivot; rotation is left out (see <see cref="CanvasRotation"/>).</summary>
     public Rect GetCanvasRect() => ScaledRect(Resolve(), _pivot);
 
+    /// <summary>
+    /// Where the pivot is drawn, in canvas units. Setting it moves <see cref="AnchoredPosition"/> so the pivot lands
+    /// there, whatever the parents' anchors, scale and rotation: for flying a widget to another one's place.
+    /// </summary>
+    public Vector2 CanvasPosition
+    {
+        get
+        {
+            var layout = Resolve();
+            return Vector2.Transform(layout.Rect.Position + _pivot * layout.Rect.Size, layout.ToCanvas);
+        }
+        set
+        {
+            var parentLayout = Transform.Parent?.GameObject.GetComponent<RectTransform>()?.Resolve();
+            var toParent = Matrix3x2.Identity;
+            if (parentLayout is not null && !Matrix3x2.Invert(parentLayout.ToCanvas, out toParent)) return;
+            AnchoredPosition += Vector2.Transform(value, toParent) - Vector2.Transform(CanvasPosition, toParent);
+        }
+    }
+
     /// <summary>Clockwise rotation on screen, in degrees, of this widget and its ancestors together.</summary>
     public float CanvasRotation => RotationOf(Resolve().ToCanvas);
 

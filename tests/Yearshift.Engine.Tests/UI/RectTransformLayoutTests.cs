@@ -135,4 +135,22 @@ public class RectTransformLayoutTests
         RectAssert.Near(new Rect(205, 305, 20, 20), copiedInner.GetCanvasRect());
         RectAssert.Near(new Rect(10, 10, 20, 20), inner.GetCanvasRect());
     }
+
+    [Fact]
+    public void SettingCanvasPositionPutsThePivotThereUnderAScaledParent()
+    {
+        var counter = _ui.AddRect("Counter", new Rect(400, 20, 100, 40));
+        counter.Pivot = new Vector2(0.5f, 0.5f);
+        counter.AnchoredPosition = new Vector2(450, 40);
+        var holder = Panel();
+        holder.Transform.LocalScale = new Vector3(2, 2, 1);
+        var coin = _ui.Scene.CreateObject("Coin", holder.Transform).AddComponent<RectTransform>();
+        coin.SetAnchor(AnchorPreset.BottomLeft);
+
+        coin.CanvasPosition = counter.CanvasPosition;
+
+        Assert.Equal(450f, coin.CanvasPosition.X, 3);
+        Assert.Equal(40f, coin.CanvasPosition.Y, 3);
+        Assert.Equal(new Vector2(450, 40), counter.CanvasPosition);
+    }
 }

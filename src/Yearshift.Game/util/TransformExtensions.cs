@@ -49,6 +49,26 @@ public static class TransformExtensions
     public static void SetScaleY(this Transform t, float value) => t.LocalScale = t.LocalScale with { Y = value };
     public static void SetScaleZ(this Transform t, float value) => t.LocalScale = t.LocalScale with { Z = value };
 
+    /// <summary>
+    /// Copies the world pose of every descendant of <paramref name="from"/> onto the matching descendant of
+    /// <paramref name="to"/>, pairing children by order. A level whose child counts differ is left untouched.
+    /// </summary>
+    public static void CopyTo(this Transform from, Transform to, Vector3 velocity)
+    {
+        if (from.ChildCount != to.ChildCount)
+        {
+            ELogger.Warning("Invalid transform copy, they need to match transform hierarchies", LOG_AREA);
+            return;
+        }
+        for (var i = 0; i < from.ChildCount; i++)
+        {
+            var source = from.GetChild(i);
+            var target = to.GetChild(i);
+            target.SetPositionAndRotation(source.Position, source.Rotation);
+            source.CopyTo(target, velocity);
+        }
+    }
+
     public static void DeactivateChildren(this Transform t)
     {
         foreach (var child in t.Children.ToArray()) child.GameObject.SetActive(false);

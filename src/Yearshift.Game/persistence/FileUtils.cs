@@ -141,7 +141,7 @@ public static class FileUtils
         if (tempPath is null) return;
         try
         {
-            File.Delete(tempPath);
+            if (File.Exists(tempPath)) File.Delete(tempPath);
         }
         catch (Exception exception)
         {

@@ -27,6 +27,7 @@ public sealed class TempDataFolder : IDisposable, ILogSink
 
     public IEnumerable<string> Warnings => _lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Line);
     public IEnumerable<string> Errors => _lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Line);
+    public IEnumerable<string> Exceptions => _lines.Where(l => l.Level == LogLevel.Exception).Select(l => l.Line);
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 

@@ -45,7 +45,7 @@ public sealed class SignalBus : IDisposable
 
     public void Fire<TSignal>(TSignal signal)
     {
-        ArgumentNullException.ThrowIfNull(signal);
+        if (signal is null) throw new ArgumentNullException(nameof(signal));
         ThrowIfDisposed();
         ChannelOf<TSignal>(out _).Fire(signal);
     }

@@ -20,6 +20,7 @@ public sealed class SceneContextTests : IDisposable
             builder.RegisterType<FileStore>().As<IStore>().SingleInstance().AutoActivate();
             builder.RegisterType<Wallet>().SingleInstance().AutoActivate();
             builder.RegisterType<StartupCheck>().As<IInitializable>().SingleInstance();
+            builder.RegisterType<Jukebox>().Named<Jukebox>("project").SingleInstance();
         });
         _project.SignalBus.DeclareSignal<ProjectStateSignal>();
         _project.AttachTo(_world.Scenes, scene => scene.Name == "Level" ? InstallLevel : null);
@@ -145,6 +146,16 @@ public sealed class SceneContextTests : IDisposable
         Assert.Same(_project.SignalBus, context.SignalBus.Parent);
         Assert.True(context.SignalBus.IsDeclared<SceneOnlySignal>());
         Assert.False(_project.SignalBus.IsDeclared<SceneOnlySignal>());
+    }
+
+    [Fact]
+    public void AProjectServiceFirstAskedForInASceneStillGetsTheProjectBus()
+    {
+        var container = SceneContext.Of(Load("Level"))!.Container;
+
+        var projectJukebox = container.ResolveNamed<Jukebox>("project");
+
+        Assert.Same(_project.SignalBus, projectJukebox.SignalBus);
     }
 
     [Fact]

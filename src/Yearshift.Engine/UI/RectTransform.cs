@@ -108,7 +108,7 @@ public sealed class RectTransform : Component
         MarkLayoutChanged();
     }
 
-    /// <summary>Anchors and pivots at one of the nine points of the parent, keeping the current size and offset.</summary>
+    /// <summary>Anchors and pivots at one of the nine points of the parent, keeping its size and its anchored offset from that point.</summary>
     public void SetAnchor(AnchorPreset preset)
     {
         var size = Size;

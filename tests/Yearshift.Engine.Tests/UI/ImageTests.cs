@@ -1,3 +1,4 @@
+using Yearshift.Engine.Rendering;
 using Yearshift.Engine.UI;
 
 namespace Yearshift.Engine.Tests.UI;
@@ -49,24 +50,11 @@ public class ImageTests
     public void PreserveAspectCentresTheLargestFittingPicture(float width, float height, int textureWidth, int textureHeight, float x, float y, float pictureWidth, float pictureHeight)
     {
         var image = _ui.AddImage("Picture", new Rect(0, 0, width, height));
-        image.Sprite = Sprite.Create(new Texture("phone", textureWidth, textureHeight));
+        image.Sprite = Sprite.Create(new Texture2D(textureWidth, textureHeight, "phone"));
         image.PreserveAspect = true;
 
         var picture = image.GetPictureRect(new Rect(0, 0, width, height));
 
         RectAssert.Near(new Rect(x, y, pictureWidth, pictureHeight), picture);
-    }
-
-    [Fact]
-    public void ReplacingTexturePixelsBumpsItsVersion()
-    {
-        var texture = Texture.FromEncodedImage("case", 4, 4, [1, 2, 3]);
-        var first = texture.Version;
-
-        texture.Replace([4, 5, 6], 8, 8);
-
-        Assert.True(texture.Version > first);
-        Assert.Equal(new System.Numerics.Vector2(8, 8), texture.Size);
-        Assert.NotEqual(texture.Id, new Texture("other", 1, 1).Id);
     }
 }

@@ -1,3 +1,4 @@
+using Yearshift.Engine.Audio;
 using Yearshift.Engine.Input;
 using Yearshift.Engine.Logging;
 using Yearshift.Engine.Physics;
@@ -40,6 +41,9 @@ public sealed class World
     public TweenManager Tweens { get; } = new();
     public InputState Input { get; } = new();
     public EventSystem EventSystem { get; } = new();
+
+    /// <summary>The sound output; silent until the host sets a real backend.</summary>
+    public IAudioBackend Audio { get; set; } = new NullAudioBackend();
     public SceneManager Scenes { get; }
     public SynchronizationContext MainLoopContext => _mainLoop;
 
@@ -57,6 +61,7 @@ public sealed class World
         {
             Time.BeginFrame(Math.Clamp(unscaledDeltaTime, 0f, MaxDeltaTime));
             Input.BeginFrame();
+            Audio.Update(Time.UnscaledDeltaTime);
             var scene = Scenes.ActiveScene;
             scene?.Lifecycle.RunPendingStarts();
 

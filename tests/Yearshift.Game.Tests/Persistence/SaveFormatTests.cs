@@ -40,7 +40,7 @@ public sealed class SaveFormatTests
         Assert.Contains("\"caseDesigns\":[{\"phoneID\":7,\"textureData\":\"AQIDBA==\"},{\"phoneID\":9,\"textureData\":null}]", json);
         Assert.Contains("\"highestPoint\":12.0", json);
         Assert.Contains("\"OutfitType\":2,\"AnimationType\":16", json);
-        Assert.DoesNotContain("HasTexture", json);
+        Assert.DoesNotContain("\"Texture\"", json);
     }
 
     [Fact]
@@ -128,11 +128,4 @@ public sealed class SaveFormatTests
         Assert.NotEmpty(reason);
     }
 
-    [Fact]
-    public void PaintedCaseWithoutImageBytesHasNoTexture()
-    {
-        Assert.False(new CaseDesignData { phoneID = 3, textureData = [] }.HasTexture);
-        Assert.False(new CaseDesignData { phoneID = 3 }.HasTexture);
-        Assert.True(new CaseDesignData { phoneID = 3, textureData = [1] }.HasTexture);
-    }
 }

@@ -184,5 +184,4 @@ public sealed class JsonStorageTests : IDisposable
         Assert.Equal(2, _folder.Log.Exceptions.Count());
         Assert.Equal(1, storage.Data.level.current);
     }
-
 }

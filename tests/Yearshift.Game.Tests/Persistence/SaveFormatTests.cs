@@ -127,5 +127,4 @@ public sealed class SaveFormatTests
         Assert.False(SaveJson.TryDeserialize(text, out _, out var reason));
         Assert.NotEmpty(reason);
     }
-
 }

@@ -13,6 +13,8 @@ public sealed class PhysicsWorld
     /// <summary>A layer mask with every layer in it.</summary>
     public const int AllLayers = -1;
 
+    private const float MaxSweptDistance = 10_000f;
+
     private static readonly Comparer<RaycastHit> NearestFirst = Comparer<RaycastHit>.Create(static (a, b) => a.Distance.CompareTo(b.Distance));
 
     private readonly SortAndSweep _broadPhase = new();
@@ -79,11 +81,13 @@ public sealed class PhysicsWorld
         if (!TryPrepareRay(direction, maxDistance, out var unit)) return false;
         var found = false;
         var reach = maxDistance;
+        var sweep = SweptBounds(origin, unit, maxDistance);
         for (var i = 0; i < _broadPhase.Count; i++)
         {
             var collider = _broadPhase[i];
             if (!IsOnMask(collider, layerMask)) continue;
             collider.Refresh(BodyStamp);
+            if (sweep is { } near && !collider.CachedBounds.Intersects(near)) continue;
             if (!collider.RaycastShape(origin, unit, reach, out var distance, out var normal)) continue;
             if (found && distance >= hit.Distance) continue;
             hit = new RaycastHit(collider, origin + unit * distance, normal, distance);
@@ -110,12 +114,13 @@ public sealed class PhysicsWorld
         ArgumentNullException.ThrowIfNull(results);
         if (!TryPrepareRay(direction, maxDistance, out var unit)) return 0;
         var start = results.Count;
+        var sweep = SweptBounds(origin, unit, maxDistance);
         for (var i = 0; i < _broadPhase.Count; i++)
         {
             var collider = _broadPhase[i];
             if (!IsOnMask(collider, layerMask)) continue;
             collider.Refresh(BodyStamp);
-            if (collider.RaycastShape(origin, unit, maxDistance, out var distance, out var normal))
+            if ((sweep is not { } near || collider.CachedBounds.Intersects(near)) && collider.RaycastShape(origin, unit, maxDistance, out var distance, out var normal))
                 results.Add(new RaycastHit(collider, origin + unit * distance, normal, distance));
         }
         var added = results.Count - start;
@@ -187,6 +192,14 @@ public sealed class PhysicsWorld
         !_layers.Collides(a.GameObject.Layer, b.GameObject.Layer) || (_ignored.Count > 0 && _ignored.Contains(PairKey.Of(a, b)));
 
     private static bool IsOnMask(Collider collider, int layerMask) => (layerMask & (1 << collider.GameObject.Layer)) != 0;
+
+    /// <summary>The box a ray segment sweeps through, to skip colliders nowhere near it; none for very long rays, whose box would lose precision.</summary>
+    private static Bounds? SweptBounds(Vector3 origin, Vector3 unit, float maxDistance)
+    {
+        if (maxDistance > MaxSweptDistance) return null;
+        var end = origin + unit * maxDistance;
+        return Bounds.FromMinMax(Vector3.Min(origin, end), Vector3.Max(origin, end));
+    }
 
     private static bool TryPrepareRay(Vector3 direction, float maxDistance, out Vector3 unit)
     {

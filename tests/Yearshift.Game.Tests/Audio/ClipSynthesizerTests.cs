@@ -82,7 +82,7 @@ public sealed class ClipSynthesizerTests
         var harsh = new ClipSynthesizer(SampleRate).Render(Recipe(new SynthLayerRecipe { wave = SynthWaveform.Square, frequency = 1000, length = 0.2f }));
         var soft = new ClipSynthesizer(SampleRate).Render(Recipe(new SynthLayerRecipe { wave = SynthWaveform.Square, frequency = 1000, length = 0.2f, lowpass = 300 }));
 
-        Assert.True(LargestStep(soft.Samples.Span) < LargestStep(harsh.Samples.Span) / 3);
+        Assert.True(Steepness(soft.Samples.Span) < Steepness(harsh.Samples.Span) / 3);
     }
 
     [Fact]
@@ -114,10 +114,15 @@ public sealed class ClipSynthesizerTests
 
     private static SynthClipRecipe Named(string type, SynthLayerRecipe layer) => new() { type = type, volume = 1f, layers = [layer] };
 
-    private static int LargestStep(ReadOnlySpan<short> samples)
+    /// <summary>Largest jump between neighbouring samples relative to the peak (clips are scaled to their peak).</summary>
+    private static double Steepness(ReadOnlySpan<short> samples)
     {
-        var largest = 0;
-        for (var i = 1; i < samples.Length; i++) largest = Math.Max(largest, Math.Abs(samples[i] - samples[i - 1]));
-        return largest;
+        int largest = 0, peak = 1;
+        for (var i = 1; i < samples.Length; i++)
+        {
+            largest = Math.Max(largest, Math.Abs(samples[i] - samples[i - 1]));
+            peak = Math.Max(peak, Math.Abs((int)samples[i]));
+        }
+        return largest / (double)peak;
     }
 }

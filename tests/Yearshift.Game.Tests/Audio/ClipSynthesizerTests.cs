@@ -79,8 +79,8 @@ public sealed class ClipSynthesizerTests
     [Fact]
     public void LowpassSoftensASquareWave()
     {
-        var harsh = new ClipSynthesizer(SampleRate).Render(Recipe(new SynthLayerRecipe { wave = SynthWaveform.Square, frequency = 1000, length = 0.2f }));
-        var soft = new ClipSynthesizer(SampleRate).Render(Recipe(new SynthLayerRecipe { wave = SynthWaveform.Square, frequency = 1000, length = 0.2f, lowpass = 300 }));
+        var harsh = new ClipSynthesizer(SampleRate).Render(Recipe(new SynthLayerRecipe { wave = SynthWaveform.Square, frequency = 200, length = 0.2f }));
+        var soft = new ClipSynthesizer(SampleRate).Render(Recipe(new SynthLayerRecipe { wave = SynthWaveform.Square, frequency = 200, length = 0.2f, lowpass = 300 }));
 
         Assert.True(Steepness(soft.Samples.Span) < Steepness(harsh.Samples.Span) / 3);
     }

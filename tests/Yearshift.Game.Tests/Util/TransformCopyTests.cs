@@ -2,10 +2,11 @@ using System.Numerics;
 using Core.Extensions;
 using Yearshift.Engine.Logging;
 using Yearshift.Engine.Scenes;
+using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Util;
 
-[Collection(CapturedLogCollection.Name)]
+[Collection(IsolatedGameStateCollection.Name)]
 public sealed class TransformCopyTests
 {
     private const string WARNING = "[ZEM][TransformExtensions]: Invalid transform copy, they need to match transform hierarchies";

@@ -31,7 +31,15 @@ public sealed class World
         Timers = new GameTimers(Time);
         Routines = new RoutineRunner((exception, owner) => ReportException(exception, owner));
         Scenes = new SceneManager(this);
+        Prefabs = new Scene(this, "Prefabs");
+        Prefabs.Lifecycle.Suspend();
     }
+
+    /// <summary>
+    /// Holds template objects (phone models, cables, pickups) for the whole run. Its components never wake, it is
+    /// never drawn and never unloaded; copies made from its objects into the active scene behave normally.
+    /// </summary>
+    public Scene Prefabs { get; }
 
     public GameTime Time { get; } = new();
     public SharedRandom Random { get; }

@@ -24,15 +24,8 @@ internal static class DesktopProgram
         attachAudio(world);
 
         if (options.Headless) return RunSession(world, options, session => new HeadlessHost().Run(world, session));
-        WindowHost.Open();
-        try
-        {
-            return RunSession(world, options, session => new WindowHost(options.ScreenshotPath, options.ScreenshotAfterSeconds).Run(world, session));
-        }
-        finally
-        {
-            WindowHost.Close();
-        }
+        using var window = new WindowHost(options.ScreenshotPath, options.ScreenshotAfterSeconds);
+        return RunSession(world, options, session => window.Run(world, session));
     }
 
     private static int RunSession(World world, DesktopOptions options, Func<GameSession, int> host)

@@ -4,17 +4,26 @@ using Raylib_cs;
 using Yearshift.Desktop.Rendering;
 using Yearshift.Engine;
 using Yearshift.Engine.Logging;
+using Yearshift.Engine.UI;
 
 namespace Yearshift.Desktop.Hosting;
 
 /// <summary>The game in a 540 × 960 resizable window: read input, tick the world, draw, end the frame.</summary>
-internal sealed class WindowHost(string? screenshotPath, float screenshotAfterSeconds)
+internal sealed class WindowHost : IDisposable
 {
     private static readonly Color Bars = new(0, 0, 0, 255);
     private static readonly Color PauseShade = new(0, 0, 0, 150);
 
-    public static void Open()
+    private readonly string? _screenshotPath;
+    private readonly float _screenshotAfterSeconds;
+    private readonly FontLibrary _fonts;
+    private readonly SceneRenderer _renderer;
+
+    /// <summary>Opens the window and loads the fonts, so texts are measured with them from the first layout on.</summary>
+    public WindowHost(string? screenshotPath, float screenshotAfterSeconds)
     {
+        _screenshotPath = screenshotPath;
+        _screenshotAfterSeconds = screenshotAfterSeconds;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (WindowSettings.UseMsaa) flags |= ConfigFlags.Msaa4xHint;
@@ -24,17 +33,18 @@ internal sealed class WindowHost(string? screenshotPath, float screenshotAfterSe
         Raylib.SetTargetFPS(WindowSettings.TargetFps);
         // Escape pauses the game; only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
+        _fonts = FontLibrary.Load();
+        _renderer = new SceneRenderer(_fonts);
+        Text.Measurer = new FontTextMeasurer(_fonts);
+        EngineLog.Info($"Window open; text fonts: {_fonts.Source}.");
     }
 
     public int Run(World world, GameSession session)
     {
-        using var fonts = FontLibrary.Load();
-        using var renderer = new SceneRenderer(fonts);
-        EngineLog.Info($"Window open; text font: {fonts.Source}.");
         var pause = new PauseControl(world);
         var frames = new FrameTimes();
         var elapsed = 0f;
-        var exitCode = (int?)null;
+        int? exitCode = null;
 
         while (exitCode is null && !Raylib.WindowShouldClose() && !session.IsFinished)
         {
@@ -49,27 +59,33 @@ internal sealed class WindowHost(string? screenshotPath, float screenshotAfterSe
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Bars);
-            renderer.Render(world.Scenes.ActiveScene, view);
-            if (pause.IsPaused) DrawPaused(fonts, view);
-            if (screenshotPath is not null && elapsed >= screenshotAfterSeconds)
-                exitCode = ScreenCapture.Save(screenshotPath) ? ExitCodes.Ok : ExitCodes.Failure;
+            _renderer.Render(world.Scenes.ActiveScene, view);
+            if (pause.IsPaused) DrawPaused(view);
+            if (_screenshotPath is not null && elapsed >= _screenshotAfterSeconds)
+                exitCode = ScreenCapture.Save(_screenshotPath) ? ExitCodes.Ok : ExitCodes.Failure;
             Raylib.EndDrawing();
             world.EndFrame();
         }
 
-        frames.Report(renderer.Stats.MaxDrawCalls);
+        frames.Report(_renderer.Stats.MaxDrawCalls);
         return exitCode ?? SessionExit.CodeFor(session, world);
     }
 
-    public static void Close() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        Text.Measurer = HeadlessTextMeasurer.Instance;
+        _renderer.Dispose();
+        _fonts.Dispose();
+        Raylib.CloseWindow();
+    }
 
-    private static void DrawPaused(FontLibrary fonts, GameViewport view)
+    private void DrawPaused(GameViewport view)
     {
         SceneRenderer.BeginView(view);
         Raylib.DrawRectangle(0, 0, view.Width, view.Height, PauseShade);
         var size = view.Height / 12f;
-        var measured = fonts.Measure("Paused", size);
+        var measured = _fonts.Measure("Paused", size);
         var position = new Vector2((view.Width - measured.X) / 2f, (view.Height - measured.Y) / 2f);
-        Raylib.DrawTextEx(fonts.Font, "Paused", position, size, fonts.Spacing(size), Color.White);
+        Raylib.DrawTextEx(_fonts.Bold, "Paused", position, size, _fonts.Spacing(_fonts.Bold, size), Color.White);
     }
 }

@@ -6,53 +6,65 @@ using Yearshift.Engine.Logging;
 namespace Yearshift.Desktop.Rendering;
 
 /// <summary>
-/// The text font: the system's bold sans-serif TrueType font, found through fontconfig and rasterised at twice the
-/// largest size drawn, with bilinear filtering; raylib's built-in font when there is none.
+/// The text fonts: the system's sans-serif TrueType fonts (regular and bold), found through fontconfig and
+/// rasterised at twice the largest size drawn, with bilinear filtering; raylib's built-in font when there is none.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
     /// <summary>Large enough for headline text drawn at up to half this size.</summary>
     public const int RasterSize = 128;
 
-    private readonly bool _ownsFont;
+    private readonly List<Font> _owned = new();
+    private readonly List<string> _sources = new();
 
-    private FontLibrary(Font font, bool ownsFont, string source)
+    private FontLibrary()
     {
-        Font = font;
-        _ownsFont = ownsFont;
-        Source = source;
+        var builtIn = Raylib.GetFontDefault();
+        Bold = Load("sans-serif:bold") ?? builtIn;
+        Regular = Load("sans-serif") ?? Bold;
+        Source = _owned.Count > 0 ? string.Join(", ", _sources) : "built-in";
     }
 
-    public Font Font { get; }
+    public Font Regular { get; }
+    public Font Bold { get; }
     public string Source { get; }
 
-    public static FontLibrary Load()
+    public static FontLibrary Load() => new();
+
+    public Font Get(bool bold) => bold ? Bold : Regular;
+
+    /// <summary>Letter spacing that keeps a TrueType font's own metrics and spreads the small built-in font a little.</summary>
+    public float Spacing(Font font, float size) => _owned.Exists(f => f.Texture.Id == font.Texture.Id) ? 0f : size / 10f;
+
+    public Vector2 Measure(string text, float size, bool bold = true)
     {
-        var path = FindSystemFont();
-        if (path is not null)
-        {
-            var font = Raylib.LoadFontEx(path, RasterSize, Codepoints(), 0);
-            if (font.Texture.Id != 0 && font.GlyphCount > 0 && font.BaseSize == RasterSize)
-            {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new FontLibrary(font, ownsFont: true, path);
-            }
-            EngineLog.Warning($"Could not load the font {path}; using the built-in font.");
-        }
-        return new FontLibrary(Raylib.GetFontDefault(), ownsFont: false, "built-in");
+        var font = Get(bold);
+        return Raylib.MeasureTextEx(font, text, size, Spacing(font, size));
     }
-
-    /// <summary>Letter spacing that keeps the TrueType font's own metrics and spreads the small built-in font a little.</summary>
-    public float Spacing(float size) => _ownsFont ? 0f : size / 10f;
-
-    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, Spacing(size));
 
     public void Dispose()
     {
-        if (_ownsFont) Raylib.UnloadFont(Font);
+        foreach (var font in _owned) Raylib.UnloadFont(font);
+        _owned.Clear();
     }
 
-    private static string? FindSystemFont()
+    private Font? Load(string pattern)
+    {
+        var path = FindSystemFont(pattern);
+        if (path is null) return null;
+        var font = Raylib.LoadFontEx(path, RasterSize, Codepoints(), 0);
+        if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.BaseSize != RasterSize)
+        {
+            EngineLog.Warning($"Could not load the font {path}; using the built-in font.");
+            return null;
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _owned.Add(font);
+        _sources.Add(path);
+        return font;
+    }
+
+    private static string? FindSystemFont(string pattern)
     {
         try
         {
@@ -64,7 +76,7 @@ internal sealed class FontLibrary : IDisposable
             };
             start.ArgumentList.Add("-f");
             start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add("sans-serif:bold");
+            start.ArgumentList.Add(pattern);
             using var process = Process.Start(start);
             if (process is null) return null;
             var path = process.StandardOutput.ReadToEnd().Trim();

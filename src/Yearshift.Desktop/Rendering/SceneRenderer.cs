@@ -11,7 +11,7 @@ namespace Yearshift.Desktop.Rendering;
 
 /// <summary>
 /// Draws the active scene: cameras with a render texture first (so materials can show what they filmed), then the
-/// screen camera into the game view with its sky, meshes and world text.
+/// screen camera into the game view with its sky, meshes and world text, then the user interface on top.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -23,10 +23,15 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly ShaderLibrary _shaders = new();
     private readonly TextMeshDrawer _texts;
+    private readonly UiRenderer _ui;
     private readonly List<Camera> _targetCameras = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
 
-    public SceneRenderer(FontLibrary fonts) => _texts = new TextMeshDrawer(fonts);
+    public SceneRenderer(FontLibrary fonts)
+    {
+        _texts = new TextMeshDrawer(fonts);
+        _ui = new UiRenderer(fonts, _textures);
+    }
 
     public RenderStats Stats { get; } = new();
 
@@ -46,6 +51,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             Clear(camera, scene.RenderSettings, view.Width, view.Height);
             if (camera is not null) DrawCamera(camera, scene.RenderSettings);
+            _ui.Render(scene, view);
         }
         Stats.EndFrame();
         _meshes.EndFrame();

@@ -16,7 +16,7 @@ internal sealed class TextMeshDrawer(FontLibrary fonts)
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        var fontSize = (float)fonts.Font.BaseSize;
+        var fontSize = (float)fonts.Bold.BaseSize;
         foreach (var text in texts)
         {
             if (!camera.SeesLayer(text.GameObject.Layer)) continue;
@@ -45,7 +45,7 @@ internal sealed class TextMeshDrawer(FontLibrary fonts)
     private void DrawLines(TextMesh text, float fontSize)
     {
         var lines = text.Text.Split('\n');
-        var spacing = fonts.Spacing(fontSize);
+        var spacing = fonts.Spacing(fonts.Bold, fontSize);
         var top = -lines.Length * fontSize / 2f;
         var color = RaylibConvert.ToColor(text.Color);
         var outline = RaylibConvert.ToColor(text.OutlineColor);
@@ -62,8 +62,8 @@ internal sealed class TextMeshDrawer(FontLibrary fonts)
             var position = new Vector2(left, top + i * fontSize);
             if (outline.A > 0)
                 foreach (var offset in OutlineOffsets)
-                    Raylib.DrawTextEx(fonts.Font, lines[i], position + offset * outlineWidth, fontSize, spacing, outline);
-            Raylib.DrawTextEx(fonts.Font, lines[i], position, fontSize, spacing, color);
+                    Raylib.DrawTextEx(fonts.Bold, lines[i], position + offset * outlineWidth, fontSize, spacing, outline);
+            Raylib.DrawTextEx(fonts.Bold, lines[i], position, fontSize, spacing, color);
         }
     }
 }

@@ -6,8 +6,11 @@ using Yearshift.Desktop.Tests.Support;
 using Yearshift.Engine;
 using Yearshift.Engine.Rendering;
 using Yearshift.Engine.Scenes;
+using Yearshift.Engine.UI;
 using Camera = Yearshift.Engine.Rendering.Camera;
+using Image = Yearshift.Engine.UI.Image;
 using Material = Yearshift.Engine.Rendering.Material;
+using Transform = Yearshift.Engine.Scenes.Transform;
 
 namespace Yearshift.Desktop.Tests.Rendering;
 
@@ -48,6 +51,58 @@ public class SceneRendererTests
         Assert.NotEqual(PureRed, pixels(ScreenOf(new Vector3(-3f, 1f, 30f))));
         var textArea = Enumerable.Range(-40, 81).Select(dx => pixels(ScreenOf(bend.Apply(new Vector3(0f, 5f, 0f))) + new Vector2(dx, 0f)));
         Assert.Contains(textArea, c => c.R > 200 && c.G > 200 && c.B < 60);
+    }
+
+    [WindowFact]
+    public void CanvasWidgetsDrawWithTheirFillsFadesAndTexts()
+    {
+        Display.Require();
+        var world = new World();
+        Image? bar = null;
+        Text? label = null;
+        world.Scenes.Register("Interface", scene =>
+        {
+            var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
+            bar = AddImage(scene, canvas.Transform, "Bar", new Vector2(40f, 40f), new Vector2(200f, 40f), Red);
+            bar.FillAmount = 0.5f;
+            var faded = scene.CreateObject("Faded panel", canvas.Transform);
+            faded.AddComponent<RectTransform>().Stretch();
+            faded.AddComponent<CanvasGroup>().Alpha = 0f;
+            AddImage(scene, faded.Transform, "Hidden", new Vector2(40f, 120f), new Vector2(200f, 40f), Green);
+            var button = AddImage(scene, canvas.Transform, "Button", new Vector2(40f, 200f), new Vector2(300f, 100f), Blue);
+            button.Shape = ImageShape.RoundedRectangle;
+            button.CornerRadius = 40f;
+            label = scene.CreateObject("Label", button.Transform).AddComponent<Text>();
+            label.RectTransform.Stretch();
+            label.Value = "Claim";
+            label.FontSize = 48f;
+            label.Color = Yellow;
+            label.Bold = true;
+        });
+        var scene = world.Scenes.LoadSceneNow("Interface");
+        world.Frame(1f / 60f);
+
+        var pixels = RenderOnce(scene);
+
+        Assert.Equal(PureRed, pixels(new Vector2(60f, 60f)));
+        Assert.NotEqual(PureRed, pixels(new Vector2(220f, 60f)));
+        Assert.NotEqual(PureGreen, pixels(new Vector2(140f, 140f)));
+        Assert.Equal(PureBlue, pixels(new Vector2(190f, 215f)));
+        Assert.NotEqual(PureBlue, pixels(new Vector2(42f, 202f)));
+        var labelRow = Enumerable.Range(60, 260).Select(x => pixels(new Vector2(x, 250f)));
+        Assert.Contains(labelRow, c => c.R > 200 && c.G > 200 && c.B < 60);
+        Assert.IsType<FontTextMeasurer>(Text.Measurer);
+    }
+
+    private static Image AddImage(Scene scene, Transform parent, string name, Vector2 position, Vector2 size, Vector4 color)
+    {
+        var image = scene.CreateObject(name, parent).AddComponent<Image>();
+        image.Color = color;
+        image.RectTransform.SetAnchor(AnchorPreset.TopLeft);
+        image.RectTransform.Pivot = Vector2.Zero;
+        image.RectTransform.AnchoredPosition = position;
+        image.RectTransform.Size = size;
+        return image;
     }
 
     private static void BuildScene(Scene scene)
@@ -110,6 +165,7 @@ public class SceneRendererTests
         {
             using var fonts = FontLibrary.Load();
             using var renderer = new SceneRenderer(fonts);
+            Text.Measurer = new FontTextMeasurer(fonts);
             var view = GameViewport.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);

@@ -1,0 +1,256 @@
+using System.Numerics;
+using Raylib_cs;
+using Yearshift.Engine.Scenes;
+using Yearshift.Engine.UI;
+using Rect = Yearshift.Engine.UI.Rect;
+using UiImage = Yearshift.Engine.UI.Image;
+
+namespace Yearshift.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene's canvases in order over the 3D view, in game-view pixels: procedural shapes and sprites with
+/// their fills, outlines and shadows, and texts in the loaded fonts, faded by their canvas groups.
+/// </summary>
+internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures)
+{
+    private const int CornerSegments = 8;
+    private const int CircleSegments = 48;
+    private const float RadialStepDegrees = 3f;
+
+    private static readonly Vector2[] OutlineOffsets =
+        [new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1)];
+
+    private Hosting.GameViewport _view;
+    private bool _canScissor;
+
+    public void Render(Scene scene, Hosting.GameViewport view)
+    {
+        _view = view;
+        foreach (var canvas in scene.World.EventSystem.GetCanvasesInDrawOrder(scene))
+        {
+            var scaling = canvas.Scaling;
+            foreach (ref readonly var item in canvas.BuildDrawList()) Draw(in item, scaling, view);
+        }
+    }
+
+    private void Draw(in UIDrawItem item, CanvasScaling scaling, Hosting.GameViewport view)
+    {
+        _canScissor = !item.IsClipped && MathF.Abs(item.Rotation) <= 1e-3f;
+        var rect = scaling.CanvasToWindow(item.Rect);
+        if (rect.Width <= 0f || rect.Height <= 0f) return;
+        if (item.IsClipped)
+        {
+            var clip = scaling.CanvasToWindow(item.Clip);
+            if (clip.Width <= 0f || clip.Height <= 0f) return;
+            Raylib.BeginScissorMode(view.X + (int)clip.X, view.Y + (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        }
+        var rotated = MathF.Abs(item.Rotation) > 1e-3f;
+        if (rotated)
+        {
+            var pivot = rect.Position + rect.Size * item.Pivot;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(pivot.X, pivot.Y, 0f);
+            Rlgl.Rotatef(item.Rotation, 0f, 0f, 1f);
+            Rlgl.Translatef(-pivot.X, -pivot.Y, 0f);
+        }
+
+        var unit = scaling.ScaleFactor * (item.Scale.X + item.Scale.Y) * 0.5f;
+        switch (item.Graphic)
+        {
+            case UiImage image:
+                DrawImage(image, in item, rect, unit);
+                break;
+            case Text text:
+                DrawText(text, in item, rect, scaling.ScaleFactor);
+                break;
+        }
+
+        if (rotated)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.PopMatrix();
+        }
+        if (item.IsClipped) Raylib.EndScissorMode();
+    }
+
+    private void DrawImage(UiImage image, in UIDrawItem item, Rect rect, float unit)
+    {
+        var picture = image.GetPictureRect(rect);
+        if (image.HasShadow)
+        {
+            var shadow = picture with { X = picture.X + image.ShadowOffset.X * unit, Y = picture.Y + image.ShadowOffset.Y * unit };
+            DrawShape(image, shadow, image.CornerRadius * unit, image.RingThickness * unit, ToColor(item.Fade(image.ShadowColor)));
+        }
+        if (image.HasOutline)
+        {
+            var grow = image.OutlineThickness * unit;
+            var outline = new Rect(picture.X - grow, picture.Y - grow, picture.Width + 2f * grow, picture.Height + 2f * grow);
+            DrawShape(image, outline, image.CornerRadius * unit + grow, image.RingThickness * unit + 2f * grow, ToColor(item.Fade(image.OutlineColor)));
+        }
+        if (image.Sprite is { } sprite) DrawSprite(image, sprite, picture, ToColor(item.Color));
+        else DrawShape(image, picture, image.CornerRadius * unit, image.RingThickness * unit, ToColor(item.Color));
+    }
+
+    /// <summary>The image's shape over <paramref name="area"/>, cut down to its fill amount.</summary>
+    private void DrawShape(UiImage image, Rect area, float cornerRadius, float ringThickness, Color color)
+    {
+        if (image.FillAmount <= 0f) return;
+        var center = new Vector2(area.X + area.Width * 0.5f, area.Y + area.Height * 0.5f);
+        var radius = MathF.Min(area.Width, area.Height) * 0.5f;
+        if (image.FillMethod == FillMethod.Radial360)
+        {
+            var (start, sweep) = image.GetRadialFill();
+            switch (image.Shape)
+            {
+                case ImageShape.Circle:
+                    Raylib.DrawCircleSector(center, radius, start, start + sweep, CircleSegments, color);
+                    break;
+                case ImageShape.Ring:
+                    Raylib.DrawRing(center, MathF.Max(0f, radius - ringThickness), radius, start, start + sweep, CircleSegments, color);
+                    break;
+                default:
+                    DrawRadialFan(area, start, sweep, color, null, default);
+                    break;
+            }
+            return;
+        }
+
+        var filled = FillPart(area, image.GetFillBounds());
+        switch (image.Shape)
+        {
+            case ImageShape.Rectangle:
+                Raylib.DrawRectangleRec(ToRectangle(filled), color);
+                break;
+            case ImageShape.RoundedRectangle:
+                var shortest = MathF.Min(filled.Width, filled.Height);
+                var roundness = shortest > 0f ? Math.Clamp(2f * cornerRadius / shortest, 0f, 1f) : 0f;
+                Raylib.DrawRectangleRounded(ToRectangle(filled), roundness, CornerSegments, color);
+                break;
+            case ImageShape.Circle:
+                BeginFillClip(filled, image.FillAmount);
+                Raylib.DrawEllipse((int)MathF.Round(center.X), (int)MathF.Round(center.Y), area.Width * 0.5f, area.Height * 0.5f, color);
+                EndFillClip(image.FillAmount);
+                break;
+            case ImageShape.Ring:
+                BeginFillClip(filled, image.FillAmount);
+                Raylib.DrawRing(center, MathF.Max(0f, radius - ringThickness), radius, 0f, 360f, CircleSegments, color);
+                EndFillClip(image.FillAmount);
+                break;
+        }
+    }
+
+    /// <summary>A partly filled round shape shows only inside its fill rectangle (when no other clip or turn is active).</summary>
+    private void BeginFillClip(Rect filled, float amount)
+    {
+        if (amount >= 1f || !_canScissor) return;
+        Raylib.BeginScissorMode(_view.X + (int)filled.X, _view.Y + (int)filled.Y, (int)MathF.Ceiling(filled.Width), (int)MathF.Ceiling(filled.Height));
+    }
+
+    private void EndFillClip(float amount)
+    {
+        if (amount < 1f && _canScissor) Raylib.EndScissorMode();
+    }
+
+    private void DrawSprite(UiImage image, Sprite sprite, Rect area, Color tint)
+    {
+        if (image.FillAmount <= 0f) return;
+        var texture = textures.Get(sprite.Texture, out var flipped);
+        var region = sprite.Region;
+        if (image.FillMethod == FillMethod.Radial360)
+        {
+            var (start, sweep) = image.GetRadialFill();
+            DrawRadialFan(area, start, sweep, tint, texture, TextureRegion(region, texture, flipped));
+            return;
+        }
+        var fill = image.GetFillBounds();
+        var source = new Rect(region.X + fill.X * region.Width, region.Y + fill.Y * region.Height, fill.Width * region.Width, fill.Height * region.Height);
+        var sourceRectangle = flipped
+            ? new Rectangle(source.X, texture.Height - source.Y - source.Height, source.Width, -source.Height)
+            : ToRectangle(source);
+        Raylib.DrawTexturePro(texture, sourceRectangle, ToRectangle(FillPart(area, fill)), Vector2.Zero, 0f, tint);
+    }
+
+    private void DrawText(Text text, in UIDrawItem item, Rect rect, float scaleFactor)
+    {
+        var layout = text.GetLayout();
+        if (layout.Lines.Count == 0) return;
+        var font = fonts.Get(text.Bold);
+        var size = layout.FontSize * item.Scale.Y * scaleFactor;
+        if (size < 1f) return;
+        var spacing = fonts.Spacing(font, size);
+        var lineGap = (layout.LineHeight - layout.FontSize) * 0.5f * item.Scale.Y * scaleFactor;
+        var color = ToColor(item.Color);
+        var outline = ToColor(item.Fade(text.OutlineColor));
+        var outlineWidth = text.OutlineThickness * scaleFactor * item.Scale.Y;
+        foreach (var line in layout.Lines)
+        {
+            var position = rect.Position + line.Offset * item.Scale * scaleFactor + new Vector2(0f, lineGap);
+            if (text.HasOutline)
+                foreach (var offset in OutlineOffsets)
+                    Raylib.DrawTextEx(font, line.Content, position + offset * outlineWidth, size, spacing, outline);
+            Raylib.DrawTextEx(font, line.Content, position, size, spacing, color);
+        }
+    }
+
+    /// <summary>A pie slice of a rectangle: rays from its centre to its edges, textured when a texture is given.</summary>
+    private static void DrawRadialFan(Rect area, float startDegrees, float sweepDegrees, Color color, Texture2D? texture, Rect uvRegion)
+    {
+        var center = new Vector2(area.X + area.Width * 0.5f, area.Y + area.Height * 0.5f);
+        var half = new Vector2(area.Width * 0.5f, area.Height * 0.5f);
+        var steps = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(sweepDegrees) / RadialStepDegrees));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var previous = EdgePoint(startDegrees, half);
+        for (var i = 1; i <= steps; i++)
+        {
+            var next = EdgePoint(startDegrees + sweepDegrees * i / steps, half);
+            Vertex(center, Vector2.Zero, area, uvRegion);
+            Vertex(center + previous, previous, area, uvRegion);
+            Vertex(center + next, next, area, uvRegion);
+            previous = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Vertex(Vector2 position, Vector2 fromCenter, Rect area, Rect uvRegion)
+    {
+        var u = 0.5f + fromCenter.X / area.Width;
+        var v = 0.5f + fromCenter.Y / area.Height;
+        Rlgl.TexCoord2f(uvRegion.X + u * uvRegion.Width, uvRegion.Y + v * uvRegion.Height);
+        Rlgl.Vertex2f(position.X, position.Y);
+    }
+
+    /// <summary>Where a ray at <paramref name="degrees"/> (clockwise from +X on screen) leaves a box of half-size <paramref name="half"/>.</summary>
+    private static Vector2 EdgePoint(float degrees, Vector2 half)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+        var tx = MathF.Abs(cos) > 1e-6f ? half.X / MathF.Abs(cos) : float.PositiveInfinity;
+        var ty = MathF.Abs(sin) > 1e-6f ? half.Y / MathF.Abs(sin) : float.PositiveInfinity;
+        var t = MathF.Min(tx, ty);
+        return new Vector2(cos * t, sin * t);
+    }
+
+    /// <summary>A sprite region as texture coordinates; render targets are stored upside down.</summary>
+    private static Rect TextureRegion(Rect region, Texture2D texture, bool flipped)
+    {
+        var u = region.X / texture.Width;
+        var width = region.Width / texture.Width;
+        var v = region.Y / texture.Height;
+        var height = region.Height / texture.Height;
+        return flipped ? new Rect(u, 1f - v, width, -height) : new Rect(u, v, width, height);
+    }
+
+    private static Rect FillPart(Rect area, Rect fill) =>
+        new(area.X + fill.X * area.Width, area.Y + fill.Y * area.Height, fill.Width * area.Width, fill.Height * area.Height);
+
+    private static Rectangle ToRectangle(Rect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
+
+    private static Color ToColor(Vector4 color) => RaylibConvert.ToColor(color);
+}

@@ -29,6 +29,7 @@ public sealed class World
         Random = new SharedRandom(seed);
         Timers = new GameTimers(Time);
         Routines = new RoutineRunner((exception, owner) => ReportException(exception, owner));
+        Tweens = new TweenManager((exception, source) => ReportException(exception, source));
         Scenes = new SceneManager(this);
     }
 
@@ -37,7 +38,7 @@ public sealed class World
     public RoutineRunner Routines { get; }
     public GameTimers Timers { get; }
     public PhysicsWorld Physics { get; } = new();
-    public TweenManager Tweens { get; } = new();
+    public TweenManager Tweens { get; }
     public InputState Input { get; } = new();
     public EventSystem EventSystem { get; } = new();
     public SceneManager Scenes { get; }

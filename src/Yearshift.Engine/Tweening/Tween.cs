@@ -258,10 +258,11 @@ public abstract class Tween
             return;
         }
 
-        var to = Elapsed() + deltaTime;
+        // Counted from the start of the current loop, so endless loops keep their precision however long they run.
+        var to = Position + deltaTime;
         var stopAtLoopEnd = KillAtLoopEndRequested;
-        if (stopAtLoopEnd) to = MathF.Min(to, (CurrentLoopIndex() + 1) * LoopDuration);
-        var kill = MoveTo(to, UpdateMode.Update);
+        if (stopAtLoopEnd) to = MathF.Min(to, LoopDuration);
+        var kill = MoveTo(to, UpdateMode.Update, CurrentLoopIndex());
         if (kill || (stopAtLoopEnd && Alive && Position >= LoopDuration)) KillNow();
     }
 
@@ -303,8 +304,8 @@ public abstract class Tween
         return false;
     }
 
-    // Splits a time over all loops into completed loops and a position in the loop.
-    private bool MoveTo(float fullPosition, UpdateMode mode)
+    // Splits a time, counted from the start of loop firstLoop, into completed loops and a position in the loop.
+    private bool MoveTo(float fullPosition, UpdateMode mode, int firstLoop = 0)
     {
         int loops;
         float position;
@@ -315,8 +316,9 @@ public abstract class Tween
         }
         else
         {
-            loops = (int)MathF.Floor(fullPosition / LoopDuration);
-            position = fullPosition - loops * LoopDuration;
+            var loopsInto = (int)MathF.Floor(fullPosition / LoopDuration);
+            position = fullPosition - loopsInto * LoopDuration;
+            loops = firstLoop + loopsInto;
             if (LoopDuration - position < BoundaryTolerance * MathF.Max(1f, LoopDuration))
             {
                 loops++;

@@ -87,6 +87,19 @@ public class LoopTests
     }
 
     [Fact]
+    public void EndlessLoopKeepsItsPaceAfterALongSession()
+    {
+        var tween = _tweens.To(() => _value, v => _value = v, 10f, 1f).SetLoops(-1);
+        for (var frame = 0; frame < 1_000_000; frame++) _tweens.Update(0.1f, 0.1f);
+
+        var before = tween.Elapsed(includeLoops: false);
+        _tweens.Update(0.1f, 0.1f);
+        var advanced = (tween.Elapsed(includeLoops: false) - before + 1f) % 1f;
+
+        Assert.Equal(0.1f, advanced, 3);
+    }
+
+    [Fact]
     public void DurationAndElapsedCountLoops()
     {
         var tween = _tweens.To(() => _value, v => _value = v, 1f, 0.5f).SetLoops(4);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Yearshift.Engine.Logging;
+using Yearshift.Engine.Randomness;
 using Yearshift.Engine.Tweening.Plugins;
 
 namespace Yearshift.Engine.Tweening;
@@ -47,6 +48,23 @@ public sealed class TweenManager
 
     public Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>
         Add(getter, setter, new QuaternionPlugin(endValue), duration);
+
+    /// <summary>Swings the value along <paramref name="direction"/> and back past its start, smaller each time, ending on the start value.</summary>
+    /// <param name="vibrato">Swings per second.</param>
+    /// <param name="elasticity">How far (0 to 1) each swing goes back past the start.</param>
+    public Tweener<Vector3> Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 direction, float duration, int vibrato = 10, float elasticity = 1f) =>
+        Add(getter, setter, new OffsetStepsPlugin(PunchSteps.Build(direction, duration, vibrato, elasticity)), duration);
+
+    /// <summary>Jolts the value around its start by up to <paramref name="strength"/>, ending on the start value; the same on every run of a world.</summary>
+    /// <param name="vibrato">Jolts per second.</param>
+    /// <param name="randomness">How far, in degrees, each jolt may turn from the opposite of the last.</param>
+    /// <param name="ignoreZAxis">Keeps the jolts in the XY plane, for screen-space shakes.</param>
+    public Tweener<Vector3> Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, float strength = 3f, int vibrato = 10, float randomness = 90f, bool ignoreZAxis = true, bool fadeOut = true) =>
+        Shake(getter, setter, duration, new Vector3(strength), false, vibrato, randomness, ignoreZAxis, fadeOut);
+
+    /// <summary>Jolts each axis up to its own strength.</summary>
+    public Tweener<Vector3> Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool ignoreZAxis = true, bool fadeOut = true) =>
+        Shake(getter, setter, duration, strength, true, vibrato, randomness, ignoreZAxis, fadeOut);
 
     /// <summary>A number that runs from <paramref name="from"/> to <paramref name="to"/>, handed to <paramref name="onUpdate"/> each step.</summary>
     public Tweener<float> Float(float from, float to, float duration, Action<float> onUpdate)
@@ -116,7 +134,6 @@ public sealed class TweenManager
         RemoveDeadAndNested();
     }
 
-    internal int NextEffectSeed() => ++_effectSeed;
 
     internal void Invoke(Action callback, Tween source)
     {
@@ -134,6 +151,13 @@ public sealed class TweenManager
 
     internal Tweener<T> Add<T>(Func<T> getter, Action<T> setter, TweenPlugin<T> plugin, float duration) =>
         Register(new Tweener<T>(this, getter, setter, plugin, MathF.Max(0f, duration)));
+
+    // Seeded per shake from a counter, so a run replays the same without touching the game's random sequence.
+    private Tweener<Vector3> Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, bool perAxis, int vibrato, float randomness, bool flat, bool fadeOut)
+    {
+        var steps = ShakeSteps.Build(duration, strength, perAxis, vibrato, randomness, flat, fadeOut, new SharedRandom(++_effectSeed));
+        return Add(getter, setter, new OffsetStepsPlugin(steps), duration);
+    }
 
     private TTween Register<TTween>(TTween tween)
         where TTween : Tween

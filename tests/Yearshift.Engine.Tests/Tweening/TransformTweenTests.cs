@@ -121,6 +121,26 @@ public class TransformTweenTests
     }
 
     [Fact]
+    public void ScreenSpaceShakeKeepsItsDepthAndSettlesBack()
+    {
+        var anchor = new Vector3(1f, 2f, 3f);
+        var depths = new HashSet<float>();
+        var largest = 0f;
+        _scene.Tweens.Shake(() => anchor, v =>
+        {
+            anchor = v;
+            depths.Add(v.Z);
+            largest = MathF.Max(largest, Vector3.Distance(v, new Vector3(1f, 2f, 3f)));
+        }, 0.5f, 4f);
+
+        _scene.Run(0.5f);
+
+        Assert.Equal([3f], depths);
+        Assert.True(largest > 1f);
+        AssertClose(new Vector3(1f, 2f, 3f), anchor);
+    }
+
+    [Fact]
     public void LinearPathWalksEveryWaypointAtEvenSpeed()
     {
         var coin = _scene.NewTransform("coin");

@@ -8,7 +8,8 @@ namespace Yearshift.Engine.Tweening.Plugins;
 internal static class ShakeSteps
 {
     /// <param name="strength">Shake size per axis; with <paramref name="perAxis"/> false only its X is used, for all axes.</param>
-    public static OffsetSteps Build(float duration, Vector3 strength, bool perAxis, int vibrato, float randomness, bool fadeOut, SharedRandom random)
+    /// <param name="flat">Keeps the jolts in the XY plane (screen-space shakes).</param>
+    public static OffsetSteps Build(float duration, Vector3 strength, bool perAxis, int vibrato, float randomness, bool flat, bool fadeOut, SharedRandom random)
     {
         var magnitude = perAxis ? strength.Length() : strength.X;
         var fullMagnitude = magnitude;
@@ -20,8 +21,8 @@ internal static class ShakeSteps
         for (var i = 0; i < count - 1; i++)
         {
             if (i > 0) angle = angle - 180f + random.Range(-randomness, randomness);
-            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.Range(-randomness, randomness) * MathUtil.Deg2Rad);
-            var direction = Vector3.Transform(new Vector3(MathF.Cos(angle * MathUtil.Deg2Rad), MathF.Sin(angle * MathUtil.Deg2Rad), 0f), turn);
+            var direction = new Vector3(MathF.Cos(angle * MathUtil.Deg2Rad), MathF.Sin(angle * MathUtil.Deg2Rad), 0f);
+            if (!flat) direction = Vector3.Transform(direction, Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.Range(-randomness, randomness) * MathUtil.Deg2Rad));
             offsets[i] = perAxis
                 ? direction * strength * (fullMagnitude > 0f ? magnitude / fullMagnitude : 0f)
                 : direction * magnitude;

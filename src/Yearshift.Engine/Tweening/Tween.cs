@@ -14,6 +14,9 @@ public abstract class Tween
     private const float BoundaryTolerance = 1e-5f;
 
     private int _moveVersion;
+    private bool _delayDone;
+    private float _elapsedDelay;
+    private bool _killAtLoopEnd;
     private TaskCompletionSource? _killed;
 
     internal Tween(TweenManager manager, Ease ease, float duration)
@@ -54,10 +57,6 @@ public abstract class Tween
     internal float Position { get; private set; }
     internal int LoopsDone { get; private set; }
     internal int MoveVersion => _moveVersion;
-
-    private bool DelayDone { get; set; }
-    private float ElapsedDelay { get; set; }
-    private bool KillAtLoopEndRequested { get; set; }
 
     /// <summary>Timing options (loops, delay, relative, speed) are fixed once the tween has played or joined a sequence.</summary>
     internal bool IsTimingLocked => !Alive || Parent is not null || PlayedOnce;
@@ -124,7 +123,7 @@ public abstract class Tween
     /// <summary>Lets the tween finish the loop it is in, then kills it (OnStepComplete and OnKill run).</summary>
     public void KillAtLoopEnd()
     {
-        if (CanControl()) KillAtLoopEndRequested = true;
+        if (CanControl()) _killAtLoopEnd = true;
     }
 
     /// <summary>Moves to <paramref name="to"/> seconds (over all loops) without start, step or sequence callbacks.</summary>
@@ -150,8 +149,8 @@ public abstract class Tween
         {
             if (includeDelay)
             {
-                ElapsedDelay = 0f;
-                DelayDone = false;
+                _elapsedDelay = 0f;
+                _delayDone = false;
             }
             else FinishDelay();
         }
@@ -167,7 +166,7 @@ public abstract class Tween
         Rewind(includeDelay);
         if (!Alive) return;
         Playing = true;
-        if (wasPaused && PlayedOnce && DelayDone && PlayCallback is not null) Manager.Invoke(PlayCallback, this);
+        if (wasPaused && PlayedOnce && _delayDone && PlayCallback is not null) Manager.Invoke(PlayCallback, this);
     }
 
     /// <summary>A routine yield that resumes once the tween has been killed.</summary>
@@ -188,7 +187,7 @@ public abstract class Tween
     {
         if (!CanControl() || Playing || Finished) return;
         Playing = true;
-        if (PlayedOnce && DelayDone && PlayCallback is not null) Manager.Invoke(PlayCallback, this);
+        if (PlayedOnce && _delayDone && PlayCallback is not null) Manager.Invoke(PlayCallback, this);
     }
 
     internal void StopPlaying()
@@ -239,11 +238,11 @@ public abstract class Tween
             KillNow();
             return;
         }
-        if (!DelayDone)
+        if (!_delayDone)
         {
-            ElapsedDelay += deltaTime;
-            if (ElapsedDelay < Delay) return;
-            deltaTime = ElapsedDelay - Delay;
+            _elapsedDelay += deltaTime;
+            if (_elapsedDelay < Delay) return;
+            deltaTime = _elapsedDelay - Delay;
             FinishDelay();
             if (PlayedOnce && PlayCallback is not null)
             {
@@ -260,7 +259,7 @@ public abstract class Tween
 
         // Counted from the start of the current loop, so endless loops keep their precision however long they run.
         var to = Position + deltaTime;
-        var stopAtLoopEnd = KillAtLoopEndRequested;
+        var stopAtLoopEnd = _killAtLoopEnd;
         if (stopAtLoopEnd) to = MathF.Min(to, LoopDuration);
         var kill = MoveTo(to, UpdateMode.Update, CurrentLoopIndex());
         if (kill || (stopAtLoopEnd && Alive && Position >= LoopDuration)) KillNow();
@@ -292,8 +291,8 @@ public abstract class Tween
 
     private void FinishDelay()
     {
-        ElapsedDelay = Delay;
-        DelayDone = true;
+        _elapsedDelay = Delay;
+        _delayDone = true;
     }
 
     private bool CanControl()

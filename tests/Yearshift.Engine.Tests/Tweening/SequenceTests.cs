@@ -50,6 +50,20 @@ public class SequenceTests
     }
 
     [Fact]
+    public void ANestedTweensDelayPlacesItLaterOnTheTimeline()
+    {
+        var sequence = _tweens.Sequence()
+            .Append(Linear(() => _a, v => _a = v, 1f))
+            .Join(Linear(() => _b, v => _b = v, 0.5f).SetDelay(0.25f));
+
+        _tweens.Run(0.25f);
+        Assert.Equal(0f, _b);
+        _tweens.Run(0.25f);
+        Assert.Equal(5f, _b, 4);
+        Assert.Equal(1f, sequence.Duration());
+    }
+
+    [Fact]
     public void PrependAndPrependIntervalMoveEverythingLater()
     {
         var sequence = _tweens.Sequence()

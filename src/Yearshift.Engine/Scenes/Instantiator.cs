@@ -6,7 +6,7 @@ namespace Yearshift.Engine.Scenes;
 
 /// <summary>
 /// Copies a template object and its children into a scene. Components are copied field by field; fields that
-/// point into the template's own hierarchy (objects, transforms, components, and lists of them) are pointed at
+/// point into the template's own hierarchy (objects, transforms, components, and lists of them, readonly fields too) are pointed at
 /// the matching copies, and lists are copied so clones never share mutable state. Everything else is shared.
 /// </summary>
 public static class Instantiator
@@ -94,7 +94,7 @@ public static class Instantiator
         var fields = new List<FieldInfo>();
         for (var current = t; current is not null && current != typeof(Component); current = current.BaseType)
             fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                .Where(f => !f.IsInitOnly && !typeof(Delegate).IsAssignableFrom(f.FieldType)));
+                .Where(f => !typeof(Delegate).IsAssignableFrom(f.FieldType)));
         return fields.ToArray();
     });
 }

@@ -56,6 +56,7 @@ public sealed class World
         try
         {
             Time.BeginFrame(Math.Clamp(unscaledDeltaTime, 0f, MaxDeltaTime));
+            Routines.BeginFrame(Time.Time, Time.UnscaledTime);
             Input.BeginFrame();
             var scene = Scenes.ActiveScene;
             scene?.Lifecycle.RunPendingStarts();

@@ -66,7 +66,7 @@ public static class Instantiator
             var value = field.GetValue(clone);
             if (value is null) continue;
             if (map.TryGetValue(value, out var mapped)) field.SetValue(clone, mapped);
-            else if (value is IList list && !field.FieldType.IsArray && value.GetType().IsGenericType) field.SetValue(clone, CopyList(list, map));
+            else if (value is IList { IsReadOnly: false, IsFixedSize: false } list && value.GetType().IsGenericType) field.SetValue(clone, CopyList(list, map));
             else if (value is Array array) field.SetValue(clone, CopyArray(array, map));
         }
     }

@@ -75,6 +75,7 @@ public sealed class InstantiatorTests
         Assert.NotSame(original.parts, rig.parts);
         Assert.Equal([screen, cable], rig.slots);
         Assert.NotSame(original.slots, rig.slots);
+        Assert.Same(original.captions, rig.captions);
         Assert.Equal([cable], rig.Owned);
         Assert.NotSame(original.Owned, rig.Owned);
         Assert.Equal([_template.Transform.Find("Cable")!], original.Owned);
@@ -111,6 +112,7 @@ public sealed class InstantiatorTests
         public float year;
         public List<Transform> parts = new();
         public Transform[] slots = [];
+        public IReadOnlyList<string> captions = Array.AsReadOnly(["New Phone!"]);
         private readonly List<Transform> _owned = new();
 
         public List<Transform> Owned => _owned;

@@ -1,3 +1,4 @@
+using Yearshift.Engine.Audio;
 using Yearshift.Engine.Input;
 using Yearshift.Engine.Logging;
 using Yearshift.Engine.Physics;
@@ -30,7 +31,15 @@ public sealed class World
         Timers = new GameTimers(Time);
         Routines = new RoutineRunner((exception, owner) => ReportException(exception, owner));
         Scenes = new SceneManager(this);
+        Prefabs = new Scene(this, "Prefabs");
+        Prefabs.Lifecycle.Suspend();
     }
+
+    /// <summary>
+    /// Holds template objects (phone models, cables, pickups) for the whole run. Its components never wake, it is
+    /// never drawn and never unloaded; copies made from its objects into the active scene behave normally.
+    /// </summary>
+    public Scene Prefabs { get; }
 
     public GameTime Time { get; } = new();
     public SharedRandom Random { get; }
@@ -40,6 +49,9 @@ public sealed class World
     public TweenManager Tweens { get; } = new();
     public InputState Input { get; } = new();
     public EventSystem EventSystem { get; } = new();
+
+    /// <summary>The sound output; silent until the host sets a real backend.</summary>
+    public IAudioBackend Audio { get; set; } = new NullAudioBackend();
     public SceneManager Scenes { get; }
     public SynchronizationContext MainLoopContext => _mainLoop;
 
@@ -58,6 +70,7 @@ public sealed class World
             Time.BeginFrame(Math.Clamp(unscaledDeltaTime, 0f, MaxDeltaTime));
             Routines.BeginFrame(Time.Time, Time.UnscaledTime);
             Input.BeginFrame();
+            Audio.Update(Time.UnscaledDeltaTime);
             var scene = Scenes.ActiveScene;
             scene?.Lifecycle.RunPendingStarts();
 

@@ -14,12 +14,17 @@ public static class Instantiator
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
     private static readonly MethodInfo CloneMethod = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
-    public static GameObject Instantiate(this Scene scene, GameObject template, Transform? parent = null)
+    public static GameObject Instantiate(this Scene scene, GameObject template, Transform? parent = null) =>
+        Instantiate(scene, template, parent, prepare: null);
+
+    /// <summary>Copies the template and lets <paramref name="prepare"/> see the complete copy before any of its components wake.</summary>
+    internal static GameObject Instantiate(this Scene scene, GameObject template, Transform? parent, Action<GameObject>? prepare)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = CopyHierarchy(scene, template, parent, map);
         foreach (var (original, clone) in map)
             if (original is Component) Remap((Component)clone, map);
+        prepare?.Invoke(copy);
         Activate(copy);
         return copy;
     }

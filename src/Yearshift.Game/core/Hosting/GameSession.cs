@@ -27,6 +27,8 @@ public sealed class GameSession : IDisposable
     public static GameSession Start(World world, GameLaunchOptions options)
     {
         var session = new GameSession(world, options);
+        RemoteConfigClient.Current = JsonFileRemoteConfigClient.ForLaunch(options.RemoteConfigPath);
+        SceneTransition.Attach(world);
         world.Scenes.Register("LoadingScene", scene =>
         {
             var ground = scene.CreateObject("Ground");

@@ -1,0 +1,55 @@
+using Core;
+using Yearshift.Game.Tests.Util;
+using Yearshift.Game.Tests.TestSupport;
+
+namespace Yearshift.Game.Tests.Ads;
+
+[Collection(IsolatedGameStateCollection.Name)]
+public sealed class NullAdvertisementManagerTests
+{
+    private readonly NullAdvertisementManager _ads = new AdvertisementManagerFactory().Create() as NullAdvertisementManager
+        ?? throw new InvalidOperationException("The factory should build the null service.");
+
+    [Fact]
+    public void EveryAdvertisementIsReady()
+    {
+        Assert.True(_ads.IsRewardedAdReady());
+        Assert.True(_ads.IsInterstitialAdReady());
+    }
+
+    [Fact]
+    public void ARewardedAdIsGrantedInsideTheCallAndNeverFails()
+    {
+        using var log = new CapturedLog();
+        var calls = new List<string>();
+
+        _ads.ShowRewardedAd(() => calls.Add("success"), () => calls.Add("fail"));
+
+        Assert.Equal(["success"], calls);
+        Assert.Contains("[ZEM][NullAdvertisementManager]: ShowRewardedAd: Showed Rewarded Ad", log.Lines);
+    }
+
+    [Fact]
+    public void AnInterstitialFinishesInsideTheCall()
+    {
+        using var log = new CapturedLog();
+        var finished = 0;
+
+        _ads.ShowInterstitialAd(() => finished++);
+
+        Assert.Equal(1, finished);
+        Assert.Contains("[ZEM][NullAdvertisementManager]: ShowInterstitialAd: Showed Interstitial Ad", log.Lines);
+    }
+
+    [Fact]
+    public void MissingActionsAreSkippedAndTheBannerIsOnlyLogged()
+    {
+        using var log = new CapturedLog();
+
+        _ads.ShowRewardedAd(null, null);
+        _ads.ShowInterstitialAd(null);
+        _ads.ShowBanner();
+
+        Assert.Contains("[ZEM][NullAdvertisementManager]: ShowBanner: Showed Banner", log.Lines);
+    }
+}

@@ -41,6 +41,8 @@ public sealed class GameSession : IDisposable
     /// <summary>Runs before each world tick (the bot sets its input here).</summary>
     public void BeforeFrame()
     {
+        // No level is built yet, so a bot has nothing to play and is done at once.
+        if (Options.AutoplayLevels is not null) IsFinished = true;
     }
 
     public void RequestQuit() => IsFinished = true;

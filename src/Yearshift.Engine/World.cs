@@ -1,3 +1,4 @@
+using Yearshift.Engine.Audio;
 using Yearshift.Engine.Input;
 using Yearshift.Engine.Logging;
 using Yearshift.Engine.Physics;
@@ -31,7 +32,15 @@ public sealed class World
         Routines = new RoutineRunner((exception, owner) => ReportException(exception, owner));
         Tweens = new TweenManager((exception, source) => ReportException(exception, source));
         Scenes = new SceneManager(this);
+        Prefabs = new Scene(this, "Prefabs");
+        Prefabs.Lifecycle.Suspend();
     }
+
+    /// <summary>
+    /// Holds template objects (phone models, cables, pickups) for the whole run. Its components never wake, it is
+    /// never drawn and never unloaded; copies made from its objects into the active scene behave normally.
+    /// </summary>
+    public Scene Prefabs { get; }
 
     public GameTime Time { get; } = new();
     public SharedRandom Random { get; }
@@ -41,6 +50,9 @@ public sealed class World
     public TweenManager Tweens { get; }
     public InputState Input { get; } = new();
     public EventSystem EventSystem { get; } = new();
+
+    /// <summary>The sound output; silent until the host sets a real backend.</summary>
+    public IAudioBackend Audio { get; set; } = new NullAudioBackend();
     public SceneManager Scenes { get; }
     public SynchronizationContext MainLoopContext => _mainLoop;
 
@@ -57,7 +69,9 @@ public sealed class World
         try
         {
             Time.BeginFrame(Math.Clamp(unscaledDeltaTime, 0f, MaxDeltaTime));
+            Routines.BeginFrame(Time.Time, Time.UnscaledTime);
             Input.BeginFrame();
+            Audio.Update(Time.UnscaledDeltaTime);
             var scene = Scenes.ActiveScene;
             scene?.Lifecycle.RunPendingStarts();
 

@@ -1,0 +1,44 @@
+namespace Yearshift.Engine.Audio;
+
+/// <summary>
+/// Plays nothing, but every voice runs for its clip's length on the world's unscaled clock, so game logic that
+/// asks whether a sound still plays behaves as with a sound card (headless runs, tests, machines without audio).
+/// </summary>
+public sealed class NullAudioBackend : IAudioBackend
+{
+    private readonly List<NullAudioVoice> _voices = new();
+    private float _masterVolume = 1f;
+
+    public bool IsAudible => false;
+    public bool IsPaused { get; set; }
+
+    /// <summary>Live voices in creation order.</summary>
+    public IReadOnlyList<NullAudioVoice> Voices => _voices;
+
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set => _masterVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    public IAudioVoice CreateVoice(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        var voice = new NullAudioVoice(this, clip);
+        _voices.Add(voice);
+        return voice;
+    }
+
+    public void Update(float unscaledDeltaTime)
+    {
+        if (IsPaused || unscaledDeltaTime <= 0f) return;
+        foreach (var voice in _voices) voice.Advance(unscaledDeltaTime);
+    }
+
+    public void Dispose()
+    {
+        foreach (var voice in _voices.ToArray()) voice.Dispose();
+    }
+
+    internal void Release(NullAudioVoice voice) => _voices.Remove(voice);
+}

@@ -1,0 +1,87 @@
+namespace Yearshift.Engine.Audio;
+
+/// <summary>A silent voice that keeps the playback position so "is it playing" answers as a real one would.</summary>
+public sealed class NullAudioVoice : IAudioVoice
+{
+    private readonly NullAudioBackend _backend;
+    private float _volume = 1f;
+    private float _pitch = 1f;
+
+    internal NullAudioVoice(NullAudioBackend backend, AudioClip clip)
+    {
+        _backend = backend;
+        Clip = clip;
+    }
+
+    public AudioClip Clip { get; }
+    public bool Loop { get; set; }
+    public bool IsPlaying { get; private set; }
+    public bool IsPaused { get; private set; }
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Seconds into the clip.</summary>
+    public float Position { get; private set; }
+
+    /// <summary>How many times <see cref="Play"/> started the clip.</summary>
+    public int PlayCount { get; private set; }
+
+    public float Volume
+    {
+        get => _volume;
+        set => _volume = Math.Clamp(value, 0f, 1f);
+    }
+
+    public float Pitch
+    {
+        get => _pitch;
+        set => _pitch = MathF.Max(0f, value);
+    }
+
+    public void Play()
+    {
+        if (IsDisposed) return;
+        Position = 0f;
+        IsPaused = false;
+        PlayCount++;
+        IsPlaying = Clip.FrameCount > 0;
+    }
+
+    public void Stop()
+    {
+        IsPlaying = false;
+        IsPaused = false;
+        Position = 0f;
+    }
+
+    public void Pause()
+    {
+        if (!IsPlaying) return;
+        IsPlaying = false;
+        IsPaused = true;
+    }
+
+    public void Resume()
+    {
+        if (!IsPaused || IsDisposed) return;
+        IsPaused = false;
+        IsPlaying = true;
+    }
+
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        Stop();
+        IsDisposed = true;
+        _backend.Release(this);
+    }
+
+    internal void Advance(float seconds)
+    {
+        if (!IsPlaying) return;
+        Position += seconds * _pitch;
+        var length = Clip.Length;
+        if (Position < length) return;
+        if (Loop) Position %= length;
+        else Stop();
+    }
+}

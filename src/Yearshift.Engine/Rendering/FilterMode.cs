@@ -1,0 +1,7 @@
+namespace Yearshift.Engine.Rendering;
+
+public enum FilterMode
+{
+    Point,
+    Bilinear,
+}

@@ -1,0 +1,8 @@
+namespace Yearshift.Engine.Rendering;
+
+public enum TextMeshAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using Core;
+using Newtonsoft.Json;
+using Yearshift.Engine.Randomness;
+
+namespace _Game.Scripts;
+
+/// <summary>Builds the sound table at start-up by synthesising every recipe of the audio content file.</summary>
+public static class AudioClipsLoader
+{
+    public const string LOG_AREA = nameof(AudioClipsLoader);
+    public const string CONTENT_FILE = "audio/clips.json";
+
+    /// <summary>Reads and renders the recipes; a missing or broken file gives an empty table (every cue silent).</summary>
+    public static AudioClips Load(string contentPath, SharedRandom random)
+    {
+        var path = Path.Combine(contentPath, CONTENT_FILE);
+        SynthRecipeBook? book = null;
+        try
+        {
+            book = JsonConvert.DeserializeObject<SynthRecipeBook>(File.ReadAllText(path));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)
+        {
+            ELogger.Error($"Sound recipes could not be read from {path}: {exception.Message}", LOG_AREA);
+        }
+        return Build(book ?? new SynthRecipeBook(), random);
+    }
+
+    /// <summary>One row per recipe, in file order; a recipe with an unknown cue or a fault is logged and left out.</summary>
+    public static AudioClips Build(SynthRecipeBook book, SharedRandom random)
+    {
+        var stopwatch = Stopwatch.StartNew();
+        var synthesizer = new ClipSynthesizer(book.sampleRate);
+        var rows = new List<AudioClipHolder>();
+        foreach (var recipe in book.clips)
+        {
+            var (row, error) = Render(synthesizer, recipe);
+            if (row is not null) rows.Add(row);
+            else ELogger.Error(error!, LOG_AREA);
+        }
+        ELogger.Log($"Synthesised {rows.Count} sounds in {stopwatch.Elapsed.TotalMilliseconds:F1} ms", LOG_AREA);
+        return new AudioClips(rows, random);
+    }
+
+    private static (AudioClipHolder? row, string? error) Render(ClipSynthesizer synthesizer, SynthClipRecipe recipe)
+    {
+        if (!Enum.TryParse<AudioClipType>(recipe.type, ignoreCase: false, out var type) || !Enum.IsDefined(type) || int.TryParse(recipe.type, out _))
+            return (null, $"Unknown sound cue '{recipe.type}'.");
+        try
+        {
+            return (new AudioClipHolder(type, synthesizer.Render(recipe)), null);
+        }
+        catch (FormatException exception)
+        {
+            return (null, $"Sound '{recipe.type}' left out: {exception.Message}");
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace _Game.Scripts;
+
+public enum SynthWaveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+    Noise,
+}

@@ -1,0 +1,6 @@
+namespace Core;
+
+public sealed class AirPodsLevelList
+{
+    public List<int> levels = new();
+}

@@ -1,0 +1,6 @@
+namespace Core;
+
+public sealed class AirWatchLevelList
+{
+    public List<int> levels = new();
+}

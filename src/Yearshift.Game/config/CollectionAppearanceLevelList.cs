@@ -1,0 +1,6 @@
+namespace Core;
+
+public sealed class CollectionAppearanceLevelList
+{
+    public List<int> levels = new();
+}

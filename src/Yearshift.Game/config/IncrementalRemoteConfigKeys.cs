@@ -1,0 +1,30 @@
+namespace Core;
+
+public sealed class IncrementalRemoteConfigKeys
+{
+    private const string DEFAULT_COSTS =
+        "\"costs\":[{\"level\":1,\"cost\":100},{\"level\":2,\"cost\":500},{\"level\":3,\"cost\":1000},{\"level\":4,\"cost\":1500}," +
+        "{\"level\":5,\"cost\":2250},{\"level\":6,\"cost\":3250},{\"level\":7,\"cost\":4250},{\"level\":8,\"cost\":7250}," +
+        "{\"level\":9,\"cost\":9250},{\"level\":10,\"cost\":11250}]";
+
+    public IncrementalRemoteConfigKeys(IRemoteConfigClient client)
+    {
+        PreviousPurchaseRestriction = client.GetBool("incremental_previous_purchase_restriction", false);
+
+        // Whatever the remote text says, each record is the upgrade it is read for.
+        Year = RemoteRecordReader.Read<IncrementalData>(client, "incremental_data_year", GetDefaultYearData());
+        Year.name = "Year";
+        Year.type = IncrementalType.Year;
+        Income = RemoteRecordReader.Read<IncrementalData>(client, "incremental_data_income", GetDefaultIncomeData());
+        Income.name = "Income";
+        Income.type = IncrementalType.Income;
+    }
+
+    public bool PreviousPurchaseRestriction { get; set; }
+    public IncrementalData Year { get; }
+    public IncrementalData Income { get; }
+
+    public static string GetDefaultYearData() => "{\"increment\":1," + DEFAULT_COSTS + "}";
+
+    public static string GetDefaultIncomeData() => "{\"increment\":50," + DEFAULT_COSTS + "}";
+}

@@ -1,0 +1,92 @@
+using System.Globalization;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Yearshift.Engine.Platform;
+
+namespace Core;
+
+/// <summary>
+/// Remote values read once from a JSON object of key → value, as the publisher's service would send them.
+/// Values may be strings, numbers or booleans; a list-valued key may hold its record's JSON as a string or
+/// directly as an object. A missing or broken file gives no values (every key its default), never an error.
+/// </summary>
+public sealed class JsonFileRemoteConfigClient : IRemoteConfigClient
+{
+    public const string LOG_AREA = "JsonFileRemoteConfigClient";
+    public const string DEFAULT_FILENAME = "remote_config.json";
+
+    private readonly Dictionary<string, JToken> _values;
+
+    private JsonFileRemoteConfigClient(Dictionary<string, JToken> values) => _values = values;
+
+    public static JsonFileRemoteConfigClient Empty { get; } = new(new Dictionary<string, JToken>(StringComparer.Ordinal));
+
+    public int Count => _values.Count;
+
+    /// <summary>The file given on the command line, else remote_config.json in the data folder when it exists.</summary>
+    public static JsonFileRemoteConfigClient ForLaunch(string? remoteConfigPath)
+    {
+        if (!string.IsNullOrWhiteSpace(remoteConfigPath)) return FromFile(remoteConfigPath);
+        var defaultPath = Path.Combine(Application.PersistentDataPath, DEFAULT_FILENAME);
+        return File.Exists(defaultPath) ? FromFile(defaultPath) : Empty;
+    }
+
+    public static JsonFileRemoteConfigClient FromFile(string path)
+    {
+        try
+        {
+            return FromText(File.ReadAllText(path), path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            ELogger.Warning($"Remote config {path} could not be read ({exception.Message}); using defaults", LOG_AREA);
+            return Empty;
+        }
+    }
+
+    public static JsonFileRemoteConfigClient FromText(string json, string source = "text")
+    {
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+            var root = JToken.ReadFrom(reader);
+            if (root is not JObject values || reader.Read())
+            {
+                ELogger.Warning($"Remote config {source} is not one JSON object of values; using defaults", LOG_AREA);
+                return Empty;
+            }
+            return new JsonFileRemoteConfigClient(values.Properties().ToDictionary(p => p.Name, p => p.Value, StringComparer.Ordinal));
+        }
+        catch (JsonException exception)
+        {
+            ELogger.Warning($"Remote config {source} is not valid JSON ({exception.Message}); using defaults", LOG_AREA);
+            return Empty;
+        }
+    }
+
+    public string GetString(string key, string defaultValue) => TryGetText(key, out var text) ? text : defaultValue;
+
+    public int GetInt(string key, int defaultValue) =>
+        TryGetText(key, out var text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : defaultValue;
+
+    public float GetFloat(string key, float defaultValue) =>
+        TryGetText(key, out var text)
+        && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+        && float.IsFinite(value)
+            ? value
+            : defaultValue;
+
+    public bool GetBool(string key, bool defaultValue) =>
+        TryGetText(key, out var text) && bool.TryParse(text, out var value) ? value : defaultValue;
+
+    /// <summary>A string value as it stands; a number, boolean, object or array as its JSON text.</summary>
+    private bool TryGetText(string key, out string text)
+    {
+        text = string.Empty;
+        if (!_values.TryGetValue(key, out var token) || token.Type is JTokenType.Null or JTokenType.Undefined) return false;
+        text = token.Type == JTokenType.String ? token.Value<string>()! : token.ToString(Formatting.None);
+        return true;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Core;
+
+public enum CurrencyRepositoryType
+{
+    Collected = 0,
+    Safe = 1,
+}

@@ -1,0 +1,9 @@
+namespace _Game.Scripts;
+
+/// <summary>Painted cases kept per phone, at most one entry per phone.</summary>
+public sealed class CaseDesignStorage
+{
+    public List<CaseDesignData> caseDesigns = new();
+
+    public bool Contains(int phoneId) => caseDesigns.Exists(design => design.phoneID == phoneId);
+}

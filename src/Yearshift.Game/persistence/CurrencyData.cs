@@ -1,0 +1,6 @@
+namespace Core;
+
+public sealed class CurrencyData
+{
+    public int safe;
+}

@@ -1,0 +1,7 @@
+namespace Core;
+
+public sealed class SettingsData
+{
+    public bool isSoundEnabled = true;
+    public bool isVibrationEnabled = true;
+}

@@ -1,0 +1,85 @@
+using Core;
+using Yearshift.Game.Tests.TestSupport;
+
+namespace Yearshift.Game.Tests.Config;
+
+[Collection(IsolatedGameStateCollection.Name)]
+public sealed class JsonFileRemoteConfigClientTests : IDisposable
+{
+    private readonly TempDataFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData("\"text\"", "text")]
+    [InlineData("12", "12")]
+    [InlineData("false", "false")]
+    [InlineData("{\"levels\":[1,2]}", "{\"levels\":[1,2]}")]
+    [InlineData("\"2020-01-01T00:00:00\"", "2020-01-01T00:00:00")]
+    public void TextGetterReturnsStringsAsTheyStandAndOtherValuesAsJson(string value, string expected)
+    {
+        var client = JsonFileRemoteConfigClient.FromText("{\"key\":" + value + "}");
+
+        Assert.Equal(expected, client.GetString("key", "default"));
+        Assert.Equal("default", client.GetString("other", "default"));
+    }
+
+    [Theory]
+    [InlineData("1.5", 1.5f)]
+    [InlineData("\"0.25\"", 0.25f)]
+    [InlineData("3", 3f)]
+    [InlineData("\"NaN\"", 9f)]
+    [InlineData("\"1,5\"", 9f)]
+    [InlineData("[]", 9f)]
+    public void FloatGetterParsesNumbersAndNumericTextOnly(string value, float expected)
+    {
+        Assert.Equal(expected, JsonFileRemoteConfigClient.FromText("{\"key\":" + value + "}").GetFloat("key", 9f));
+    }
+
+    [Theory]
+    [InlineData("true", false, true)]
+    [InlineData("\"False\"", true, false)]
+    [InlineData("1", false, false)]
+    [InlineData("\"yes\"", true, true)]
+    public void BoolGetterTakesBooleansAndTheirText(string value, bool defaultValue, bool expected)
+    {
+        Assert.Equal(expected, JsonFileRemoteConfigClient.FromText("{\"key\":" + value + "}").GetBool("key", defaultValue));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"a\":")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"a\":1} {\"b\":2}")]
+    public void BrokenFileGivesNoValuesAndAWarning(string text)
+    {
+        var path = _folder.File("broken.json");
+        File.WriteAllText(path, text);
+
+        var client = JsonFileRemoteConfigClient.FromFile(path);
+
+        Assert.Equal(0, client.Count);
+        Assert.Equal(30, client.GetInt("a", 30));
+        Assert.Contains("using defaults", Assert.Single(_folder.Log.Warnings));
+    }
+
+    [Fact]
+    public void FileNamedAtLaunchThatDoesNotExistGivesNoValuesAndAWarning()
+    {
+        var client = JsonFileRemoteConfigClient.ForLaunch(_folder.File("absent.json"));
+
+        Assert.Equal(0, client.Count);
+        Assert.Single(_folder.Log.Warnings);
+    }
+
+    [Fact]
+    public void WithoutALaunchFileTheDataFolderFileIsReadWhenItExists()
+    {
+        Assert.Equal(0, JsonFileRemoteConfigClient.ForLaunch(null).Count);
+
+        File.WriteAllText(_folder.File(JsonFileRemoteConfigClient.DEFAULT_FILENAME), "{\"phone_progress_system_design\":3}");
+
+        Assert.Equal(3, JsonFileRemoteConfigClient.ForLaunch(null).GetInt("phone_progress_system_design", 4));
+        Assert.Empty(_folder.Log.Warnings);
+    }
+}

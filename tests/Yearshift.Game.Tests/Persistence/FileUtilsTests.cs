@@ -1,0 +1,52 @@
+using Core.Utilities;
+using Yearshift.Game.Tests.TestSupport;
+
+namespace Yearshift.Game.Tests.Persistence;
+
+[Collection(IsolatedGameStateCollection.Name)]
+public sealed class FileUtilsTests : IDisposable
+{
+    private readonly TempDataFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData("../escape.dat")]
+    [InlineData("..")]
+    [InlineData(".")]
+    [InlineData("sub/file.dat")]
+    [InlineData("sub\\file.dat")]
+    [InlineData("/etc/passwd")]
+    [InlineData("")]
+    [InlineData(" ")]
+    public void NameThatIsNotABareFileNameNeverReachesTheDisk(string name)
+    {
+        Assert.False(FileUtils.Write(name, "x"));
+        Assert.False(FileUtils.Read(name, out var content));
+        Assert.Equal(string.Empty, content);
+        FileUtils.Delete(name);
+        Assert.Empty(_folder.FileNames());
+        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(_folder.Path)!, "escape.dat")));
+    }
+
+    [Fact]
+    public void WriteReplacesTheWholeFileAsUtf8WithoutAMark()
+    {
+        Assert.True(FileUtils.Write("note.txt", "a longer first text"));
+        Assert.True(FileUtils.Write("note.txt", "Grüße"));
+
+        Assert.True(FileUtils.Read("note.txt", out var content));
+        Assert.Equal("Grüße", content);
+        Assert.Equal("Grüße"u8.ToArray(), File.ReadAllBytes(_folder.File("note.txt")));
+        Assert.Equal("a longer first text", File.ReadAllText(_folder.File("note.txt.bak")));
+    }
+
+    [Fact]
+    public void ReadingOrDeletingAMissingFileIsQuiet()
+    {
+        Assert.False(FileUtils.Read("absent.dat", out var content));
+        Assert.Equal(string.Empty, content);
+        FileUtils.Delete("absent.dat");
+        Assert.Empty(_folder.Log.Exceptions);
+    }
+}

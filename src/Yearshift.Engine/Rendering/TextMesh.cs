@@ -6,7 +6,8 @@ namespace Yearshift.Engine.Rendering;
 /// <summary>
 /// Text standing in the world, like "+5" over "years" on a gate. Lines are <see cref="Size"/> world units tall and
 /// anchored at the transform by <see cref="Alignment"/> (vertically centred). A billboard always faces the camera;
-/// otherwise the text reads on the transform's XY plane, seen from its -Z side.
+/// otherwise the text reads on the transform's XY plane, seen from its -Z side. The anchor follows the world's bend,
+/// so labels stay on the bent gates they belong to.
 /// </summary>
 public sealed class TextMesh : Component
 {

@@ -23,4 +23,14 @@ public sealed class WorldBend
         var amount = ahead * ahead * Scale;
         return new Vector3(world.X + HorizontalSize * amount, world.Y - VerticalSize * amount, world.Z);
     }
+
+    /// <summary>A box around everything in <paramref name="bounds"/> once bent (for culling bent objects).</summary>
+    public Bounds Apply(Bounds bounds)
+    {
+        if (IsFlat) return bounds;
+        // The bend only grows with Z, so the shifts at the nearest and farthest ends enclose all others.
+        var near = Apply(bounds.Min) - bounds.Min;
+        var far = Apply(bounds.Max with { X = bounds.Min.X, Y = bounds.Min.Y }) - (bounds.Max with { X = bounds.Min.X, Y = bounds.Min.Y });
+        return new Bounds(bounds.Min + near, bounds.Max + near).Encapsulate(new Bounds(bounds.Min + far, bounds.Max + far));
+    }
 }

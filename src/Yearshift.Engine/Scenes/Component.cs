@@ -42,7 +42,11 @@ public abstract class Component
         IsStarted = false;
         IsEnabledCalled = false;
         IsDestroyed = false;
+        ResetEngineStateForClone();
     }
+
+    /// <summary>Engine components drop their own bookkeeping here (registrations, ids, caches) so the copy does not share it.</summary>
+    private protected virtual void ResetEngineStateForClone() { }
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

@@ -13,6 +13,8 @@ public static class FileUtils
     public const string BACKUP_SUFFIX = ".bak";
     public const string TEMP_SUFFIX = ".tmp";
 
+    private const int WRITE_BUFFER_CHARS = 4 * 1024;
+
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <summary>The full path of a file in the data folder; throws for a name that is not a bare file name.</summary>
@@ -92,9 +94,10 @@ public static class FileUtils
             var path = GetPath(filename);
             tempPath = path + TEMP_SUFFIX;
             using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var writer = new StreamWriter(stream, Utf8NoBom, WRITE_BUFFER_CHARS))
             {
-                var bytes = Utf8NoBom.GetBytes(content);
-                stream.Write(bytes, 0, bytes.Length);
+                writer.Write(content);
+                writer.Flush();
                 stream.Flush(flushToDisk: true);
             }
             if (File.Exists(path)) File.Replace(tempPath, path, path + BACKUP_SUFFIX, ignoreMetadataErrors: true);

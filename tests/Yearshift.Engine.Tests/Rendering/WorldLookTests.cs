@@ -19,6 +19,21 @@ public class WorldLookTests
     }
 
     [Fact]
+    public void BentBoxHoldsEveryBentCorner()
+    {
+        var bend = new WorldBend { HorizontalSize = -3f, VerticalSize = 2f, Pivot = new Vector3(0f, 0f, 10f) };
+        var road = new Bounds(new Vector3(-2f, -0.5f, 0f), new Vector3(2f, 0f, 200f));
+
+        var bent = bend.Apply(road);
+
+        foreach (var x in new[] { -2f, 2f })
+            foreach (var y in new[] { -0.5f, 0f })
+                foreach (var z in new[] { 0f, 10f, 60f, 200f })
+                    Assert.True(bent.Contains(bend.Apply(new Vector3(x, y, z))), $"({x}, {y}, {z}) bent lies outside {bent}");
+        Assert.Equal(-0.5f - 2f * 190f * 190f * WorldBend.Scale, bent.Min.Y, 2);
+    }
+
+    [Fact]
     public void CurvedWorldControllerPublishesItsBendAndFlattensWhenDisabled()
     {
         var scene = SceneFixture.NewScene();

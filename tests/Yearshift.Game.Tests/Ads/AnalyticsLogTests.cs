@@ -1,10 +1,11 @@
 using Core;
 using Yearshift.Engine.Logging;
 using Yearshift.Game.Tests.Util;
+using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Ads;
 
-[Collection(CapturedLogCollection.Name)]
+[Collection(IsolatedGameStateCollection.Name)]
 public sealed class AnalyticsLogTests : IDisposable
 {
     private static readonly FixedClock Clock = new(new DateTimeOffset(2026, 12, 22, 19, 30, 0, 0, TimeSpan.Zero));

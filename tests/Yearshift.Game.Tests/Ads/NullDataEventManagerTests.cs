@@ -1,9 +1,10 @@
 using Core;
 using Yearshift.Game.Tests.Util;
+using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Ads;
 
-[Collection(CapturedLogCollection.Name)]
+[Collection(IsolatedGameStateCollection.Name)]
 public sealed class NullDataEventManagerTests : IDisposable
 {
     private readonly string _dataDirectory = Directory.CreateTempSubdirectory("yearshift-analytics-").FullName;

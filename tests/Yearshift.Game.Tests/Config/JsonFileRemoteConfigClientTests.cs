@@ -60,7 +60,7 @@ public sealed class JsonFileRemoteConfigClientTests : IDisposable
 
         Assert.Equal(0, client.Count);
         Assert.Equal(30, client.GetInt("a", 30));
-        Assert.Contains("using defaults", Assert.Single(_folder.Warnings));
+        Assert.Contains("using defaults", Assert.Single(_folder.Log.Warnings));
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class JsonFileRemoteConfigClientTests : IDisposable
         var client = JsonFileRemoteConfigClient.ForLaunch(_folder.File("absent.json"));
 
         Assert.Equal(0, client.Count);
-        Assert.Single(_folder.Warnings);
+        Assert.Single(_folder.Log.Warnings);
     }
 
     [Fact]
@@ -80,6 +80,6 @@ public sealed class JsonFileRemoteConfigClientTests : IDisposable
         File.WriteAllText(_folder.File(JsonFileRemoteConfigClient.DEFAULT_FILENAME), "{\"phone_progress_system_design\":3}");
 
         Assert.Equal(3, JsonFileRemoteConfigClient.ForLaunch(null).GetInt("phone_progress_system_design", 4));
-        Assert.Empty(_folder.Warnings);
+        Assert.Empty(_folder.Log.Warnings);
     }
 }

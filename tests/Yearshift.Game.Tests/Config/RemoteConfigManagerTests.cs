@@ -44,7 +44,7 @@ public sealed class RemoteConfigManagerTests : IDisposable
         Assert.Equal(Enumerable.Range(1, 30), keys.AirPodsKeys.Levels);
         Assert.Equal((true, true), (keys.CaseDesignKeys.IsEnabled, keys.CaseDesignKeys.IsKeepRewarded));
         Assert.True(keys.ApplicationKeys.IsKeepRewarded);
-        Assert.Empty(_folder.Warnings);
+        Assert.Empty(_folder.Log.Warnings);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class RemoteConfigManagerTests : IDisposable
     public void EmptyEarBudLevelListDisablesTheOfferEverywhere(string json)
     {
         Assert.Empty(KeysFrom(json).AirPodsKeys.Levels);
-        Assert.Empty(_folder.Warnings);
+        Assert.Empty(_folder.Log.Warnings);
     }
 
     [Fact]
@@ -129,7 +129,7 @@ public sealed class RemoteConfigManagerTests : IDisposable
     public void ListValueThatIsNotItsRecordFallsBackToTheDefaultTextWithAWarning(string json)
     {
         Assert.Equal([1, 2, 3, 4], KeysFrom(json).AirWatchKeys.Levels);
-        Assert.Contains("apple_watch_levels", Assert.Single(_folder.Warnings));
+        Assert.Contains("apple_watch_levels", Assert.Single(_folder.Log.Warnings));
     }
 
     [Fact]

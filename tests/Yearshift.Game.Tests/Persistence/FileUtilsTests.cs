@@ -47,6 +47,6 @@ public sealed class FileUtilsTests : IDisposable
         Assert.False(FileUtils.Read("absent.dat", out var content));
         Assert.Equal(string.Empty, content);
         FileUtils.Delete("absent.dat");
-        Assert.Empty(_folder.Exceptions);
+        Assert.Empty(_folder.Log.Exceptions);
     }
 }

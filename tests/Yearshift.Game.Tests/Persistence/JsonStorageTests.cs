@@ -20,7 +20,7 @@ public sealed class JsonStorageTests : IDisposable
 
         Assert.Equal(1, storage.Data.level.current);
         Assert.Empty(_folder.FileNames());
-        Assert.Empty(_folder.Warnings);
+        Assert.Empty(_folder.Log.Warnings);
 
         storage.Save();
 
@@ -76,7 +76,7 @@ public sealed class JsonStorageTests : IDisposable
         Assert.Equal(1, storage.Data.level.current);
         var aside = Assert.Single(_folder.FileNames());
         Assert.StartsWith(JsonStorage.FILENAME_DATA + ".corrupt-", aside);
-        var warning = Assert.Single(_folder.Warnings);
+        var warning = Assert.Single(_folder.Log.Warnings);
         Assert.Contains(aside, warning);
         Assert.Contains("fresh data", warning);
 
@@ -93,7 +93,7 @@ public sealed class JsonStorageTests : IDisposable
 
         Assert.Equal(1, storage.Data.level.current);
         Assert.StartsWith(JsonStorage.FILENAME_DATA + ".corrupt-", Assert.Single(_folder.FileNames()));
-        Assert.Contains("more than a save can be", Assert.Single(_folder.Warnings));
+        Assert.Contains("more than a save can be", Assert.Single(_folder.Log.Warnings));
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public sealed class JsonStorageTests : IDisposable
         var restored = new JsonStorage();
 
         Assert.Equal(5, restored.Data.level.current);
-        var warning = Assert.Single(_folder.Warnings);
+        var warning = Assert.Single(_folder.Log.Warnings);
         Assert.Contains("restored the previous save from " + JsonStorage.FILENAME_BACKUP, warning);
         Assert.Contains(_folder.FileNames(), name => name.StartsWith(JsonStorage.FILENAME_DATA + ".corrupt-", StringComparison.Ordinal));
     }
@@ -125,7 +125,7 @@ public sealed class JsonStorageTests : IDisposable
         File.Delete(MainFile);
 
         Assert.Equal(70, new JsonStorage().Data.currency.safe);
-        Assert.Contains("is missing", Assert.Single(_folder.Warnings));
+        Assert.Contains("is missing", Assert.Single(_folder.Log.Warnings));
     }
 
     [Fact]
@@ -139,7 +139,7 @@ public sealed class JsonStorageTests : IDisposable
         var next = new JsonStorage();
 
         Assert.Equal(300, next.Data.currency.safe);
-        Assert.Empty(_folder.Warnings);
+        Assert.Empty(_folder.Log.Warnings);
         next.Data.currency.safe = 301;
         next.Save();
         Assert.Equal(301, new JsonStorage().Data.currency.safe);
@@ -156,7 +156,7 @@ public sealed class JsonStorageTests : IDisposable
 
         Assert.Equal(1, storage.Data.level.current);
         Assert.Equal(2, _folder.FileNames().Count(name => name.Contains(".corrupt-", StringComparison.Ordinal)));
-        Assert.Single(_folder.Warnings);
+        Assert.Single(_folder.Log.Warnings);
     }
 
     [Fact]
@@ -181,7 +181,7 @@ public sealed class JsonStorageTests : IDisposable
         storage.Save();
 
         Assert.False(File.Exists(MainFile));
-        Assert.Equal(2, _folder.Exceptions.Count());
+        Assert.Equal(2, _folder.Log.Exceptions.Count());
         Assert.Equal(1, storage.Data.level.current);
     }
 }

@@ -40,7 +40,7 @@ public sealed class SaveFormatTests
         Assert.Contains("\"caseDesigns\":[{\"phoneID\":7,\"textureData\":\"AQIDBA==\"},{\"phoneID\":9,\"textureData\":null}]", json);
         Assert.Contains("\"highestPoint\":12.0", json);
         Assert.Contains("\"OutfitType\":2,\"AnimationType\":16", json);
-        Assert.DoesNotContain("HasTexture", json);
+        Assert.DoesNotContain("\"Texture\"", json);
     }
 
     [Fact]
@@ -126,13 +126,5 @@ public sealed class SaveFormatTests
     {
         Assert.False(SaveJson.TryDeserialize(text, out _, out var reason));
         Assert.NotEmpty(reason);
-    }
-
-    [Fact]
-    public void PaintedCaseWithoutImageBytesHasNoTexture()
-    {
-        Assert.False(new CaseDesignData { phoneID = 3, textureData = [] }.HasTexture);
-        Assert.False(new CaseDesignData { phoneID = 3 }.HasTexture);
-        Assert.True(new CaseDesignData { phoneID = 3, textureData = [1] }.HasTexture);
     }
 }

@@ -38,10 +38,3 @@ internal sealed class CapturedLog : ILogSink, IDisposable
         ELogger.ResetForTests();
     }
 }
-
-/// <summary>Tests that read the global engine log run alone, so no other test's lines or logger switch interfere.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class CapturedLogCollection
-{
-    public const string Name = "Captured game log";
-}

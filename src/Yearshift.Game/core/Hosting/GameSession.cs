@@ -27,6 +27,8 @@ public sealed class GameSession : IDisposable
     public static GameSession Start(World world, GameLaunchOptions options)
     {
         var session = new GameSession(world, options);
+        RemoteConfigClient.Current = JsonFileRemoteConfigClient.ForLaunch(options.RemoteConfigPath);
+        SceneTransition.Attach(world);
         world.Scenes.Register("LoadingScene", scene =>
         {
             var ground = scene.CreateObject("Ground");
@@ -39,6 +41,8 @@ public sealed class GameSession : IDisposable
     /// <summary>Runs before each world tick (the bot sets its input here).</summary>
     public void BeforeFrame()
     {
+        // No level is built yet, so a bot has nothing to play and is done at once.
+        if (Options.AutoplayLevels is not null) IsFinished = true;
     }
 
     public void RequestQuit() => IsFinished = true;

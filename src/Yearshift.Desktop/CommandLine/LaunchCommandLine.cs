@@ -1,0 +1,119 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using Yearshift.Desktop.Hosting;
+using Yearshift.Engine.Platform;
+
+namespace Yearshift.Desktop.CommandLine;
+
+/// <summary>The program's options: --help prints usage and exits 0; an unknown or malformed option prints usage to standard error and exits 2.</summary>
+internal sealed class LaunchCommandLine
+{
+    private readonly RootCommand _root = new("Yearshift: steer a running phone through gates that change its year.");
+
+    private readonly Option<string> _dataDir = new("--data-dir")
+    {
+        Description = "Folder for the save file, logs and analytics (default $XDG_DATA_HOME/yearshift, else ~/.local/share/yearshift)",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<string> _remoteConfig = new("--remote-config")
+    {
+        Description = "JSON object of remote tuning values by key",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<bool> _headless = new("--headless")
+    {
+        Description = "Run without a window at a fixed time step, as fast as possible",
+    };
+
+    private readonly Option<int?> _autoplay = new("--autoplay")
+    {
+        Description = "A bot plays N levels, then the program exits (non-zero on any unhandled error)",
+        HelpName = "N",
+    };
+
+    private readonly Option<string> _screenshot = new("--screenshot")
+    {
+        Description = "Save a PNG of the window after --screenshot-after seconds, then exit",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<float> _screenshotAfter = new("--screenshot-after")
+    {
+        Description = "Seconds before the screenshot",
+        HelpName = "S",
+        DefaultValueFactory = _ => DesktopOptions.DefaultScreenshotAfterSeconds,
+    };
+
+    private readonly Option<int?> _seed = new("--seed")
+    {
+        Description = "Seed of the shared random generator",
+        HelpName = "N",
+    };
+
+    public LaunchCommandLine()
+    {
+        _autoplay.CustomParser = result => ParseNumber(result, "--autoplay", minimum: 1, int.TryParse);
+        _seed.CustomParser = result => ParseNumber(result, "--seed", minimum: int.MinValue, int.TryParse);
+        _screenshotAfter.CustomParser = result =>
+            ParseNumber<float>(result, "--screenshot-after", minimum: 0f, (string text, IFormatProvider format, out float value) =>
+                float.TryParse(text, NumberStyles.Float, format, out value) && float.IsFinite(value)) ?? DesktopOptions.DefaultScreenshotAfterSeconds;
+        foreach (var option in new Option[] { _dataDir, _remoteConfig, _headless, _autoplay, _screenshot, _screenshotAfter, _seed })
+            _root.Options.Add(option);
+        _root.Validators.Add(result =>
+        {
+            if (result.GetValue(_headless) && result.GetValue(_screenshot) is not null)
+                result.AddError("--screenshot needs the window; it cannot be used with --headless.");
+        });
+    }
+
+    public CommandLineOutcome Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var result = _root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var parseError in result.Errors) error.WriteLine(parseError.Message);
+            error.WriteLine();
+            WriteUsage(error);
+            return new CommandLineOutcome(null, ExitCodes.Usage);
+        }
+        if (result.Action is not null)
+        {
+            // Only --help and --version carry an action; they print themselves.
+            var code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return new CommandLineOutcome(null, code);
+        }
+        return new CommandLineOutcome(ToOptions(result), ExitCodes.Ok);
+    }
+
+    public void WriteUsage(TextWriter writer) =>
+        _root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer, Error = writer });
+
+    private delegate bool TryParseNumber<T>(string text, IFormatProvider format, out T value);
+
+    /// <summary>The option's number when it is one and at least <paramref name="minimum"/>; otherwise a parse error.</summary>
+    private static T? ParseNumber<T>(ArgumentResult result, string name, T minimum, TryParseNumber<T> tryParse) where T : struct, IComparable<T>
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (tryParse(text, CultureInfo.InvariantCulture, out var value) && value.CompareTo(minimum) >= 0) return value;
+        result.AddError($"{name} needs a number{(minimum.CompareTo(default) > 0 ? $" of at least {minimum}" : minimum.CompareTo(default) == 0 ? ", zero or more" : "")}, not '{text}'.");
+        return null;
+    }
+
+    private DesktopOptions ToOptions(ParseResult result)
+    {
+        var dataDir = result.GetValue(_dataDir);
+        return new DesktopOptions
+        {
+            DataDirectory = string.IsNullOrWhiteSpace(dataDir) ? Application.DefaultDataPath() : Path.GetFullPath(dataDir),
+            RemoteConfigPath = result.GetValue(_remoteConfig) is { } remote ? Path.GetFullPath(remote) : null,
+            Headless = result.GetValue(_headless),
+            AutoplayLevels = result.GetValue(_autoplay),
+            ScreenshotPath = result.GetValue(_screenshot) is { } screenshot ? Path.GetFullPath(screenshot) : null,
+            ScreenshotAfterSeconds = result.GetValue(_screenshotAfter),
+            Seed = result.GetValue(_seed),
+        };
+    }
+}

@@ -1,0 +1,35 @@
+using System.Runtime.InteropServices;
+using Core;
+using Yearshift.Engine;
+using Yearshift.Engine.Logging;
+
+namespace Yearshift.Desktop.Hosting;
+
+/// <summary>Runs the game without a window: fixed frames of 1/60 s, as fast as the machine allows, until the session finishes.</summary>
+internal sealed class HeadlessHost
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private volatile bool _stopRequested;
+
+    public int Run(World world, GameSession session)
+    {
+        // Ctrl+C or a polite kill ends the run between frames, so the session still saves.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        while (!session.IsFinished && !_stopRequested)
+        {
+            session.BeforeFrame();
+            world.Tick(FrameSeconds);
+            world.EndFrame();
+        }
+        if (_stopRequested) EngineLog.Info($"Stopped after {world.Time.FrameCount} frames.");
+        return SessionExit.CodeFor(session, world);
+    }
+
+    private void Stop(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _stopRequested = true;
+    }
+}

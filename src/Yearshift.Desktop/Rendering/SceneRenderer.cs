@@ -1,0 +1,181 @@
+using System.Numerics;
+using Raylib_cs;
+using Yearshift.Desktop.Hosting;
+using Yearshift.Engine.Rendering;
+using Yearshift.Engine.Scenes;
+using Camera = Yearshift.Engine.Rendering.Camera;
+using Material = Yearshift.Engine.Rendering.Material;
+using Texture2D = Raylib_cs.Texture2D;
+
+namespace Yearshift.Desktop.Rendering;
+
+/// <summary>
+/// Draws the active scene: cameras with a render texture first (so materials can show what they filmed), then the
+/// screen camera into the game view with its sky, meshes and world text.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly RenderList _list = new();
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures = new();
+    private readonly ShaderLibrary _shaders = new();
+    private readonly TextMeshDrawer _texts;
+    private readonly List<Camera> _targetCameras = new();
+    private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
+
+    public SceneRenderer(FontLibrary fonts) => _texts = new TextMeshDrawer(fonts);
+
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>Draws <paramref name="scene"/> (or nothing but black) into <paramref name="view"/> of the window.</summary>
+    public void Render(Scene? scene, GameViewport view)
+    {
+        Stats.BeginFrame();
+        if (scene is not null)
+        {
+            _list.Collect(scene);
+            DrawTargetCameras(scene.RenderSettings);
+        }
+
+        BeginView(view);
+        var camera = scene is null ? null : _list.ScreenCamera();
+        if (scene is not null)
+        {
+            Clear(camera, scene.RenderSettings, view.Width, view.Height);
+            if (camera is not null) DrawCamera(camera, scene.RenderSettings);
+        }
+        Stats.EndFrame();
+        _meshes.EndFrame();
+        _textures.EndFrame();
+    }
+
+    /// <summary>Makes the game view the drawing area, in its own pixels with the origin at its top-left.</summary>
+    public static void BeginView(GameViewport view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(view.X, Raylib.GetRenderHeight() - view.Y - view.Height, view.Width, view.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, view.Width, view.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        _shaders.Dispose();
+    }
+
+    private void DrawTargetCameras(RenderSettings settings)
+    {
+        _targetCameras.Clear();
+        foreach (var camera in _list.Cameras)
+            if (camera.TargetTexture is not null) _targetCameras.Add(camera);
+        _targetCameras.Sort((a, b) => a.Priority.CompareTo(b.Priority));
+        foreach (var camera in _targetCameras)
+        {
+            var target = _textures.GetTarget(camera.TargetTexture!);
+            Raylib.BeginTextureMode(target);
+            Clear(camera, settings, target.Texture.Width, target.Texture.Height);
+            DrawCamera(camera, settings);
+            Raylib.EndTextureMode();
+        }
+    }
+
+    private static void Clear(Camera? camera, RenderSettings settings, int width, int height)
+    {
+        if (camera is { ClearMode: CameraClearMode.SolidColor })
+        {
+            Raylib.ClearBackground(RaylibConvert.ToColor(camera.ClearColor));
+            return;
+        }
+        Raylib.ClearBackground(RaylibConvert.ToColor(settings.SkyBottomColor));
+        Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToColor(settings.SkyTopColor), RaylibConvert.ToColor(settings.SkyBottomColor));
+    }
+
+    private void DrawCamera(Camera camera, RenderSettings settings)
+    {
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix;
+        var frustum = Frustum.FromMatrix(view * projection);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        RaylibConvert.MultiplyCurrentMatrix(projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        RaylibConvert.MultiplyCurrentMatrix(view);
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CullFront);
+
+        var pass = PassLighting.For(settings, _list.MainLight, camera.Transform.Position);
+        foreach (var shader in _shaders.All) shader.SetPass(pass);
+
+        _transparent.Clear();
+        foreach (var renderer in _list.Renderers)
+        {
+            if (!camera.SeesLayer(renderer.GameObject.Layer)) continue;
+            var bounds = renderer.Materials.Exists(m => m.ShaderName == ShaderNames.Curved)
+                ? settings.Bend.Apply(renderer.WorldBounds)
+                : renderer.WorldBounds;
+            if (!frustum.Intersects(bounds))
+            {
+                Stats.Culled++;
+                continue;
+            }
+            if (renderer.Materials.Exists(m => m.IsTransparent))
+                _transparent.Add((renderer, Vector3.DistanceSquared(bounds.Center, camera.Transform.Position)));
+            else
+                DrawRenderer(renderer);
+        }
+        _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        foreach (var (renderer, _) in _transparent) DrawRenderer(renderer);
+
+        _texts.Draw(_list.Texts, camera, settings.Bend);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    private unsafe void DrawRenderer(MeshRenderer renderer)
+    {
+        var parts = _meshes.Get(renderer.Mesh!);
+        var transform = RaylibConvert.ToRaylib(renderer.Transform.LocalToWorldMatrix);
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (parts[i] is not { } mesh || renderer.MaterialFor(i) is not { } material) continue;
+            var shader = _shaders.Get(material.ShaderName);
+            shader.Material.Maps[0].Texture = TextureFor(material, out var flipped);
+            shader.Material.Maps[0].Color = RaylibConvert.ToColor(material.Color);
+            shader.SetSurface(UvTransform(material, flipped), material.Emission);
+            if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
+            Raylib.DrawMesh(mesh, shader.Material, transform);
+            if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
+            Stats.DrawCalls++;
+        }
+    }
+
+    private Texture2D TextureFor(Material material, out bool flipped)
+    {
+        flipped = false;
+        if (material.Texture is null) return new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return _textures.Get(material.Texture, out flipped);
+    }
+
+    /// <summary>Tiling and offset; a render target is stored upside down, so its V runs the other way.</summary>
+    private static Vector4 UvTransform(Material material, bool flipped) => flipped
+        ? new Vector4(material.Tiling.X, -material.Tiling.Y, material.Offset.X, 1f - material.Offset.Y)
+        : new Vector4(material.Tiling, material.Offset.X, material.Offset.Y);
+}

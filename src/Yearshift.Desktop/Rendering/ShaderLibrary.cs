@@ -1,0 +1,41 @@
+using Raylib_cs;
+using Yearshift.Engine.Logging;
+using Yearshift.Engine.Rendering;
+
+namespace Yearshift.Desktop.Rendering;
+
+/// <summary>The world shaders by the names materials use; an unknown name draws lit and is reported once.</summary>
+internal sealed class ShaderLibrary : IDisposable
+{
+    private readonly Dictionary<string, WorldShader> _shaders = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
+
+    public ShaderLibrary()
+    {
+        Add(ShaderNames.Lit, lit: true, curved: false);
+        Add(ShaderNames.Unlit, lit: false, curved: false);
+        Add(ShaderNames.Curved, lit: true, curved: true);
+    }
+
+    public IEnumerable<WorldShader> All => _shaders.Values;
+
+    public WorldShader Get(string name)
+    {
+        if (_shaders.TryGetValue(name, out var shader)) return shader;
+        if (_reportedUnknown.Add(name)) EngineLog.Warning($"Unknown shader \"{name}\"; drawing it as \"{ShaderNames.Lit}\".");
+        return _shaders[ShaderNames.Lit];
+    }
+
+    public void Dispose()
+    {
+        foreach (var shader in _shaders.Values) Raylib.UnloadShader(shader.Shader);
+        _shaders.Clear();
+    }
+
+    private void Add(string name, bool lit, bool curved)
+    {
+        var shader = Raylib.LoadShaderFromMemory(ShaderSource.Build(ShaderSource.Vertex, lit, curved), ShaderSource.Build(ShaderSource.Fragment, lit, curved));
+        if (shader.Id == Rlgl.GetShaderIdDefault()) EngineLog.Error($"The \"{name}\" shader did not compile; it draws with raylib's default shader.");
+        _shaders[name] = new WorldShader(name, shader);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Raylib_cs;
+using Yearshift.Engine.Rendering;
+
+namespace Yearshift.Desktop.Rendering;
+
+/// <summary>Draws world-space text inside a camera pass: letters are quads placed by a matrix, tested against depth.</summary>
+internal sealed class TextMeshDrawer(FontLibrary fonts)
+{
+    private static readonly Vector2[] OutlineOffsets =
+        [new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1)];
+
+    public void Draw(IReadOnlyList<TextMesh> texts, Camera camera, WorldBend bend)
+    {
+        if (texts.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        var fontSize = (float)fonts.Font.BaseSize;
+        foreach (var text in texts)
+        {
+            if (!camera.SeesLayer(text.GameObject.Layer)) continue;
+            var anchor = bend.Apply(text.Transform.Position);
+            var right = text.Billboard ? camera.Transform.Right : text.Transform.Right;
+            var up = text.Billboard ? camera.Transform.Up : text.Transform.Up;
+            var forward = Vector3.Cross(right, up);
+            var scale = text.Size / fontSize;
+            // Font pixels run right and down; the matrix turns them into world units along the text's right and up.
+            var model = new Matrix4x4(
+                right.X * scale, right.Y * scale, right.Z * scale, 0f,
+                -up.X * scale, -up.Y * scale, -up.Z * scale, 0f,
+                forward.X * scale, forward.Y * scale, forward.Z * scale, 0f,
+                anchor.X, anchor.Y, anchor.Z, 1f);
+
+            Rlgl.PushMatrix();
+            RaylibConvert.MultiplyCurrentMatrix(model);
+            DrawLines(text, fontSize);
+            Rlgl.PopMatrix();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawLines(TextMesh text, float fontSize)
+    {
+        var lines = text.Text.Split('\n');
+        var spacing = fonts.Spacing(fontSize);
+        var top = -lines.Length * fontSize / 2f;
+        var color = RaylibConvert.ToColor(text.Color);
+        var outline = RaylibConvert.ToColor(text.OutlineColor);
+        var outlineWidth = fontSize * 0.06f;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var width = fonts.Measure(lines[i], fontSize).X;
+            var left = text.Alignment switch
+            {
+                TextMeshAlignment.Left => 0f,
+                TextMeshAlignment.Right => -width,
+                _ => -width / 2f,
+            };
+            var position = new Vector2(left, top + i * fontSize);
+            if (outline.A > 0)
+                foreach (var offset in OutlineOffsets)
+                    Raylib.DrawTextEx(fonts.Font, lines[i], position + offset * outlineWidth, fontSize, spacing, outline);
+            Raylib.DrawTextEx(fonts.Font, lines[i], position, fontSize, spacing, color);
+        }
+    }
+}

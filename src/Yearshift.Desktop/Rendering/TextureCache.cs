@@ -1,0 +1,118 @@
+using Raylib_cs;
+using FilterMode = Yearshift.Engine.Rendering.FilterMode;
+using WrapMode = Yearshift.Engine.Rendering.WrapMode;
+using EngineTexture = Yearshift.Engine.Rendering.Texture;
+using EngineTexture2D = Yearshift.Engine.Rendering.Texture2D;
+using EngineRenderTexture = Yearshift.Engine.Rendering.RenderTexture;
+
+namespace Yearshift.Desktop.Rendering;
+
+/// <summary>GPU copies of textures and render targets, uploaded again only when their version changes.</summary>
+internal sealed class TextureCache : IDisposable
+{
+    private const int FramesBeforeRelease = 600;
+
+    private readonly Dictionary<EngineTexture2D, Entry<Texture2D>> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineRenderTexture, Entry<RenderTexture2D>> _targets = new(ReferenceEqualityComparer.Instance);
+    private long _frame;
+
+    /// <summary>The GPU texture to sample; render targets are stored upside down, which <paramref name="flipped"/> reports.</summary>
+    public Texture2D Get(EngineTexture texture, out bool flipped)
+    {
+        flipped = texture is EngineRenderTexture;
+        return texture switch
+        {
+            EngineTexture2D picture => GetPicture(picture),
+            EngineRenderTexture target => GetTarget(target).Texture,
+            _ => throw new ArgumentException($"Unknown texture kind {texture.GetType().Name}.", nameof(texture)),
+        };
+    }
+
+    public RenderTexture2D GetTarget(EngineRenderTexture target)
+    {
+        if (!_targets.TryGetValue(target, out var entry) || entry.Version != target.Version)
+        {
+            if (entry is not null && (entry.Width != target.Width || entry.Height != target.Height))
+            {
+                Raylib.UnloadRenderTexture(entry.Gpu);
+                entry = null;
+            }
+            var gpu = entry?.Gpu ?? Raylib.LoadRenderTexture(target.Width, target.Height);
+            ApplySampling(gpu.Texture, target);
+            entry = new Entry<RenderTexture2D>(gpu, target.Version, target.Width, target.Height);
+            _targets[target] = entry;
+        }
+        entry.LastUsedFrame = _frame;
+        return entry.Gpu;
+    }
+
+    public void EndFrame()
+    {
+        _frame++;
+        Sweep(_textures, Raylib.UnloadTexture);
+        Sweep(_targets, Raylib.UnloadRenderTexture);
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _textures.Values) Raylib.UnloadTexture(entry.Gpu);
+        foreach (var entry in _targets.Values) Raylib.UnloadRenderTexture(entry.Gpu);
+        _textures.Clear();
+        _targets.Clear();
+    }
+
+    private unsafe Texture2D GetPicture(EngineTexture2D picture)
+    {
+        if (!_textures.TryGetValue(picture, out var entry) || entry.Version != picture.Version)
+        {
+            Texture2D gpu;
+            if (entry is not null && entry.Width == picture.Width && entry.Height == picture.Height)
+            {
+                gpu = entry.Gpu;
+                Raylib.UpdateTexture(gpu, picture.Pixels);
+            }
+            else
+            {
+                if (entry is not null) Raylib.UnloadTexture(entry.Gpu);
+                fixed (byte* pixels = picture.Pixels)
+                {
+                    var image = new Image { Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                    gpu = Raylib.LoadTextureFromImage(image);
+                }
+            }
+            ApplySampling(gpu, picture);
+            entry = new Entry<Texture2D>(gpu, picture.Version, picture.Width, picture.Height);
+            _textures[picture] = entry;
+        }
+        entry.LastUsedFrame = _frame;
+        return entry.Gpu;
+    }
+
+    private static void ApplySampling(Texture2D gpu, EngineTexture texture)
+    {
+        Raylib.SetTextureFilter(gpu, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(gpu, texture.WrapMode == WrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
+    }
+
+    private void Sweep<TKey, TGpu>(Dictionary<TKey, Entry<TGpu>> entries, Action<TGpu> unload) where TKey : notnull
+    {
+        List<TKey>? stale = null;
+        foreach (var (key, entry) in entries)
+            if (_frame - entry.LastUsedFrame > FramesBeforeRelease) (stale ??= new()).Add(key);
+        if (stale is null) return;
+        foreach (var key in stale)
+        {
+            unload(entries[key].Gpu);
+            entries.Remove(key);
+        }
+    }
+
+    private sealed class Entry<TGpu>(TGpu gpu, int version, int width, int height)
+    {
+        public TGpu Gpu { get; } = gpu;
+        public int Version { get; } = version;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public long LastUsedFrame { get; set; }
+    }
+}

@@ -1,0 +1,131 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Yearshift.Engine.Randomness;
+
+namespace Core;
+
+/// <summary>
+/// Plays the authored levels once in order, then keeps going with a seeded random order of the levels from
+/// <see cref="_randomStartLevel"/> upward, never the one just played. The same saved seed and queue give the
+/// same next level on every machine.
+/// </summary>
+public sealed class LevelManager : ILevelManager
+{
+    public const string LOG_AREA = "LevelManager";
+
+    private const string PREFIX_FORMAT = "v{0}Level ";
+    private const string SCENE_PATTERN_FORMAT = @"v{0}Level \d+";
+
+    private readonly IStorage _storage;
+    private readonly RemoteConfigManager _remoteConfigManager;
+    private readonly SharedRandom _random;
+    private readonly SceneCatalog _sceneCatalog;
+    private readonly int _randomStartLevel = 10;
+    private string _prefixLevel = "v4Level ";
+
+    public LevelManager(IStorage storage, RemoteConfigManager remoteConfigManager, SharedRandom random, SceneCatalog sceneCatalog)
+    {
+        _storage = storage;
+        _remoteConfigManager = remoteConfigManager;
+        _random = random;
+        _sceneCatalog = sceneCatalog;
+        Init();
+    }
+
+    public int Count { get; private set; }
+    public int Current => Level.current;
+    public int Index => Level.index;
+    public string IndexName => _prefixLevel + Index.ToString(CultureInfo.InvariantCulture);
+
+    private LevelData Level => _storage.Data.level;
+
+    public void Init()
+    {
+        var levelSet = BuildSettings.IsDebugOptionsEnabled ? Level.levelType : _remoteConfigManager.Keys.PhoneProgressKeys.SystemDesign;
+        if (levelSet == 0) levelSet = 4;
+        _prefixLevel = string.Format(CultureInfo.InvariantCulture, PREFIX_FORMAT, levelSet);
+        var scenePattern = new Regex(string.Format(CultureInfo.InvariantCulture, SCENE_PATTERN_FORMAT, levelSet), RegexOptions.CultureInvariant);
+        Count = _sceneCatalog.SceneNames.Count(name => scenePattern.IsMatch(Path.GetFileNameWithoutExtension(name)));
+    }
+
+    public void CheckLevels()
+    {
+        if (Index >= 1 && Index <= Count) return;
+
+        var queue = CreateLevelQueue();
+        Level.queue = queue;
+        if (queue.Count == 0)
+        {
+            ELogger.Error("No level to replace " + IndexName + " with", LOG_AREA);
+            return;
+        }
+        _random.InitState(Level.queueSeed);
+        var position = _random.Range(0, queue.Count);
+        Level.index = queue[position];
+        queue.RemoveAt(position);
+        _storage.Save();
+    }
+
+    public void Load(string name) => SceneTransition.Load(name, false, false);
+
+    public void Load(int level)
+    {
+        if (level > Count)
+        {
+            ELogger.Error("Level not exits: " + level, LOG_AREA);
+            return;
+        }
+        SceneTransition.Load(_prefixLevel + level.ToString(CultureInfo.InvariantCulture), false, false);
+    }
+
+    public void LoadNext()
+    {
+        var levelData = Level;
+        // A queue saved while another level set was active may name levels this set does not have.
+        levelData.queue?.RemoveAll(level => level < 1 || level > Count);
+        if (levelData.queue is null || levelData.queue.Count == 0) levelData.queue = CreateLevelQueue();
+
+        var next = GetNextLevel();
+        levelData.queue.Remove(next);
+        levelData.index = next;
+        levelData.current++;
+        levelData.queueSeed++;
+        _storage.Save();
+        Load(next);
+    }
+
+    public void Reload() => Load(Index);
+
+    private List<int> CreateLevelQueue()
+    {
+        if (Current < Count) return Enumerable.Range(Current + 1, Count - Current).ToList();
+
+        var replay = NumbersFrom(_randomStartLevel).Where(level => level != Index).ToList();
+        if (replay.Count > 0) return replay;
+
+        // Fewer authored levels than the replay range needs: replay any level but the one just played.
+        replay = NumbersFrom(1).Where(level => level != Index).ToList();
+        return replay.Count > 0 ? replay : NumbersFrom(1).ToList();
+    }
+
+    private IEnumerable<int> NumbersFrom(int first) =>
+        first <= Count ? Enumerable.Range(first, Count - first + 1) : [];
+
+    private int GetNextLevel()
+    {
+        var levelData = Level;
+        if (levelData.current < Count) return levelData.current + 1;
+
+        var queue = levelData.queue;
+        if (queue.Count == 0)
+        {
+            ELogger.Error("No level to choose from in " + _prefixLevel.Trim(), LOG_AREA);
+            return Index;
+        }
+        _random.InitState(levelData.queueSeed);
+        var position = _random.Range(0, queue.Count);
+        ELogger.Log("Index: " + position, LOG_AREA);
+        ELogger.Log("Queue Count: " + queue.Count, LOG_AREA);
+        return queue[position];
+    }
+}

@@ -1,0 +1,87 @@
+using Yearshift.Desktop.CommandLine;
+using Yearshift.Engine.Platform;
+
+namespace Yearshift.Desktop.Tests.CommandLine;
+
+public class LaunchCommandLineTests
+{
+    private static (CommandLineOutcome Outcome, string Output, string Error) Parse(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var outcome = new LaunchCommandLine().Parse(args, output, error);
+        return (outcome, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void WithoutOptionsTheGameOpensItsWindowWithDefaults()
+    {
+        var (outcome, output, error) = Parse();
+
+        Assert.True(outcome.ShouldRun);
+        Assert.Equal(new DesktopOptions { DataDirectory = Application.DefaultDataPath() }, outcome.Options);
+        Assert.Equal(3f, outcome.Options!.ScreenshotAfterSeconds);
+        Assert.Equal("", output + error);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var (outcome, _, _) = Parse("--data-dir", "/tmp/ys", "--remote-config", "/tmp/remote.json", "--headless",
+            "--autoplay", "4", "--seed", "-17");
+
+        Assert.Equal(new DesktopOptions
+        {
+            DataDirectory = "/tmp/ys",
+            RemoteConfigPath = "/tmp/remote.json",
+            Headless = true,
+            AutoplayLevels = 4,
+            Seed = -17,
+        }, outcome.Options);
+    }
+
+    [Fact]
+    public void ScreenshotOptionsAreReadWithRelativePathsMadeAbsolute()
+    {
+        var (outcome, _, _) = Parse("--screenshot", "shot.png", "--screenshot-after", "0.5", "--data-dir", "data");
+
+        Assert.Equal(Path.GetFullPath("shot.png"), outcome.Options!.ScreenshotPath);
+        Assert.Equal(0.5f, outcome.Options.ScreenshotAfterSeconds);
+        Assert.Equal(Path.GetFullPath("data"), outcome.Options.DataDirectory);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--autoplay", "many")]
+    [InlineData("--autoplay", "0")]
+    [InlineData("--autoplay")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--screenshot-after", "-1")]
+    [InlineData("--screenshot-after", "NaN")]
+    [InlineData("--data-dir")]
+    [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("stray")]
+    public void UnknownOrMalformedOptionsPrintUsageToStandardErrorAndExitTwo(params string[] args)
+    {
+        var (outcome, output, error) = Parse(args);
+
+        Assert.False(outcome.ShouldRun);
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.Contains("Usage:", error);
+        Assert.Contains("--screenshot-after", error);
+        Assert.Equal("", output);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void HelpPrintsUsageAndExitsZero(string help)
+    {
+        var (outcome, output, error) = Parse(help);
+
+        Assert.False(outcome.ShouldRun);
+        Assert.Equal(0, outcome.ExitCode);
+        Assert.Contains("--data-dir", output);
+        Assert.Equal("", error);
+    }
+}

@@ -1,0 +1,65 @@
+using Yearshift.Desktop.Tests.Support;
+using Yearshift.Engine.Rendering;
+
+namespace Yearshift.Desktop.Tests.Hosting;
+
+/// <summary>The built program, run as a separate process the way players and outside checks run it.</summary>
+public class DesktopProgramTests
+{
+    [Fact]
+    public void HeadlessBotRunExitsZeroAndLogsToTheDataFolder()
+    {
+        using var data = new TempFolder();
+
+        var run = DesktopProcess.Run(["--headless", "--autoplay", "1", "--seed", "7", "--data-dir", data.Path]);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.True(File.Exists(data.File("yearshift.log")));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":99999")]
+    public void WithoutADisplayTheWindowIsNotOpenedAndTheExitCodeIsThree(string? display)
+    {
+        using var data = new TempFolder();
+
+        var run = DesktopProcess.Run(["--data-dir", data.Path], start =>
+        {
+            if (display is null) start.Environment.Remove("DISPLAY");
+            else start.Environment["DISPLAY"] = display;
+        });
+
+        Assert.Equal(3, run.ExitCode);
+        Assert.Contains("display", run.Error, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("--headless", run.Error);
+    }
+
+    [Fact]
+    public void UnknownOptionExitsTwoWithUsageOnStandardError()
+    {
+        var run = DesktopProcess.Run(["--fly"]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("Usage:", run.Error);
+        Assert.Equal("", run.Output);
+    }
+
+    [WindowFact]
+    public void ScreenshotOfTheWindowIsARealPicture()
+    {
+        Display.Require();
+        using var data = new TempFolder();
+        var shot = data.File("shots/window.png");
+
+        var run = DesktopProcess.Run(["--screenshot", shot, "--screenshot-after", "0.5", "--data-dir", data.Path]);
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Error);
+        var picture = PngCodec.Decode(File.ReadAllBytes(shot));
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        var colours = new HashSet<int>();
+        for (var i = 0; i < picture.Pixels.Length; i += 4)
+            colours.Add(picture.Pixels[i] << 16 | picture.Pixels[i + 1] << 8 | picture.Pixels[i + 2]);
+        Assert.True(colours.Count >= 50, $"Only {colours.Count} distinct colours: the window looks blank.");
+    }
+}

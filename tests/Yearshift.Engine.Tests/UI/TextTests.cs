@@ -1,0 +1,100 @@
+using System.Numerics;
+using Yearshift.Engine.UI;
+
+namespace Yearshift.Engine.Tests.UI;
+
+public class TextTests
+{
+    // With the headless measurer a 10-unit font is 5.5 units a character and 12 units a line.
+    private const float FontSize = 10f;
+    private readonly UiFixture _ui = new();
+
+    private Text AddText(string value, float width, float height)
+    {
+        var text = _ui.AddRect("Label", new Rect(0, 0, width, height)).GameObject.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = FontSize;
+        return text;
+    }
+
+    [Theory]
+    [InlineData("Tap to start", 60f, new[] { "Tap to", "start" })]
+    [InlineData("Tap to start", 100f, new[] { "Tap to start" })]
+    [InlineData("Phone\nDex", 100f, new[] { "Phone", "Dex" })]
+    [InlineData("Unbelievable", 33f, new[] { "Unbeli", "evable" })]
+    [InlineData("a  b", 5.5f, new[] { "a", "b" })]
+    [InlineData("", 100f, new string[0])]
+    public void WrapsAtSpacesLineBreaksAndInsideOverlongWords(string value, float width, string[] expected)
+    {
+        var text = AddText(value, width, 500);
+
+        var lines = text.GetLayout().Lines.Select(line => line.Content);
+
+        Assert.Equal(expected, lines);
+    }
+
+    [Fact]
+    public void WithoutWrappingOnlyLineBreaksSplit()
+    {
+        var text = AddText("Tap to start\nnow", 20, 500);
+        text.Wrap = false;
+
+        Assert.Equal(["Tap to start", "now"], text.GetLayout().Lines.Select(line => line.Content));
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
+    [InlineData(TextAnchor.MiddleCenter, 39f, 44f)]
+    [InlineData(TextAnchor.LowerRight, 78f, 88f)]
+    public void AlignmentPlacesLinesInTheRect(TextAnchor alignment, float x, float y)
+    {
+        var text = AddText("1234", 100, 100);
+        text.Alignment = alignment;
+
+        var line = Assert.Single(text.GetLayout().Lines);
+
+        Assert.Equal(x, line.Offset.X, 3);
+        Assert.Equal(y, line.Offset.Y, 3);
+        Assert.Equal(22f, line.Width, 3);
+    }
+
+    [Theory]
+    [InlineData("Level 12", 200f, 50f, 40f)]
+    [InlineData("Level 12", 88f, 50f, 20f)]
+    [InlineData("Level 12", 10f, 5f, 12f)]
+    public void AutoSizePicksTheLargestSizeThatFits(string value, float width, float height, float expected)
+    {
+        var text = AddText(value, width, height);
+        text.AutoSize = true;
+        text.MinFontSize = 12;
+        text.MaxFontSize = 40;
+
+        Assert.Equal(expected, text.GetLayout().FontSize);
+    }
+
+    [Fact]
+    public void PreferredSizeComesFromTheMeasurer()
+    {
+        var text = AddText("Claim\nNo thanks", 40, 500);
+
+        Assert.Equal(9 * 5.5f, text.PreferredWidth, 3);
+        Assert.Equal(3 * 12f, text.PreferredHeight, 3);
+    }
+
+    [Fact]
+    public void LayoutIsKeptUntilTheTextOrItsRectChanges()
+    {
+        var text = AddText("Tap to start", 60, 100);
+        var first = text.GetLayout();
+
+        Assert.Same(first, text.GetLayout());
+
+        text.RectTransform.SizeDelta = new Vector2(200, 100);
+        var wider = text.GetLayout();
+        Assert.NotSame(first, wider);
+        Assert.Single(wider.Lines);
+
+        text.Value = "Tap";
+        Assert.Equal("Tap", Assert.Single(text.GetLayout().Lines).Content);
+    }
+}

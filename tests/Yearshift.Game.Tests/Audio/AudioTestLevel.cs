@@ -7,7 +7,7 @@ using Yearshift.Engine.Container;
 using Yearshift.Engine.Randomness;
 using Yearshift.Engine.Scenes;
 using Yearshift.Engine.Signals;
-using Yearshift.Game.Tests.Config;
+using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Audio;
 
@@ -42,7 +42,7 @@ internal sealed class AudioTestLevel : IDisposable
 
     public World World { get; } = new();
     public NullAudioBackend Backend { get; } = new();
-    public InMemoryStorage Storage { get; } = new();
+    public MemoryStorage Storage { get; } = new();
     public AudioClips Clips { get; }
     public Scene Scene { get; private set; } = null!;
     public AudioManager Audio { get; private set; } = null!;

@@ -1,13 +1,13 @@
 using _Game.Scripts;
 using Core;
 using Yearshift.Engine.Signals;
-using Yearshift.Game.Tests.Config;
+using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Audio;
 
 public sealed class HapticVibrationManagerTests
 {
-    private readonly InMemoryStorage _storage = new();
+    private readonly MemoryStorage _storage = new();
     private readonly RecordingHapticsOutput _output = new();
     private readonly SettingsManager _settings;
     private readonly HapticVibrationManager _vibration;

@@ -1,11 +1,12 @@
 using Core;
 using Yearshift.Engine.Signals;
+using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Config;
 
 public sealed class SettingsManagerTests
 {
-    private readonly InMemoryStorage _storage = new();
+    private readonly MemoryStorage _storage = new();
     private readonly SignalBus _bus = new();
     private readonly List<SoundStateChangedSignal> _signals = new();
     private readonly SettingsManager _settings;
@@ -63,6 +64,6 @@ public sealed class SettingsManagerTests
         _settings.ToggleSound();
         _settings.ToggleVibration();
 
-        Assert.Equal(0, _storage.SaveCount);
+        Assert.Empty(_storage.SavedTexts);
     }
 }

@@ -13,7 +13,9 @@ public static class ButtonExtensions
             group.Alpha = value;
             return;
         }
-        var image = button.TargetGraphic as Image ?? button.GetComponent<Image>();
-        image?.SetAlpha(value);
+        button.GetImage()?.SetAlpha(value);
     }
+
+    /// <summary>The image that shows the button: its target graphic, or the image on its object before it wakes.</summary>
+    internal static Image? GetImage(this Button button) => button.TargetGraphic as Image ?? button.GetComponent<Image>();
 }

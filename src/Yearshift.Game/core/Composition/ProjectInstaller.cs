@@ -1,6 +1,7 @@
 using _Game.Scripts;
 using Autofac;
 using Yearshift.Engine.Container;
+using Yearshift.Engine.Platform;
 using Yearshift.Engine.Randomness;
 
 namespace Core;
@@ -37,7 +38,7 @@ public sealed class ProjectInstaller
         builder.RegisterType<AdvertisementManagerFactory>().SingleInstance();
         builder.Register(c => c.Resolve<AdvertisementManagerFactory>().Create()).As<IAdvertisementManager>().SingleInstance().AutoActivate();
         builder.RegisterType<RemoteConfigManager>().SingleInstance().AutoActivate();
-        builder.RegisterType<DataEventManagerFactory>().SingleInstance();
+        builder.Register(c => new DataEventManagerFactory(c.Resolve<ILevelManager>(), new AnalyticsLog(Application.PersistentDataPath))).SingleInstance();
         builder.Register(c => c.Resolve<DataEventManagerFactory>().Create()).As<IDataEventManager>().SingleInstance().AutoActivate();
         builder.RegisterInstance(_phonePackData).ExternallyOwned();
     }

@@ -30,6 +30,7 @@ public sealed class World
         Random = new SharedRandom(seed);
         Timers = new GameTimers(Time);
         Routines = new RoutineRunner((exception, owner) => ReportException(exception, owner));
+        Tweens = new TweenManager((exception, source) => ReportException(exception, source));
         Scenes = new SceneManager(this);
         Prefabs = new Scene(this, "Prefabs");
         Prefabs.Lifecycle.Suspend();
@@ -46,7 +47,7 @@ public sealed class World
     public RoutineRunner Routines { get; }
     public GameTimers Timers { get; }
     public PhysicsWorld Physics { get; } = new();
-    public TweenManager Tweens { get; } = new();
+    public TweenManager Tweens { get; }
     public InputState Input { get; } = new();
     public EventSystem EventSystem { get; } = new();
 
@@ -68,6 +69,7 @@ public sealed class World
         try
         {
             Time.BeginFrame(Math.Clamp(unscaledDeltaTime, 0f, MaxDeltaTime));
+            Routines.BeginFrame(Time.Time, Time.UnscaledTime);
             Input.BeginFrame();
             Audio.Update(Time.UnscaledDeltaTime);
             var scene = Scenes.ActiveScene;

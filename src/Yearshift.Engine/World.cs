@@ -23,12 +23,14 @@ public sealed class World
     private const int MaxFixedStepsPerFrame = 8;
 
     private readonly MainLoopSynchronizationContext _mainLoop = new();
+    private readonly Action<Exception> _reportLoopException;
     private float _fixedAccumulator;
 
     public World(int seed = 0)
     {
         Random = new SharedRandom(seed);
         Timers = new GameTimers(Time);
+        _reportLoopException = exception => ReportException(exception, null);
         Routines = new RoutineRunner((exception, owner) => ReportException(exception, owner));
         Tweens = new TweenManager((exception, source) => ReportException(exception, source));
         Scenes = new SceneManager(this);
@@ -94,8 +96,8 @@ public sealed class World
                 scene.Lifecycle.RunPendingStarts();
                 scene.Lifecycle.RunUpdate();
             }
-            _mainLoop.Pump(e => ReportException(e, null));
-            Timers.Tick(e => ReportException(e, null));
+            _mainLoop.Pump(_reportLoopException);
+            Timers.Tick(_reportLoopException);
             Routines.Tick(Time.Time, Time.UnscaledTime, endOfFrame: false);
             Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
             scene?.Lifecycle.RunPendingStarts();

@@ -48,7 +48,12 @@ public sealed class GameSession : IDisposable
         var audioClips = AudioClipsLoader.Load(Application.ContentPath, world.Random);
         var audioSourceTemplate = AudioSourceTemplate.Create(world.Prefabs);
 
-        var project = ProjectContext.Build(new ProjectInstaller(new PhonePackData(), world.Random, catalog).InstallBindings);
+        var installer = new ProjectInstaller(new PhonePackData(), world.Random, catalog);
+        var project = ProjectContext.Build(builder =>
+        {
+            installer.InstallBindings(builder);
+            options.ConfigureServices?.Invoke(builder);
+        });
         var sceneInstaller = new SceneInstaller(audioSourceTemplate, audioClips);
         project.AttachTo(world.Scenes, scene => GameScenes.IsLevel(scene) ? sceneInstaller.InstallBindings : null);
         GameScenes.Register(world.Scenes, catalog, Application.ContentPath);

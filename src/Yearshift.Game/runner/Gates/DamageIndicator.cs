@@ -15,7 +15,7 @@ public sealed class DamageIndicator : Component
     public Vector4 _badColor = new(1f, 0.15f, 0.2f, 1f);
     public Vector4 _goodColor = new(0.2f, 0.65f, 1f, 1f);
     public Ease _curve = Ease.OutQuad;
-    public float _finalAlpha = 0.35f;
+    public float _finalAlpha = 0.22f;
 
     private Vector4 _feedbackColor;
     private Image _image = null!;

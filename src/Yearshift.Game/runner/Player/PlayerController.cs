@@ -180,7 +180,7 @@ public sealed class PlayerController : Component
 
     /// <summary>Slow-downs overlap rather than cancel: a new one starts from wherever the speed is now.</summary>
     private void ChangeSpeed(float target) =>
-        World.Tweens.To(() => verticalMovementSpeed, v => verticalMovementSpeed = v, target, SPEED_CHANGE_DURATION);
+        World.Tweens.To(() => verticalMovementSpeed, v => verticalMovementSpeed = v, target, SPEED_CHANGE_DURATION).SetTarget(this);
 
     private void SetInitialHorizontalPosition() => _initialHorizontalPosition = Transform.Position.X;
 

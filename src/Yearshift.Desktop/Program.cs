@@ -1,6 +1,8 @@
 using Yearshift.Desktop.CommandLine;
 using Yearshift.Desktop.Hosting;
+using Yearshift.Desktop.Audio;
 using Yearshift.Engine;
+using Yearshift.Engine.Platform;
 
 namespace Yearshift.Desktop;
 
@@ -13,8 +15,12 @@ public static class Program
         return DesktopProgram.Run(commandLine.Options!, AttachAudio);
     }
 
-    /// <summary>The one place the sound backend joins the world: silent when headless, raylib's device in a window.</summary>
-    private static void AttachAudio(World world)
+    /// <summary>The one place the sound backend joins the world: silent when headless, the sound device in a window.</summary>
+    private static IDisposable? AttachAudio(World world)
     {
+        if (Application.IsHeadless) return null;
+        var backend = AudioBackendFactory.Create();
+        world.Audio = backend;
+        return backend as IDisposable;
     }
 }

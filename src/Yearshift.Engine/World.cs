@@ -23,13 +23,16 @@ public sealed class World
     private const int MaxFixedStepsPerFrame = 8;
 
     private readonly MainLoopSynchronizationContext _mainLoop = new();
+    private readonly Action<Exception> _reportLoopException;
     private float _fixedAccumulator;
 
     public World(int seed = 0)
     {
         Random = new SharedRandom(seed);
         Timers = new GameTimers(Time);
+        _reportLoopException = exception => ReportException(exception, null);
         Routines = new RoutineRunner((exception, owner) => ReportException(exception, owner));
+        Tweens = new TweenManager((exception, source) => ReportException(exception, source));
         Scenes = new SceneManager(this);
         Prefabs = new Scene(this, "Prefabs");
         Prefabs.Lifecycle.Suspend();
@@ -46,7 +49,7 @@ public sealed class World
     public RoutineRunner Routines { get; }
     public GameTimers Timers { get; }
     public PhysicsWorld Physics { get; } = new();
-    public TweenManager Tweens { get; } = new();
+    public TweenManager Tweens { get; }
     public InputState Input { get; } = new();
     public EventSystem EventSystem { get; } = new();
 
@@ -68,6 +71,7 @@ public sealed class World
         try
         {
             Time.BeginFrame(Math.Clamp(unscaledDeltaTime, 0f, MaxDeltaTime));
+            Routines.BeginFrame(Time.Time, Time.UnscaledTime);
             Input.BeginFrame();
             Audio.Update(Time.UnscaledDeltaTime);
             var scene = Scenes.ActiveScene;
@@ -92,8 +96,8 @@ public sealed class World
                 scene.Lifecycle.RunPendingStarts();
                 scene.Lifecycle.RunUpdate();
             }
-            _mainLoop.Pump(e => ReportException(e, null));
-            Timers.Tick(e => ReportException(e, null));
+            _mainLoop.Pump(_reportLoopException);
+            Timers.Tick(_reportLoopException);
             Routines.Tick(Time.Time, Time.UnscaledTime, endOfFrame: false);
             Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
             scene?.Lifecycle.RunPendingStarts();

@@ -9,7 +9,7 @@ namespace Yearshift.Desktop.Hosting;
 /// <summary>Runs the game with parsed options, in a window or headless, and turns the outcome into an exit code.</summary>
 internal static class DesktopProgram
 {
-    public static int Run(DesktopOptions options, Action<World> attachAudio)
+    public static int Run(DesktopOptions options, Func<World, IDisposable?> attachAudio)
     {
         if (!options.Headless && DisplayCheck.FindProblem(Environment.GetEnvironmentVariable("DISPLAY")) is { } problem)
         {
@@ -21,10 +21,11 @@ internal static class DesktopProgram
         Application.IsHeadless = options.Headless;
         using var logs = new LogSinks(Application.PersistentDataPath);
         var world = new World(options.Seed ?? Environment.TickCount);
-        attachAudio(world);
 
         if (options.Headless) return RunSession(world, options, session => new HeadlessHost().Run(world, session));
         using var window = new WindowHost(options.ScreenshotPath, options.ScreenshotAfterSeconds);
+        // After the window, so the sound device opens under the window's quieter library log level.
+        using var audio = attachAudio(world);
         return RunSession(world, options, session => window.Run(world, session));
     }
 

@@ -8,14 +8,16 @@ public sealed class Routine
     private readonly Stack<IEnumerator> _stack = new();
     private YieldInstruction? _waiting;
 
-    internal Routine(IEnumerator body, object? owner)
+    internal Routine(IEnumerator body, object? owner, long startFrame)
     {
         _stack.Push(body);
         Owner = owner;
+        StartFrame = startFrame;
     }
 
     public object? Owner { get; }
     public bool IsDone { get; private set; }
+    internal long StartFrame { get; }
 
     public void Stop() => IsDone = true;
 

@@ -9,6 +9,7 @@ public sealed class RoutineRunner
     private readonly List<Routine> _added = new();
     private readonly RoutineClock _clock = new();
     private readonly Action<Exception, object?> _onError;
+    private long _frame;
 
     public RoutineRunner(Action<Exception, object?> onError) => _onError = onError;
 
@@ -17,7 +18,7 @@ public sealed class RoutineRunner
     /// <summary>Starts a routine; its first step runs at once, like a call, up to its first wait.</summary>
     public Routine Start(IEnumerator body, object? owner = null)
     {
-        var routine = new Routine(body, owner);
+        var routine = new Routine(body, owner, _frame);
         try { routine.Step(_clock, endOfFrame: false); }
         catch (Exception exception) { routine.Stop(); _onError(exception, owner); }
         if (!routine.IsDone) _added.Add(routine);
@@ -36,6 +37,14 @@ public sealed class RoutineRunner
         foreach (var routine in _added) routine.Stop();
     }
 
+    /// <summary>Sets the clocks before the frame's hooks run, so routines started in them begin their waits at this frame's time.</summary>
+    internal void BeginFrame(float time, float unscaledTime)
+    {
+        _frame++;
+        _clock.Time = time;
+        _clock.UnscaledTime = unscaledTime;
+    }
+
     internal void Tick(float time, float unscaledTime, bool endOfFrame)
     {
         _clock.Time = time;
@@ -49,6 +58,8 @@ public sealed class RoutineRunner
         for (var i = 0; i < _routines.Count; i++)
         {
             var routine = _routines[i];
+            // A routine started during this frame already ran up to its first wait; "wait a frame" means the next one.
+            if (!endOfFrame && routine.StartFrame == _frame) continue;
             try { routine.Step(_clock, endOfFrame); }
             catch (Exception exception) { routine.Stop(); _onError(exception, routine.Owner); }
         }

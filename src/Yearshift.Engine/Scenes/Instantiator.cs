@@ -6,7 +6,7 @@ namespace Yearshift.Engine.Scenes;
 
 /// <summary>
 /// Copies a template object and its children into a scene. Components are copied field by field; fields that
-/// point into the template's own hierarchy (objects, transforms, components, and lists of them) are pointed at
+/// point into the template's own hierarchy (objects, transforms, components, and lists of them, readonly fields too) are pointed at
 /// the matching copies, and lists are copied so clones never share mutable state. Everything else is shared.
 /// </summary>
 public static class Instantiator
@@ -71,7 +71,7 @@ public static class Instantiator
             var value = field.GetValue(clone);
             if (value is null) continue;
             if (map.TryGetValue(value, out var mapped)) field.SetValue(clone, mapped);
-            else if (value is IList list && !field.FieldType.IsArray && value.GetType().IsGenericType) field.SetValue(clone, CopyList(list, map));
+            else if (value is IList { IsReadOnly: false, IsFixedSize: false } list && value.GetType().IsGenericType) field.SetValue(clone, CopyList(list, map));
             else if (value is Array array) field.SetValue(clone, CopyArray(array, map));
         }
     }
@@ -99,7 +99,7 @@ public static class Instantiator
         var fields = new List<FieldInfo>();
         for (var current = t; current is not null && current != typeof(Component); current = current.BaseType)
             fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                .Where(f => !f.IsInitOnly && !typeof(Delegate).IsAssignableFrom(f.FieldType)));
+                .Where(f => !typeof(Delegate).IsAssignableFrom(f.FieldType)));
         return fields.ToArray();
     });
 }

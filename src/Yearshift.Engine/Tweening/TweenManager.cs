@@ -1,10 +1,226 @@
+using System.Numerics;
+using Yearshift.Engine.Logging;
+using Yearshift.Engine.Randomness;
+using Yearshift.Engine.Tweening.Plugins;
+
 namespace Yearshift.Engine.Tweening;
 
-/// <summary>Owns and advances every running tween of a world.</summary>
+/// <summary>
+/// Owns and advances every running tween of a world. A tween made during a frame first moves on the
+/// next <see cref="Update"/>, so options set on it in the same statement are in place before it starts.
+/// </summary>
 public sealed class TweenManager
 {
-    internal void Update(float deltaTime, float unscaledDeltaTime) { }
+    private readonly List<Tween> _running = new(256);
+    private readonly List<Tween> _added = new(64);
+    private readonly Action<Exception, object?> _onError;
+    private int _effectSeed;
+
+    public TweenManager()
+        : this(null)
+    {
+    }
+
+    /// <param name="onError">Receives exceptions thrown by callbacks, getters and setters; they never stop other tweens.</param>
+    public TweenManager(Action<Exception, object?>? onError) => _onError = onError ?? ((exception, _) => EngineLog.Exception(exception));
+
+    /// <summary>The ease new tweeners get (sequences ease linearly).</summary>
+    public Ease DefaultEase { get; set; } = Ease.OutQuad;
+
+    /// <summary>Tweens alive and not nested in a sequence.</summary>
+    public int ActiveCount => CountAlive(_running) + CountAlive(_added);
+
+    public Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        Add(getter, setter, new ValuePlugin<float, FloatMath>(endValue), duration);
+
+    public Tweener<int> To(Func<int> getter, Action<int> setter, int endValue, float duration) =>
+        Add(getter, setter, new ValuePlugin<int, IntMath>(endValue), duration);
+
+    public Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
+        Add(getter, setter, new ValuePlugin<Vector2, Vector2Math>(endValue), duration);
+
+    public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
+        Add(getter, setter, new ValuePlugin<Vector3, Vector3Math>(endValue), duration);
+
+    /// <summary>Also colours: RGBA in X, Y, Z, W.</summary>
+    public Tweener<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 endValue, float duration) =>
+        Add(getter, setter, new ValuePlugin<Vector4, Vector4Math>(endValue), duration);
+
+    public Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>
+        Add(getter, setter, new QuaternionPlugin(endValue), duration);
+
+    /// <summary>Swings the value along <paramref name="direction"/> and back past its start, smaller each time, ending on the start value.</summary>
+    /// <param name="vibrato">Swings per second.</param>
+    /// <param name="elasticity">How far (0 to 1) each swing goes back past the start.</param>
+    public Tweener<Vector3> Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 direction, float duration, int vibrato = 10, float elasticity = 1f) =>
+        Add(getter, setter, new OffsetStepsPlugin(PunchSteps.Build(direction, duration, vibrato, elasticity)), duration);
+
+    /// <summary>Jolts the value around its start by up to <paramref name="strength"/>, ending on the start value; the same on every run of a world.</summary>
+    /// <param name="vibrato">Jolts per second.</param>
+    /// <param name="randomness">How far, in degrees, each jolt may turn from the opposite of the last.</param>
+    /// <param name="ignoreZAxis">Keeps the jolts in the XY plane, for screen-space shakes.</param>
+    public Tweener<Vector3> Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, float strength = 3f, int vibrato = 10, float randomness = 90f, bool ignoreZAxis = true, bool fadeOut = true) =>
+        Shake(getter, setter, duration, new Vector3(strength), false, vibrato, randomness, ignoreZAxis, fadeOut);
+
+    /// <summary>Jolts each axis up to its own strength.</summary>
+    public Tweener<Vector3> Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool ignoreZAxis = true, bool fadeOut = true) =>
+        Shake(getter, setter, duration, strength, true, vibrato, randomness, ignoreZAxis, fadeOut);
+
+    /// <summary>A number that runs from <paramref name="from"/> to <paramref name="to"/>, handed to <paramref name="onUpdate"/> each step.</summary>
+    public Tweener<float> Float(float from, float to, float duration, Action<float> onUpdate)
+    {
+        ArgumentNullException.ThrowIfNull(onUpdate);
+        var value = from;
+        return To(() => value, v =>
+        {
+            value = v;
+            onUpdate(v);
+        }, to, duration);
+    }
+
+    /// <summary>Calls <paramref name="callback"/> after <paramref name="delay"/> seconds (unscaled by default), as a step callback so OnComplete stays free.</summary>
+    public Tween DelayedCall(float delay, Action callback, bool ignoreTimeScale = true)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        return Sequence().AppendInterval(delay).OnStepComplete(callback).SetUpdate(ignoreTimeScale);
+    }
+
+    public Sequence Sequence() => Register(new Sequence(this));
+
+    /// <summary>Kills the tweens whose target or id is <paramref name="targetOrId"/>; returns how many.</summary>
+    public int Kill(object targetOrId, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(targetOrId);
+        return KillMatching(_running, targetOrId, complete) + KillMatching(_added, targetOrId, complete);
+    }
+
+    /// <summary>Completes the tweens whose target or id is <paramref name="targetOrId"/>; returns how many.</summary>
+    public int Complete(object targetOrId, bool withCallbacks = false)
+    {
+        ArgumentNullException.ThrowIfNull(targetOrId);
+        return CompleteMatching(_running, targetOrId, withCallbacks) + CompleteMatching(_added, targetOrId, withCallbacks);
+    }
+
+    /// <summary>Whether a tween with this target or id is alive and playing.</summary>
+    public bool IsTweening(object targetOrId)
+    {
+        ArgumentNullException.ThrowIfNull(targetOrId);
+        return AnyPlaying(_running, targetOrId) || AnyPlaying(_added, targetOrId);
+    }
 
     /// <summary>Stops every running tween, optionally jumping each to its end first.</summary>
-    public void KillAll(bool complete = false) { }
+    public void KillAll(bool complete = false)
+    {
+        KillMatching(_running, null, complete);
+        KillMatching(_added, null, complete);
+    }
+
+    internal void Update(float deltaTime, float unscaledDeltaTime)
+    {
+        for (var i = 0; i < _added.Count; i++)
+        {
+            var tween = _added[i];
+            if (tween.Alive && tween.Parent is null) _running.Add(tween);
+        }
+        _added.Clear();
+
+        // Tweens made by callbacks during this loop wait in _added, so _running does not change under it.
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var tween = _running[i];
+            if (!tween.Alive || tween.Parent is not null) continue;
+            tween.Advance(tween.IsIndependentUpdate ? unscaledDeltaTime : deltaTime);
+        }
+        RemoveDeadAndNested();
+    }
+
+
+    internal void Invoke(Action callback, Tween source)
+    {
+        try
+        {
+            callback();
+        }
+        catch (Exception exception)
+        {
+            Report(exception, source);
+        }
+    }
+
+    internal void Report(Exception exception, Tween source) => _onError(exception, source.Target ?? source);
+
+    internal Tweener<T> Add<T>(Func<T> getter, Action<T> setter, TweenPlugin<T> plugin, float duration) =>
+        Register(new Tweener<T>(this, getter, setter, plugin, MathF.Max(0f, duration)));
+
+    // Seeded per shake from a counter, so a run replays the same without touching the game's random sequence.
+    private Tweener<Vector3> Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, bool perAxis, int vibrato, float randomness, bool flat, bool fadeOut)
+    {
+        var steps = ShakeSteps.Build(duration, strength, perAxis, vibrato, randomness, flat, fadeOut, new SharedRandom(++_effectSeed));
+        return Add(getter, setter, new OffsetStepsPlugin(steps), duration);
+    }
+
+    private TTween Register<TTween>(TTween tween)
+        where TTween : Tween
+    {
+        _added.Add(tween);
+        return tween;
+    }
+
+    private void RemoveDeadAndNested()
+    {
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var tween = _running[i];
+            if (tween.Alive && tween.Parent is null) _running[kept++] = tween;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
+    }
+
+    private static bool Matches(Tween tween, object? targetOrId) =>
+        tween.Alive && tween.Parent is null
+        && (targetOrId is null || ReferenceEquals(tween.Target, targetOrId) || (tween.Id is not null && tween.Id.Equals(targetOrId)));
+
+    // Counts are taken first: callbacks may add tweens, which this call leaves alone.
+    private static int KillMatching(List<Tween> tweens, object? targetOrId, bool complete)
+    {
+        var killed = 0;
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            if (!Matches(tweens[i], targetOrId)) continue;
+            tweens[i].Kill(complete);
+            killed++;
+        }
+        return killed;
+    }
+
+    private static int CompleteMatching(List<Tween> tweens, object targetOrId, bool withCallbacks)
+    {
+        var completed = 0;
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = tweens[i];
+            if (!Matches(tween, targetOrId) || tween.Finished) continue;
+            tween.Complete(withCallbacks);
+            completed++;
+        }
+        return completed;
+    }
+
+    private static bool AnyPlaying(List<Tween> tweens, object targetOrId)
+    {
+        foreach (var tween in tweens)
+            if (Matches(tween, targetOrId) && tween.Playing) return true;
+        return false;
+    }
+
+    private static int CountAlive(List<Tween> tweens)
+    {
+        var count = 0;
+        foreach (var tween in tweens)
+            if (tween.Alive && tween.Parent is null) count++;
+        return count;
+    }
 }

@@ -1,3 +1,4 @@
+using Core.Extensions;
 using Yearshift.Engine.Audio;
 using Yearshift.Engine.Randomness;
 
@@ -30,7 +31,7 @@ public sealed class AudioClips
     {
         var candidates = _clips.Where(h => h.type == type).Select(h => h.clip).ToList();
         if (candidates.Count == 0) return GetUndefinedClip();
-        return candidates[_random.Range(0, candidates.Count)];
+        return candidates.GetRandom(_random);
     }
 
     public AudioClip? GetUndefinedClip()

@@ -35,7 +35,7 @@ public static class AudioClipsLoader
         var rows = new List<AudioClipHolder>();
         foreach (var recipe in book.clips)
         {
-            var (row, error) = Render(synthesizer, recipe);
+            var (row, error) = RenderRow(synthesizer, recipe);
             if (row is not null) rows.Add(row);
             else ELogger.Error(error!, LOG_AREA);
         }
@@ -43,7 +43,7 @@ public static class AudioClipsLoader
         return new AudioClips(rows, random);
     }
 
-    private static (AudioClipHolder? row, string? error) Render(ClipSynthesizer synthesizer, SynthClipRecipe recipe)
+    private static (AudioClipHolder? row, string? error) RenderRow(ClipSynthesizer synthesizer, SynthClipRecipe recipe)
     {
         if (!Enum.TryParse<AudioClipType>(recipe.type, ignoreCase: false, out var type) || !Enum.IsDefined(type) || int.TryParse(recipe.type, out _))
             return (null, $"Unknown sound cue '{recipe.type}'.");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Yearshift.Engine.Physics;
 using Yearshift.Engine.Scenes;
 
 namespace Core.Extensions;
@@ -51,7 +52,8 @@ public static class TransformExtensions
 
     /// <summary>
     /// Copies the world pose of every descendant of <paramref name="from"/> onto the matching descendant of
-    /// <paramref name="to"/>, pairing children by order. A level whose child counts differ is left untouched.
+    /// <paramref name="to"/>, pairing children by order, and sets each rigid body under <paramref name="to"/> moving
+    /// at <paramref name="velocity"/>. A level whose child counts differ is left untouched.
     /// </summary>
     public static void CopyTo(this Transform from, Transform to, Vector3 velocity)
     {
@@ -65,6 +67,7 @@ public static class TransformExtensions
             var source = from.GetChild(i);
             var target = to.GetChild(i);
             target.SetPositionAndRotation(source.Position, source.Rotation);
+            if (target.GameObject.GetComponent<Rigidbody>() is { } body) body.Velocity = velocity;
             source.CopyTo(target, velocity);
         }
     }

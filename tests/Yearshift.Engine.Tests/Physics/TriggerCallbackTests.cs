@@ -243,6 +243,25 @@ public sealed class TriggerCallbackTests
         Assert.Equal(["enter Ball"], gate.Log().Events);
     }
 
+    [Fact]
+    public void CopiedGateIsAColliderOfItsOwn()
+    {
+        var template = _test.AddGate(new Vector3(0f, 0f, 50f), "Template");
+        var runner = _test.AddRunner(Vector3.Zero);
+        _test.Frames();
+
+        var copy = _test.Scene.Instantiate(template);
+        copy.Name = "Copy";
+        copy.Transform.Position = Vector3.Zero;
+        _test.World.Physics.IgnoreCollision(template.RequireComponent<Collider>(), runner.RequireComponent<Collider>());
+        _test.Frames();
+
+        Assert.Equal(3, _test.World.Physics.ColliderCount);
+        Assert.Equal(["enter Copy"], runner.Log().Events);
+        Assert.Empty(template.Log().Events);
+        Assert.Equal(["enter Runner"], copy.Log().Events);
+    }
+
     private TriggerRecorder AddSphere(string name, bool isTrigger, bool hasBody)
     {
         var sphere = _test.Create(name);

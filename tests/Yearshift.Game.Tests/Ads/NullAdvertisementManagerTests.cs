@@ -1,4 +1,5 @@
 using Core;
+using Yearshift.Engine.Signals;
 using Yearshift.Game.Tests.Util;
 using Yearshift.Game.Tests.TestSupport;
 
@@ -7,8 +8,14 @@ namespace Yearshift.Game.Tests.Ads;
 [Collection(IsolatedGameStateCollection.Name)]
 public sealed class NullAdvertisementManagerTests
 {
-    private readonly NullAdvertisementManager _ads = new AdvertisementManagerFactory().Create() as NullAdvertisementManager
-        ?? throw new InvalidOperationException("The factory should build the null service.");
+    private readonly IAdvertisementManager _ads =
+        new AdvertisementManagerFactory(new SignalBus(), new FixedLevelManager(1), new RemoteConfigManager()).Create();
+
+    [Fact]
+    public void TheFactoryBuildsTheNullService()
+    {
+        Assert.IsType<NullAdvertisementManager>(_ads);
+    }
 
     [Fact]
     public void EveryAdvertisementIsReady()

@@ -26,16 +26,16 @@ public sealed class NullDataEventManagerTests : IDisposable
     {
         using var log = new CapturedLog();
 
-        send(new DataEventManagerFactory().Create());
+        send(new DataEventManagerFactory(new FixedLevelManager(1)).Create());
 
         Assert.Contains(expectedLine, log.Lines);
     }
 
     [Fact]
-    public void WithAnAnalyticsLogEveryEventBecomesALineWithItsLevel()
+    public void WithAnAnalyticsLogEveryEventBecomesALineWithTheGivenOrCurrentLevel()
     {
         var analytics = new AnalyticsLog(_dataDirectory, new FixedClock(new DateTimeOffset(2026, 12, 22, 19, 30, 0, TimeSpan.Zero)));
-        var events = new NullDataEventManager(analytics, currentLevel: () => 5);
+        var events = new DataEventManagerFactory(new FixedLevelManager(5), analytics).Create();
 
         events.SendLevelStarted(3);
         events.SendLevelCompleted(0);

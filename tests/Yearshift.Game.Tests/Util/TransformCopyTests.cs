@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core.Extensions;
 using Yearshift.Engine.Logging;
+using Yearshift.Engine.Physics;
 using Yearshift.Engine.Scenes;
 using Yearshift.Game.Tests.TestSupport;
 
@@ -35,13 +36,16 @@ public sealed class TransformCopyTests
     private static List<Vector3> Poses(Transform root) => Descendants(root).Select(t => t.Position).ToList();
 
     [Fact]
-    public void MatchingHierarchiesTakeTheWorldPoseOfEveryDescendant()
+    public void MatchingHierarchiesTakeTheWorldPoseOfEveryDescendantAndTheVelocityOfTheirBodies()
     {
         var ragdoll = Hierarchy("Ragdoll", new Vector3(0f, 30f, 5f), 1, 2);
         var pose = Hierarchy("Pose", new Vector3(3f, 0f, 0f), 1, 2);
+        var bodies = new[] { ragdoll.GetChild(0), ragdoll.GetChild(1).GetChild(1) }
+            .Select(t => t.GameObject.AddComponent<Rigidbody>()).ToList();
+        var velocity = new Vector3(0f, 4f, 2f);
         using var log = new CapturedLog();
 
-        pose.CopyTo(ragdoll, Vector3.Zero);
+        pose.CopyTo(ragdoll, velocity);
 
         var pairs = Descendants(pose).Zip(Descendants(ragdoll)).ToList();
         Assert.Equal(5, pairs.Count);
@@ -50,6 +54,7 @@ public sealed class TransformCopyTests
             Assert.True(Vector3.Distance(pair.First.Position, pair.Second.Position) < 1e-4f);
             Assert.True(Quaternion.Dot(pair.First.Rotation, pair.Second.Rotation) > 0.9999f);
         });
+        Assert.All(bodies, body => Assert.Equal(velocity, body.Velocity));
         Assert.DoesNotContain(WARNING, log.Lines);
     }
 

@@ -1,3 +1,5 @@
+using Autofac;
+
 namespace Core;
 
 /// <summary>How the host starts the game: from the command line of the desktop program, or from a test.</summary>
@@ -14,4 +16,7 @@ public sealed record GameLaunchOptions
 
     /// <summary>No window: the host steps at a fixed rate as fast as it can.</summary>
     public bool Headless { get; init; }
+
+    /// <summary>Extra project bindings made after the game's own, which they replace (tests script services here).</summary>
+    public Action<ContainerBuilder>? ConfigureServices { get; init; }
 }

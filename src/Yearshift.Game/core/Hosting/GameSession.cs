@@ -1,53 +1,81 @@
-using System.Numerics;
+using _Game.Scripts;
+using Autofac;
 using Yearshift.Engine;
+using Yearshift.Engine.Container;
+using Yearshift.Engine.Platform;
 
 namespace Core;
 
 /// <summary>
 /// The running game inside a host: the host creates the world, starts a session, calls <see cref="BeforeFrame"/>
-/// before every world tick, and disposes the session at exit (which saves).
+/// before every world tick, and disposes the session at exit, which saves.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    private GameSession(World world, GameLaunchOptions options)
+    private readonly ProjectContext _project;
+    private readonly AutoplayBot? _bot;
+    private bool _isDisposed;
+
+    private GameSession(World world, GameLaunchOptions options, ProjectContext project, AutoplayBot? bot)
     {
         World = world;
         Options = options;
+        _project = project;
+        _bot = bot;
     }
 
     public World World { get; }
     public GameLaunchOptions Options { get; }
 
-    /// <summary>True once the bot has played its levels or the game asked to quit.</summary>
-    public bool IsFinished { get; private set; }
+    /// <summary>A project-wide service (tests and the host read state through it).</summary>
+    public T Resolve<T>() where T : notnull => _project.Container.Resolve<T>();
 
-    /// <summary>0 for a clean run; non-zero when an unhandled error ended it.</summary>
-    public int ExitCode { get; private set; }
+    /// <summary>True once the bot has played its levels or the game asked to quit.</summary>
+    public bool IsFinished => _quitRequested || (_bot?.IsFinished ?? false);
+
+    /// <summary>0 for a clean run; 1 when the bot gave up on a level.</summary>
+    public int ExitCode => _bot?.HasFailed == true ? 1 : 0;
+
+    private bool _quitRequested;
 
     public static GameSession Start(World world, GameLaunchOptions options)
     {
-        var session = new GameSession(world, options);
+        if (options.Seed is { } seed) world.Random.InitState(seed);
         RemoteConfigClient.Current = JsonFileRemoteConfigClient.ForLaunch(options.RemoteConfigPath);
         SceneTransition.Attach(world);
-        world.Scenes.Register("LoadingScene", scene =>
+
+        var catalog = SceneCatalog.FromContent(Application.ContentPath);
+        var audioClips = AudioClipsLoader.Load(Application.ContentPath, world.Random);
+        var audioSourceTemplate = AudioSourceTemplate.Create(world.Prefabs);
+
+        var installer = new ProjectInstaller(new PhonePackData(), world.Random, catalog);
+        var project = ProjectContext.Build(builder =>
         {
-            var ground = scene.CreateObject("Ground");
-            ground.Transform.LocalScale = new Vector3(8f, 0.2f, 60f);
+            installer.InstallBindings(builder);
+            options.ConfigureServices?.Invoke(builder);
         });
-        world.Scenes.LoadSceneNow("LoadingScene");
+        var sceneInstaller = new SceneInstaller(audioSourceTemplate, audioClips);
+        project.AttachTo(world.Scenes, scene => GameScenes.IsLevel(scene) ? sceneInstaller.InstallBindings : null);
+        GameScenes.Register(world.Scenes, catalog, Application.ContentPath);
+
+        var bot = options.AutoplayLevels is { } levels ? new AutoplayBot(world, levels) : null;
+        var session = new GameSession(world, options, project, bot);
+        world.Scenes.LoadSceneNow(SceneCatalog.LOADING_SCENE);
         return session;
     }
 
-    /// <summary>Runs before each world tick (the bot sets its input here).</summary>
-    public void BeforeFrame()
-    {
-        // No level is built yet, so a bot has nothing to play and is done at once.
-        if (Options.AutoplayLevels is not null) IsFinished = true;
-    }
+    /// <summary>Runs before each world tick: the bot sets its input here.</summary>
+    public void BeforeFrame() => _bot?.BeforeFrame();
 
-    public void RequestQuit() => IsFinished = true;
+    public void RequestQuit() => _quitRequested = true;
 
+    /// <summary>Closes the scene, then the project services; the save storage writes the save file here.</summary>
     public void Dispose()
     {
+        if (_isDisposed) return;
+        _isDisposed = true;
+        World.Shutdown();
+        _project.Dispose();
+        Application.RaiseQuitting();
     }
 }

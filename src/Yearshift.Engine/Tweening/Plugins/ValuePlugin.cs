@@ -1,0 +1,37 @@
+namespace Yearshift.Engine.Tweening.Plugins;
+
+/// <summary>Straight interpolation from a start to an end value.</summary>
+internal sealed class ValuePlugin<T, TMath> : TweenPlugin<T>
+    where TMath : struct, ITweenMath<T>
+{
+    private readonly T _end;
+    private T _start = default!;
+    private T _change = default!;
+
+    public ValuePlugin(T end) => _end = end;
+
+    public override bool CanStartFromEnd => true;
+
+    public override void Startup(T current, bool isRelative)
+    {
+        _start = current;
+        _change = TMath.Subtract(isRelative ? TMath.Add(current, _end) : _end, current);
+    }
+
+    public override void StartupFromEnd(T current, bool isRelative)
+    {
+        _start = isRelative ? TMath.Add(current, _end) : _end;
+        _change = TMath.Subtract(current, _start);
+    }
+
+    public override void StartupFromValue(T current, T from, bool fromIsRelative, bool endIsRelative)
+    {
+        _start = fromIsRelative ? TMath.Add(current, from) : from;
+        _change = TMath.Subtract(endIsRelative ? TMath.Add(current, _end) : _end, _start);
+    }
+
+    public override T Evaluate(Tween tween, float position, float duration, int increments) =>
+        TMath.Interpolate(_start, _change, increments + tween.EvaluateEase(position, duration));
+
+    public override float Distance() => TMath.Length(_change);
+}

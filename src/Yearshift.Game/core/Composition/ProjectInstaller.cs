@@ -1,0 +1,54 @@
+using _Game.Scripts;
+using Autofac;
+using Yearshift.Engine.Container;
+using Yearshift.Engine.Platform;
+using Yearshift.Engine.Randomness;
+
+namespace Core;
+
+/// <summary>
+/// The project-wide object graph: every service that lives from start-up to exit, built eagerly and once,
+/// in this order, when the application starts.
+/// </summary>
+public sealed class ProjectInstaller
+{
+    private readonly PhonePackData _phonePackData;
+    private readonly SharedRandom _random;
+    private readonly SceneCatalog _sceneCatalog;
+
+    public ProjectInstaller(PhonePackData phonePackData, SharedRandom random, SceneCatalog sceneCatalog)
+    {
+        _phonePackData = phonePackData;
+        _random = random;
+        _sceneCatalog = sceneCatalog;
+    }
+
+    public void InstallBindings(ContainerBuilder builder)
+    {
+        InstallSignals(builder);
+        builder.RegisterInstance(_random).ExternallyOwned();
+        builder.RegisterInstance(_sceneCatalog).ExternallyOwned();
+        builder.RegisterType<CameraShakeHaptics>().AsSelf().As<IHapticsOutput>().SingleInstance();
+
+        builder.RegisterType<JsonStorage>().As<IStorage>().AsImplementedInterfaces().SingleInstance().AutoActivate();
+        builder.RegisterType<SettingsManager>().SingleInstance().AutoActivate();
+        builder.RegisterType<CurrencyManager>().SingleInstance().AutoActivate();
+        builder.RegisterType<LevelManager>().As<ILevelManager>().SingleInstance().AutoActivate();
+        builder.RegisterType<HapticVibrationManager>().As<IVibrationManager>().SingleInstance().AutoActivate();
+        builder.RegisterType<AdvertisementManagerFactory>().SingleInstance();
+        builder.Register(c => c.Resolve<AdvertisementManagerFactory>().Create()).As<IAdvertisementManager>().SingleInstance().AutoActivate();
+        builder.RegisterType<RemoteConfigManager>().SingleInstance().AutoActivate();
+        builder.Register(c => new DataEventManagerFactory(c.Resolve<ILevelManager>(), new AnalyticsLog(Application.PersistentDataPath))).SingleInstance();
+        builder.Register(c => c.Resolve<DataEventManagerFactory>().Create()).As<IDataEventManager>().SingleInstance().AutoActivate();
+        builder.RegisterInstance(_phonePackData).ExternallyOwned();
+    }
+
+    private static void InstallSignals(ContainerBuilder builder)
+    {
+        builder.DeclareSignal<GameStateSignal>();
+        builder.DeclareSignal<CurrencyChangedSignal>();
+        builder.DeclareSignal<SoundStateChangedSignal>();
+        builder.DeclareSignal<PhoneActionSignal>();
+        builder.DeclareSignal<UpgradedIncrementalSignal>();
+    }
+}

@@ -1,0 +1,33 @@
+using _Game.Scripts;
+using Autofac;
+using Yearshift.Engine.Container;
+using Yearshift.Engine.Scenes;
+
+namespace Core;
+
+/// <summary>The object graph of each level scene: services made anew for the scene and dropped with it.</summary>
+public sealed class SceneInstaller
+{
+    private readonly GameObject _audioSource;
+    private readonly AudioClips _audioClips;
+
+    public SceneInstaller(GameObject audioSource, AudioClips audioClips)
+    {
+        _audioSource = audioSource;
+        _audioClips = audioClips;
+    }
+
+    public void InstallBindings(ContainerBuilder builder)
+    {
+        builder.RegisterInstance(_audioClips).ExternallyOwned();
+        builder.RegisterType<AudioManager>().SingleInstance().AutoActivate();
+        builder.Register(c => new AudioSource.Factory(c.Resolve<ILifetimeScope>(), c.Resolve<Scene>(), _audioSource)).SingleInstance();
+        InstallSignals(builder);
+    }
+
+    private static void InstallSignals(ContainerBuilder builder)
+    {
+        builder.DeclareSignal<EpicGateStateSignal>();
+        builder.DeclareSignal<EpicGateInteractedSignal>();
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using _Game.Scripts;
+using Yearshift.Engine;
+using Yearshift.Engine.Scenes;
+using Yearshift.Engine.UI;
+
+namespace Core;
+
+/// <summary>
+/// Plays levels like a player would, through the pointer only: presses the start button, steers, and presses
+/// continue (or retry) on the end screens, until it has moved on from the requested number of levels.
+/// </summary>
+public sealed class AutoplayBot
+{
+    private const string LOG_AREA = "AutoplayBot";
+    private const float LEVEL_TIME_LIMIT = 240f;
+
+    private readonly World _world;
+    private readonly int _levelsToPlay;
+    private readonly BotSteering _steering = new();
+    private Scene? _scene;
+    private float _sceneStartTime;
+    private readonly HashSet<Button> _pressedThisScene = new();
+    private Button? _pressing;
+    private int _pressFrame;
+    private int _levelsContinued;
+
+    public AutoplayBot(World world, int levelsToPlay)
+    {
+        _world = world;
+        _levelsToPlay = levelsToPlay;
+    }
+
+    public bool IsFinished { get; private set; }
+    public bool HasFailed { get; private set; }
+
+    public void BeforeFrame()
+    {
+        if (IsFinished) return;
+        var scene = _world.Scenes.ActiveScene;
+        if (scene is null) return;
+        if (scene != _scene) OnSceneChanged(scene);
+        if (!GameScenes.IsLevel(scene)) return;
+
+        if (_world.Time.Time - _sceneStartTime > LEVEL_TIME_LIMIT)
+        {
+            ELogger.Error("Level took too long; giving up", LOG_AREA);
+            HasFailed = true;
+            IsFinished = true;
+            return;
+        }
+
+        if (_pressing is not null)
+        {
+            ContinuePress(_pressing);
+            return;
+        }
+
+        if (scene.FindObjectOfType<TransitionImageController>() is { IsCovering: true }) return;
+        if (TryPress<MainMenuPanel>(scene, panel => panel._buttonStart)) return;
+        if (TryPress<WinPanel>(scene, panel => panel._buttonContinue, countsAsLevel: true)) return;
+        if (TryPress<FailPanel>(scene, panel => panel._buttonRetry)) return;
+        _steering.Steer(scene, _world.Input);
+    }
+
+    private void OnSceneChanged(Scene scene)
+    {
+        _scene = scene;
+        _sceneStartTime = _world.Time.Time;
+        _pressing = null;
+        _pressedThisScene.Clear();
+        if (_levelsContinued >= _levelsToPlay) IsFinished = true;
+    }
+
+    /// <summary>Presses a showing panel's button, once per scene, as a player taps it once.</summary>
+    private bool TryPress<TPanel>(Scene scene, Func<TPanel, Button> buttonOf, bool countsAsLevel = false) where TPanel : IPanel
+    {
+        var panel = scene.FindObjectOfType<TPanel>();
+        if (panel is null || panel.CurrentViewState != PanelViewState.Showing) return false;
+        var button = buttonOf(panel);
+        if (!button.GameObject.ActiveInHierarchy || !_pressedThisScene.Add(button)) return false;
+        _world.Input.SetPointer(CentreOf(button), held: false);
+        _pressing = button;
+        _pressFrame = 0;
+        if (countsAsLevel) _levelsContinued++;
+        return true;
+    }
+
+    /// <summary>A tap takes three frames: the pointer arrives over the button, goes down, comes up.</summary>
+    private void ContinuePress(Button button)
+    {
+        _pressFrame++;
+        _world.Input.SetPointer(CentreOf(button), held: _pressFrame == 1);
+        if (_pressFrame >= 2) _pressing = null;
+    }
+
+    private static Vector2 CentreOf(Button button)
+    {
+        var rect = button.RequireComponent<RectTransform>();
+        var canvas = button.GameObject.GetComponentInParent<Canvas>()!;
+        var canvasRect = rect.GetCanvasRect();
+        return canvas.CanvasToWindow(canvasRect.Center);
+    }
+}

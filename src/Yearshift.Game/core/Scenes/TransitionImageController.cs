@@ -1,0 +1,56 @@
+using Yearshift.Engine.Container;
+using Yearshift.Engine.Scenes;
+using Yearshift.Engine.Tweening;
+using Yearshift.Engine.UI;
+
+namespace Core;
+
+/// <summary>Covers the screen before a scene change and uncovers it when a level begins.</summary>
+[SceneBinding]
+public sealed class TransitionImageController : Component
+{
+    private const float FADE_DURATION = 0.4f;
+
+    public TransitionImageData? _data;
+    public Image _imageOut = null!;
+    public Image _imageIn = null!;
+    private Sequence? _sequence;
+
+    /// <summary>True while the cover is up (it also takes every tap, so nothing is pressed mid-transition).</summary>
+    public bool IsCovering => _imageIn.GameObject.ActiveInHierarchy;
+
+    public void FadeIn(Action? fadeComplete)
+    {
+        _imageIn.GameObject.SetActive(true);
+        _imageIn.Alpha = 0f;
+        CompleteRunningSequence();
+        _sequence = World.Tweens.Sequence()
+            .Append(FadeCover(1f))
+            .OnComplete(() => fadeComplete?.Invoke());
+    }
+
+    public void FadeOut(Action? fadeComplete)
+    {
+        _imageIn.GameObject.SetActive(true);
+        _imageIn.Alpha = 1f;
+        CompleteRunningSequence();
+        _sequence = World.Tweens.Sequence()
+            .Append(FadeCover(0f))
+            .OnComplete(() =>
+            {
+                _imageIn.GameObject.SetActive(false);
+                _imageOut.GameObject.SetActive(false);
+                fadeComplete?.Invoke();
+            });
+    }
+
+    private Tween FadeCover(float alpha) =>
+        World.Tweens.To(() => _imageIn.Alpha, value => _imageIn.Alpha = value, alpha, FADE_DURATION).SetTarget(_imageIn);
+
+    private void CompleteRunningSequence()
+    {
+        var running = _sequence;
+        _sequence = null;
+        if (running is not null && running.IsActive()) running.Complete();
+    }
+}

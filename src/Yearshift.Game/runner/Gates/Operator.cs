@@ -1,0 +1,7 @@
+namespace _Game.Scripts;
+
+public enum Operator
+{
+    Sum = 0,
+    Subtract = 1,
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Yearshift.Engine.Physics;
+using Yearshift.Engine.Rendering;
+using Yearshift.Engine.Scenes;
+
+namespace _Game.Scripts;
+
+/// <summary>The finish line across the road at the end of the level, with its arch.</summary>
+public static class FinishBuilder
+{
+    public static Finish Build(LevelBuildContext context)
+    {
+        var finishObject = context.CreateOnRoad("Finish", 0f, context.Level.roadLength);
+        var trigger = finishObject.AddComponent<BoxCollider>();
+        trigger.Center = new Vector3(0f, 1.5f, 0f);
+        trigger.Size = new Vector3(EnvironmentBuilder.RoadWidth, 3f, 0.6f);
+
+        var arch = new MeshBuilder();
+        var post = MeshFactory.Box(new Vector3(0.35f, 4.2f, 0.35f));
+        arch.Append(post, new Vector3(-EnvironmentBuilder.RoadWidth / 2f - 0.2f, 2.1f, 0f), Quaternion.Identity, Vector3.One, Palette.Finish);
+        arch.Append(post, new Vector3(EnvironmentBuilder.RoadWidth / 2f + 0.2f, 2.1f, 0f), Quaternion.Identity, Vector3.One, Palette.Finish);
+        arch.Append(MeshFactory.Box(new Vector3(EnvironmentBuilder.RoadWidth + 0.8f, 0.7f, 0.35f)), new Vector3(0f, 4.2f, 0f), Quaternion.Identity, Vector3.One, Palette.Finish);
+        var checker = MeshFactory.Box(new Vector3(EnvironmentBuilder.RoadWidth / 8f, 0.02f, 0.6f));
+        for (var i = 0; i < 8; i++)
+            arch.Append(checker, new Vector3(-EnvironmentBuilder.RoadWidth / 2f + (i + 0.5f) * EnvironmentBuilder.RoadWidth / 8f, 0.015f, (i % 2) * 0.6f - 0.3f), Quaternion.Identity, Vector3.One, i % 2 == 0 ? Palette.Ink : Palette.White);
+        var archObject = context.Scene.CreateObject("Arch", finishObject.Transform);
+        archObject.AddComponent<MeshRenderer>().Set(arch.Build("Finish arch"), new Material(Palette.White, ShaderNames.Curved, "Finish"));
+        var label = context.Scene.CreateObject("Label", finishObject.Transform);
+        label.Transform.LocalPosition = new Vector3(0f, 4.2f, -0.2f);
+        var text = label.AddComponent<TextMesh>();
+        text.Text = "FINISH";
+        text.Size = 0.55f;
+        text.Color = Palette.Ink;
+        return finishObject.AddComponent<Finish>();
+    }
+}

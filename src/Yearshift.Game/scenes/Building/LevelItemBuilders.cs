@@ -1,0 +1,15 @@
+namespace _Game.Scripts;
+
+/// <summary>Every level item kind the game knows, by its type name in the level files.</summary>
+public static class LevelItemBuilders
+{
+    private static readonly Dictionary<string, ILevelItemBuilder> ByType = Create().ToDictionary(b => b.Type, StringComparer.Ordinal);
+
+    public static IReadOnlyCollection<string> Types => ByType.Keys;
+
+    public static ILevelItemBuilder? Find(string type) => ByType.GetValueOrDefault(type);
+
+    private static IEnumerable<ILevelItemBuilder> Create() =>
+    [
+    ];
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Yearshift.Engine.Scenes;
+using Yearshift.Engine.UI;
+using Zem;
+
+namespace _Game.Scripts;
+
+/// <summary>Small helpers that build the game's widgets with one consistent look.</summary>
+public static class UiKit
+{
+    public static Canvas CreateCanvas(Scene scene, string name, int sortOrder = 0)
+    {
+        var root = scene.CreateObject(name);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+
+    public static GameObject CreatePanel(Transform parent, string name)
+    {
+        var panel = parent.GameObject.Scene.CreateObject(name, parent);
+        panel.AddComponent<RectTransform>().Stretch();
+        panel.AddComponent<CanvasGroup>();
+        return panel;
+    }
+
+    public static Image CreateImage(Transform parent, string name, Vector4 color, AnchorPreset anchor, Vector2 position, Vector2 size, ImageShape shape = ImageShape.Rectangle, float cornerRadius = 0f)
+    {
+        var gameObject = parent.GameObject.Scene.CreateObject(name, parent);
+        var image = gameObject.AddComponent<Image>();
+        image.Color = color;
+        image.Shape = shape;
+        image.CornerRadius = cornerRadius;
+        Place(image.RectTransform, anchor, position, size);
+        return image;
+    }
+
+    public static Image CreateFullScreenImage(Transform parent, string name, Vector4 color)
+    {
+        var gameObject = parent.GameObject.Scene.CreateObject(name, parent);
+        var image = gameObject.AddComponent<Image>();
+        image.Color = color;
+        image.RectTransform.Stretch();
+        return image;
+    }
+
+    public static Text CreateText(Transform parent, string name, string value, float fontSize, Vector4 color, AnchorPreset anchor, Vector2 position, Vector2 size, bool bold = true)
+    {
+        var gameObject = parent.GameObject.Scene.CreateObject(name, parent);
+        var text = gameObject.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Bold = bold;
+        text.Alignment = TextAnchor.MiddleCenter;
+        Place(text.RectTransform, anchor, position, size);
+        return text;
+    }
+
+    /// <summary>A rounded, shadowed button with a centred caption.</summary>
+    public static T CreateButton<T>(Transform parent, string name, string caption, AnchorPreset anchor, Vector2 position, Vector2 size, Vector4? color = null)
+        where T : Button, new()
+    {
+        var image = CreateImage(parent, name, color ?? Palette.Button, anchor, position, size, ImageShape.RoundedRectangle, size.Y * 0.3f);
+        image.ShadowOffset = new Vector2(0f, 7f);
+        image.ShadowColor = Palette.WithAlpha(Palette.ButtonShade, 1f);
+        var button = image.GameObject.AddComponent<T>();
+        button.TargetGraphic = image;
+        var label = CreateText(image.Transform, "Caption", caption, size.Y * 0.42f, Palette.White, AnchorPreset.MiddleCenter, Vector2.Zero, size);
+        label.RectTransform.Stretch();
+        label.OutlineColor = Palette.WithAlpha(Palette.ButtonShade, 1f);
+        label.OutlineThickness = 2f;
+        return button;
+    }
+
+    public static BaseButton CreateButton(Transform parent, string name, string caption, AnchorPreset anchor, Vector2 position, Vector2 size, Vector4? color = null) =>
+        CreateButton<BaseButton>(parent, name, caption, anchor, position, size, color);
+
+    private static void Place(RectTransform rect, AnchorPreset anchor, Vector2 position, Vector2 size)
+    {
+        rect.SetAnchor(anchor);
+        rect.Size = size;
+        rect.AnchoredPosition = position;
+    }
+}

@@ -1,0 +1,50 @@
+using Core;
+using Yearshift.Engine.Scenes;
+
+namespace _Game.Scripts;
+
+/// <summary>Builds a level scene from its content file: world, runner, what stands on the road, finish and screens.</summary>
+public sealed class LevelSceneBuilder
+{
+    private const string LOG_AREA = "LevelSceneBuilder";
+
+    private readonly LevelDefinition _level;
+
+    public LevelSceneBuilder(LevelDefinition level) => _level = level;
+
+    public void Build(Scene scene)
+    {
+        EnvironmentBuilder.ApplySky(scene);
+        EnvironmentBuilder.BuildCamera(scene);
+        EnvironmentBuilder.BuildLight(scene);
+        var road = EnvironmentBuilder.BuildRoad(scene, _level.roadLength);
+        var canvas = LevelUiBuilder.BuildCanvas(scene);
+        var context = new LevelBuildContext(scene, _level, road, canvas.Transform);
+
+        BuildSceneServices(scene);
+        context.Runner = RunnerBuilder.Build(scene, _level.startYear).GameObject;
+        foreach (var item in _level.items) BuildItem(item, context);
+        FinishBuilder.Build(context);
+
+        LevelUiBuilder.BuildPanels(canvas.Transform);
+        LevelUiBuilder.BuildTransitionCover(scene);
+    }
+
+    private static void BuildSceneServices(Scene scene)
+    {
+        var services = scene.CreateObject("Game");
+        services.AddComponent<GameManager>();
+        services.AddComponent<InputManager>();
+    }
+
+    private static void BuildItem(LevelItem item, LevelBuildContext context)
+    {
+        var builder = LevelItemBuilders.Find(item.type);
+        if (builder is null)
+        {
+            ELogger.Warning("Unknown level item type: " + item.type, LOG_AREA);
+            return;
+        }
+        builder.Build(item, context);
+    }
+}

@@ -1,0 +1,104 @@
+using Yearshift.Engine.Scenes;
+using Yearshift.Engine.Tests.Support;
+
+namespace Yearshift.Engine.Tests.Scenes;
+
+public sealed class SceneManagerTests
+{
+    private readonly World _world = new();
+    private readonly HookLog _log = new();
+
+    public SceneManagerTests()
+    {
+        foreach (var name in new[] { "LoadingScene", "v4Level 1" })
+            _world.Scenes.Register(name, scene =>
+            {
+                _log.Add($"build {scene.Name}");
+                scene.CreateObject(name).AddComponent(new HookRecorder { Log = _log });
+            });
+        _world.Scenes.SceneBuilt += scene => _log.Add($"built {scene.Name} awake={_log.Count($"{scene.Name}.Awake") > 0}");
+        _world.Scenes.SceneUnloading += scene => _log.Add($"unloading {scene.Name}");
+        _world.Scenes.SceneActivated += scene => _log.Add($"activated {scene.Name}");
+    }
+
+    [Fact]
+    public void SceneIsBuiltThenHandedToSceneBuiltBeforeAnythingWakes()
+    {
+        var scene = _world.Scenes.LoadSceneNow("LoadingScene");
+
+        Assert.Same(scene, _world.Scenes.ActiveScene);
+        Assert.Equal(
+            ["build LoadingScene", "built LoadingScene awake=False", "LoadingScene.Awake", "LoadingScene.OnEnable", "activated LoadingScene"],
+            _log.Lines);
+        Assert.Equal(["LoadingScene", "v4Level 1"], _world.Scenes.BuildList);
+    }
+
+    [Fact]
+    public void LoadSceneReplacesTheActiveSceneAtTheEndOfTheFrame()
+    {
+        var loading = _world.Scenes.LoadSceneNow("LoadingScene");
+        _world.Frame(0.02f);
+        _log.Clear();
+
+        var operation = _world.Scenes.LoadScene("v4Level 1");
+        _world.Tick(0.02f);
+        Assert.Same(loading, _world.Scenes.ActiveScene);
+        _world.EndFrame();
+
+        Assert.True(operation.IsDone);
+        Assert.True(loading.IsUnloaded);
+        Assert.Equal("v4Level 1", _world.Scenes.ActiveScene!.Name);
+        Assert.Equal(
+            ["LoadingScene.FixedUpdate", "LoadingScene.Update", "LoadingScene.LateUpdate",
+             "unloading LoadingScene", "LoadingScene.OnDisable", "LoadingScene.OnDestroy",
+             "build v4Level 1", "built v4Level 1 awake=False", "v4Level 1.Awake", "v4Level 1.OnEnable", "activated v4Level 1"],
+            _log.Lines);
+    }
+
+    [Fact]
+    public void BackgroundLoadReportsProgressAndWaitsForActivation()
+    {
+        _world.Scenes.LoadSceneNow("LoadingScene");
+        var operation = _world.Scenes.LoadSceneAsync("v4Level 1");
+        operation.AllowSceneActivation = false;
+        var completions = 0;
+        operation.Completed += _ => completions++;
+
+        var progress = new List<float>();
+        for (var i = 0; i < 5; i++)
+        {
+            _world.Frame(0.02f);
+            progress.Add(MathF.Round(operation.Progress, 2));
+        }
+        Assert.Equal([0.3f, 0.6f, 0.9f, 0.9f, 0.9f], progress);
+        Assert.False(operation.IsDone);
+        Assert.Equal("LoadingScene", _world.Scenes.ActiveScene!.Name);
+
+        operation.AllowSceneActivation = true;
+        _world.Frame(0.02f);
+
+        Assert.True(operation.IsDone);
+        Assert.Equal(1f, operation.Progress);
+        Assert.Equal(1, completions);
+        Assert.Equal("v4Level 1", _world.Scenes.ActiveScene!.Name);
+    }
+
+    [Fact]
+    public void LoadingASceneOutsideTheBuildIsRefused()
+    {
+        Assert.False(_world.Scenes.Exists("v4Level 99"));
+        Assert.Throws<ArgumentException>(() => _world.Scenes.LoadScene("v4Level 99"));
+    }
+
+    [Fact]
+    public void ShutdownTearsTheActiveSceneDown()
+    {
+        _world.Scenes.LoadSceneNow("LoadingScene");
+        _log.Clear();
+
+        _world.Shutdown();
+
+        Assert.Null(_world.Scenes.ActiveScene);
+        Assert.Equal(["unloading LoadingScene", "LoadingScene.OnDisable", "LoadingScene.OnDestroy"], _log.Lines);
+    }
+}

@@ -1,9 +1,11 @@
 using System.Globalization;
+using System.Numerics;
 using Core;
 using Yearshift.Engine.Container;
 using Yearshift.Engine.Rendering;
 using Yearshift.Engine.Scenes;
 using Yearshift.Engine.Signals;
+using Yearshift.Engine.Tweening;
 
 namespace _Game.Scripts;
 
@@ -22,6 +24,8 @@ public sealed class PlayerController : Component
     public Transform phoneParent = null!;
     public Transform yearIndicator = null!;
     public TextMesh yearText = null!;
+    public EvolutionController? evolutionController;
+    public GameObject? dynamicCableObject;
 
     private InputManager _inputManager = null!;
     private SignalBus? _signalBus;
@@ -29,6 +33,8 @@ public sealed class PlayerController : Component
     private float _startYear;
     private float _initialHorizontalPosition;
     private bool _isMovable;
+    private DynamicCableController? _dynamicCableController;
+    private Sequence? _seqTurnAround;
 
     public void Construct(InputManager inputManager, SignalBus signalBus)
     {
@@ -43,8 +49,10 @@ public sealed class PlayerController : Component
 
     protected override void Awake()
     {
+        evolutionController ??= GetComponent<EvolutionController>();
         _startYear = year;
         _originalVerticalSpeed = verticalMovementSpeed;
+        if (dynamicCableObject is not null) _dynamicCableController = Scene.Instantiate(dynamicCableObject).GetComponent<DynamicCableController>();
     }
 
     protected override void Start()
@@ -53,6 +61,8 @@ public sealed class PlayerController : Component
         _inputManager.holdInterrupted += SetInitialHorizontalPosition;
         year = _startYear;
         UpdateText();
+        evolutionController?.GeneratePhones();
+        evolutionController?.CheckForEvolve(force: true, isInstant: true);
     }
 
     protected override void OnDestroy() => _signalBus?.TryUnsubscribe<GameStateSignal>(OnGameStateChanged);
@@ -81,13 +91,28 @@ public sealed class PlayerController : Component
             _ => throw new ArgumentOutOfRangeException(nameof(i_operator), i_operator, null),
         };
         UpdateText();
+        evolutionController?.CheckForEvolve(force: false, isInstant: false);
     }
 
     public void SetYear(float value)
     {
         year = value;
         UpdateText();
+        evolutionController?.CheckForEvolve(force: false, isInstant: false);
     }
+
+    public DynamicCableController? GetCableController() => _dynamicCableController;
+
+    /// <summary>The phone jumps up and spins once around.</summary>
+    public void TurnPhoneAround()
+    {
+        _seqTurnAround?.Kill();
+        _seqTurnAround = World.Tweens.Sequence()
+            .Append(phoneParent.DOLocalMove(new Vector3(0f, 2f, 0f), 0.4f).SetRelative().SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo))
+            .Join(phoneParent.DOLocalRotate(new Vector3(0f, 360f, 0f), 0.6f, RotateMode.FastBeyond360).SetRelative().SetEase(Ease.Linear));
+    }
+
+    public void StartReachedNewPhone() => TurnPhoneAround();
 
     public void TriggerFail() => TriggerGameState(GameState.Failed);
     public void TriggerWon() => TriggerGameState(GameState.Won);

@@ -28,6 +28,7 @@ public sealed class PlayerController : Component
     public Transform phoneParent = null!;
     public Transform yearIndicator = null!;
     public TextMesh yearText = null!;
+    public EvolutionController? evolutionController;
     public GameObject? dynamicCableObject;
     public ParticleBurst? _yearEffect;
     public ParticleBurst? _incomeEffect;
@@ -38,6 +39,7 @@ public sealed class PlayerController : Component
     private IncrementalSystem _incrementSystem = null!;
     private ActionTextController _actionTextController = null!;
     private GameObject? _dynamicCable;
+    private DynamicCableController? _dynamicCableController;
     private float _originalVerticalSpeed;
     private float _startYear;
     private float _initialHorizontalPosition;
@@ -65,7 +67,12 @@ public sealed class PlayerController : Component
     {
         _startYear = year;
         _originalVerticalSpeed = verticalMovementSpeed;
-        if (dynamicCableObject is not null) _dynamicCable = Scene.Instantiate(dynamicCableObject, Transform);
+        evolutionController ??= GetComponent<EvolutionController>();
+        if (dynamicCableObject is not null)
+        {
+            _dynamicCable = Scene.Instantiate(dynamicCableObject, Transform);
+            _dynamicCableController = _dynamicCable.GetComponentInChildren<DynamicCableController>(includeInactive: true);
+        }
     }
 
     protected override void Start() => Init();
@@ -100,13 +107,17 @@ public sealed class PlayerController : Component
             _ => throw new ArgumentOutOfRangeException(nameof(i_operator), i_operator, null),
         };
         UpdateText();
+        evolutionController?.CheckForEvolve(force: false, isInstant: false);
     }
 
     public void SetYear(float value)
     {
         year = value;
         UpdateText();
+        evolutionController?.CheckForEvolve(force: false, isInstant: false);
     }
+
+    public DynamicCableController? GetCableController() => _dynamicCableController;
 
     /// <summary>Jitters the hand toward a random nearby spot; called at every physics step of an obstacle contact.</summary>
     public void Shake()
@@ -153,6 +164,8 @@ public sealed class PlayerController : Component
         _inputManager.holdInterrupted += SetInitialHorizontalPosition;
         year = _startYear + _incrementSystem.GetIncrementValue(IncrementalType.Year);
         UpdateText();
+        evolutionController?.GeneratePhones();
+        evolutionController?.CheckForEvolve(force: true, isInstant: true);
     }
 
     private void OnGameStateChanged(GameStateSignal signal) => _isMovable = signal.state == GameState.Started;
@@ -176,6 +189,7 @@ public sealed class PlayerController : Component
     {
         year = _startYear + _incrementSystem.GetIncrementValue(IncrementalType.Year);
         UpdateText();
+        evolutionController?.CheckForEvolve(force: false, isInstant: false);
     }
 
     /// <summary>Slow-downs overlap rather than cancel: a new one starts from wherever the speed is now.</summary>

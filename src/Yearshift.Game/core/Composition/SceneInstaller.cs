@@ -19,6 +19,7 @@ public sealed class SceneInstaller
 
     public void InstallBindings(ContainerBuilder builder)
     {
+        builder.RegisterType<StepScoreManager>().As<IScoreManager>().SingleInstance().AutoActivate();
         builder.RegisterInstance(_audioClips).ExternallyOwned();
         builder.RegisterType<AudioManager>().SingleInstance().AutoActivate();
         builder.Register(c => new AudioSource.Factory(c.Resolve<ILifetimeScope>(), c.Resolve<Scene>(), _audioSource)).SingleInstance();

@@ -22,6 +22,7 @@ public sealed class LevelSceneBuilder
         var context = new LevelBuildContext(scene, _level, road, canvas.Transform);
 
         BuildSceneServices(scene);
+        scene.CreateObject("Level Content").AddComponent<LevelContent>().definition = _level;
         context.Runner = RunnerBuilder.Build(scene, _level.startYear).GameObject;
         foreach (var item in _level.items) BuildItem(item, context);
         FinishBuilder.Build(context);

@@ -30,6 +30,8 @@ public sealed class LevelSceneBuilder
         foreach (var item in _level.items) BuildItem(item, context);
         FinishBuilder.Build(context);
 
+        RunnerFeedbackBuilder.Build(canvas.Transform);
+
         LevelUiBuilder.BuildPanels(canvas.Transform);
         LevelUiBuilder.BuildTransitionCover(scene);
     }

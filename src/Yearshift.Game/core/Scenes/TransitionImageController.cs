@@ -19,11 +19,15 @@ public sealed class TransitionImageController : Component
     /// <summary>True while the cover is up (it also takes every tap, so nothing is pressed mid-transition).</summary>
     public bool IsCovering => _imageIn.GameObject.ActiveInHierarchy;
 
+    /// <summary>
+    /// A running fade is completed before the cover is raised: completing a fade-out switches the cover off, and
+    /// raising it first would leave the new fade running on a hidden cover (the scene would change uncovered).
+    /// </summary>
     public void FadeIn(Action? fadeComplete)
     {
+        CompleteRunningSequence();
         _imageIn.GameObject.SetActive(true);
         _imageIn.Alpha = 0f;
-        CompleteRunningSequence();
         _sequence = World.Tweens.Sequence()
             .Append(FadeCover(1f))
             .OnComplete(() => fadeComplete?.Invoke());
@@ -31,9 +35,9 @@ public sealed class TransitionImageController : Component
 
     public void FadeOut(Action? fadeComplete)
     {
+        CompleteRunningSequence();
         _imageIn.GameObject.SetActive(true);
         _imageIn.Alpha = 1f;
-        CompleteRunningSequence();
         _sequence = World.Tweens.Sequence()
             .Append(FadeCover(0f))
             .OnComplete(() =>

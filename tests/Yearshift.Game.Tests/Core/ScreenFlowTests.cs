@@ -1,0 +1,100 @@
+using _Game.Scripts;
+using Core;
+using Yearshift.Engine.UI;
+using Yearshift.Game.Tests.TestSupport;
+
+namespace Yearshift.Game.Tests.Core;
+
+[Collection(IsolatedGameStateCollection.Name)]
+public sealed class ScreenFlowTests
+{
+    [Fact]
+    public void FirstStartFakeLoadsTheSavedLevelBehindTheBar()
+    {
+        using var host = new GameTestHost();
+        var bar = host.Scene.FindObjectOfType<SceneLoader>()!._foregroundBar;
+
+        host.Seconds(0.75f);
+        Assert.InRange(bar.FillAmount, 0.3f, 0.84f);
+        host.Seconds(0.76f);
+        Assert.Equal(0.85f, bar.FillAmount, 0.01f);
+
+        host.Until(() => host.Scene.Name == "v4Level 1", 3f);
+        Assert.Equal("v4Level 1", SceneTransition.CurrentScene?.Name ?? "v4Level 1");
+    }
+
+    [Fact]
+    public void StartingHidesTheMainMenuAndShowsTheGamePanel()
+    {
+        using var host = new GameTestHost();
+        host.UntilLevel();
+        var menu = host.Scene.FindObjectOfType<MainMenuPanel>()!;
+        Assert.Null(host.Scene.FindObjectOfType<GamePanel>());
+
+        menu.OnClickStart();
+        host.Seconds(1f);
+
+        Assert.Equal(PanelViewState.Hiding, menu.CurrentViewState);
+        Assert.False(menu.GameObject.ActiveSelf);
+        Assert.Equal(PanelViewState.Showing, host.Scene.FindObjectOfType<GamePanel>()!.CurrentViewState);
+    }
+
+    [Fact]
+    public void FadeInDuringAFadeOutCompletesTheFadeOutFirst()
+    {
+        using var host = new GameTestHost();
+        host.UntilLevel();
+        var cover = host.Scene.FindObjectOfType<TransitionImageController>(includeInactive: true)!;
+        var calls = new List<string>();
+
+        cover.FadeOut(() => calls.Add("out"));
+        host.Seconds(0.1f);
+        cover.FadeIn(() => calls.Add("in"));
+
+        Assert.Equal(["out"], calls);
+        Assert.True(cover.IsCovering);
+        Assert.Equal(0f, cover._imageIn.Alpha, 0.001f);
+        host.Seconds(0.5f);
+        Assert.Equal(["out", "in"], calls);
+        Assert.Equal(1f, cover._imageIn.Alpha, 0.001f);
+    }
+
+    [Fact]
+    public void FadeInWithoutAnActionOnlyCoversTheScreen()
+    {
+        using var host = new GameTestHost();
+        host.UntilLevel();
+        var level = host.Scene;
+        var cover = level.FindObjectOfType<TransitionImageController>(includeInactive: true)!;
+
+        cover.FadeIn(null);
+        host.Seconds(1f);
+
+        Assert.True(cover.IsCovering);
+        Assert.Same(level, host.Scene);
+    }
+
+    [Fact]
+    public void AButtonThatIsNotInteractableStillShrinksOnPressAndPlaysTheFailSound()
+    {
+        using var host = new GameTestHost();
+        host.UntilLevel();
+        host.Seconds(0.5f);
+        var button = host.Scene.FindObjectOfType<MainMenuPanel>()!._buttonStart;
+        button.Interactable = false;
+        var centre = button.GameObject.GetComponentInParent<Canvas>()!.CanvasToWindow(button.RequireComponent<RectTransform>().GetCanvasRect().Center);
+
+        host.World.Input.SetPointer(centre, held: false);
+        host.Frames(1);
+        host.World.Input.SetPointer(centre, held: true);
+        host.Seconds(0.2f);
+
+        Assert.True(button.Transform.LocalScale.X < 0.96f);
+        var audio = host.SceneService<AudioManager>();
+        Assert.Contains(audio.Sources, s => s.isPlaying && ReferenceEquals(s.clip, host.SceneService<AudioClips>().Get(AudioClipType.ButtonFail)));
+        host.World.Input.SetPointer(centre, held: false);
+        host.Seconds(0.5f);
+        Assert.Equal(1f, button.Transform.LocalScale.X, 0.01f);
+        Assert.DoesNotContain(host.Log.Infos, line => line.Contains("Level Started", StringComparison.Ordinal));
+    }
+}

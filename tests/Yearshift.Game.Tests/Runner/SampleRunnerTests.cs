@@ -5,6 +5,7 @@ using Yearshift.Engine.Physics;
 using Yearshift.Engine.Scenes;
 using Yearshift.Engine.Signals;
 using Yearshift.Game.Tests.Util;
+using SampleRunner = global::Core.Example.PlayerController;
 
 namespace Yearshift.Game.Tests.Runner;
 
@@ -13,7 +14,7 @@ public sealed class SampleRunnerTests
     private readonly Scene _scene = TestScenes.CreateEmpty();
     private readonly SignalBus _bus = new();
     private readonly List<GameState> _states = new();
-    private readonly Core.Example.PlayerController _runner;
+    private readonly SampleRunner _runner;
 
     public SampleRunnerTests()
     {
@@ -22,7 +23,7 @@ public sealed class SampleRunnerTests
         var runner = _scene.CreateObject("Runner");
         runner.AddComponent<Rigidbody>().IsKinematic = true;
         runner.AddComponent<BoxCollider>().Size = Vector3.One;
-        _runner = runner.AddComponent<Core.Example.PlayerController>();
+        _runner = runner.AddComponent<SampleRunner>();
         _runner.Construct(_bus);
     }
 

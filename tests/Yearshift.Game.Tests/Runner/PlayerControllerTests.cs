@@ -101,6 +101,7 @@ public sealed class PlayerControllerTests
     public void TurningAroundHopsUpAndBackWhileSpinningOneFullTurn()
     {
         using var level = new RunnerTestLevel(RunnerTestLevel.Level(""));
+        level.Seconds(1f);
         var phones = level.Player.phoneParent;
         var rest = phones.LocalPosition;
 
@@ -119,11 +120,12 @@ public sealed class PlayerControllerTests
     public void ANewTurnAroundReplacesTheRunningOneWithoutDrifting()
     {
         using var level = new RunnerTestLevel(RunnerTestLevel.Level(""));
+        level.Seconds(1f);
         var phones = level.Player.phoneParent;
         var rest = phones.LocalPosition;
 
         level.Player.TurnPhoneAround();
-        level.Seconds(0.8f);
+        level.Seconds(0.3f);
         level.Player.TurnPhoneAround();
         level.Seconds(1f);
 

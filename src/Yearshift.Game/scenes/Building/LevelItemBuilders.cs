@@ -13,5 +13,7 @@ public static class LevelItemBuilders
     [
         new GateRowBuilder(),
         new ObstacleBuilder(),
+        new CosmeticGateBuilder(),
+        new CablePickupBuilder(),
     ];
 }

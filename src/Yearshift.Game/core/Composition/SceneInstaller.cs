@@ -19,6 +19,7 @@ public sealed class SceneInstaller
 
     public void InstallBindings(ContainerBuilder builder)
     {
+        builder.RegisterType<StepScoreManager>().As<IScoreManager>().SingleInstance().AutoActivate();
         builder.RegisterType<IncrementalSystem>().SingleInstance().AutoActivate();
         builder.RegisterType<EvolutionObject.Factory>().SingleInstance();
         builder.RegisterInstance(_audioClips).ExternallyOwned();

@@ -16,10 +16,10 @@ public static class CameraRigBuilder
 {
     public const string MAIN_CAMERA_TAG = "MainCamera";
 
-    public static CameraController Build(Scene scene, PlayerController player)
+    public static CameraController Build(Scene scene, PlayerController player, float viewDistance)
     {
         var rig = scene.CreateObject("Camera Rig");
-        BuildMainCamera(scene, rig.Transform);
+        BuildMainCamera(scene, rig.Transform, viewDistance);
         var runner = player.Transform;
         var phone = player.phoneParent ?? runner;
 
@@ -44,12 +44,12 @@ public static class CameraRigBuilder
         return controller;
     }
 
-    private static void BuildMainCamera(Scene scene, Transform parent)
+    private static void BuildMainCamera(Scene scene, Transform parent, float viewDistance)
     {
         var cameraObject = scene.CreateObject("Main Camera", parent);
         cameraObject.Tag = MAIN_CAMERA_TAG;
         var camera = cameraObject.AddComponent<Camera>();
-        camera.Far = 240f;
+        camera.Far = viewDistance;
         camera.Priority = 10;
         cameraObject.AddComponent<CameraBrain>();
         cameraObject.AddComponent<HapticCameraShake>();

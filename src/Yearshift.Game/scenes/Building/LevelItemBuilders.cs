@@ -13,5 +13,6 @@ public static class LevelItemBuilders
     [
         new GateRowBuilder(),
         new ObstacleBuilder(),
+        new CoinLineBuilder(),
     ];
 }

@@ -23,6 +23,7 @@ public sealed class LevelSceneBuilder
         var context = new LevelBuildContext(scene, _level, road, canvas.Transform);
 
         BuildSceneServices(scene);
+        scene.CreateObject("Level Content").AddComponent<LevelContent>().definition = _level;
         var player = RunnerBuilder.Build(scene, _level.startYear);
         context.Runner = player.GameObject;
         CameraRigBuilder.Build(scene, player);

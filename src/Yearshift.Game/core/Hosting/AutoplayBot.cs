@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using _Game.Scripts;
 using Yearshift.Engine;
@@ -7,8 +8,9 @@ using Yearshift.Engine.UI;
 namespace Core;
 
 /// <summary>
-/// Plays levels like a player would, through the pointer only: presses the start button, steers, and presses
-/// continue (or retry) on the end screens, until it has moved on from the requested number of levels.
+/// Plays levels like a player would, through the pointer only: presses the start button, steers along the best
+/// line, and presses continue (or retry) on the end screens, until it has moved on from the requested number of
+/// levels. A level lost twice in a row ends the run as a failure.
 /// </summary>
 public sealed class AutoplayBot
 {
@@ -17,6 +19,7 @@ public sealed class AutoplayBot
 
     private readonly World _world;
     private readonly int _levelsToPlay;
+    private readonly ILevelManager _levelManager;
     private readonly BotSteering _steering = new();
     private Scene? _scene;
     private float _sceneStartTime;
@@ -24,11 +27,17 @@ public sealed class AutoplayBot
     private Button? _pressing;
     private int _pressFrame;
     private int _levelsContinued;
+    private bool _hasRetried;
+    private readonly Action _onLevelWon;
+    private readonly Action _onLevelLost;
 
-    public AutoplayBot(World world, int levelsToPlay)
+    public AutoplayBot(World world, int levelsToPlay, ILevelManager levelManager)
     {
         _world = world;
         _levelsToPlay = levelsToPlay;
+        _levelManager = levelManager;
+        _onLevelWon = OnLevelWon;
+        _onLevelLost = OnLevelLost;
     }
 
     public bool IsFinished { get; private set; }
@@ -58,8 +67,8 @@ public sealed class AutoplayBot
 
         if (scene.FindObjectOfType<TransitionImageController>() is { IsCovering: true }) return;
         if (TryPress<MainMenuPanel>(scene, panel => panel._buttonStart)) return;
-        if (TryPress<WinPanel>(scene, panel => panel._buttonContinue, countsAsLevel: true)) return;
-        if (TryPress<FailPanel>(scene, panel => panel._buttonRetry)) return;
+        if (TryPress<WinPanel>(scene, panel => panel._buttonContinue, _onLevelWon)) return;
+        if (TryPress<FailPanel>(scene, panel => panel._buttonRetry, _onLevelLost)) return;
         _steering.Steer(scene, _world.Input);
     }
 
@@ -72,8 +81,31 @@ public sealed class AutoplayBot
         if (_levelsContinued >= _levelsToPlay) IsFinished = true;
     }
 
+    private void OnLevelWon()
+    {
+        _levelsContinued++;
+        _hasRetried = false;
+        ELogger.Log($"Level {_levelManager.Current} won at year {YearOf(_scene)}", LOG_AREA);
+    }
+
+    private void OnLevelLost()
+    {
+        ELogger.Log($"Level {_levelManager.Current} lost at year {YearOf(_scene)}", LOG_AREA);
+        if (!_hasRetried)
+        {
+            _hasRetried = true;
+            return;
+        }
+        ELogger.Error($"Level {_levelManager.Current} lost again after a retry; giving up", LOG_AREA);
+        HasFailed = true;
+        IsFinished = true;
+    }
+
+    private static string YearOf(Scene? scene) =>
+        scene?.FindObjectOfType<PlayerController>() is { } runner ? ((int)runner.year).ToString(CultureInfo.InvariantCulture) : "?";
+
     /// <summary>Presses a showing panel's button, once per scene, as a player taps it once.</summary>
-    private bool TryPress<TPanel>(Scene scene, Func<TPanel, Button> buttonOf, bool countsAsLevel = false) where TPanel : IPanel
+    private bool TryPress<TPanel>(Scene scene, Func<TPanel, Button> buttonOf, Action? onPress = null) where TPanel : IPanel
     {
         var panel = scene.FindObjectOfType<TPanel>();
         if (panel is null || panel.CurrentViewState != PanelViewState.Showing) return false;
@@ -82,7 +114,7 @@ public sealed class AutoplayBot
         _world.Input.SetPointer(CentreOf(button), held: false);
         _pressing = button;
         _pressFrame = 0;
-        if (countsAsLevel) _levelsContinued++;
+        onPress?.Invoke();
         return true;
     }
 

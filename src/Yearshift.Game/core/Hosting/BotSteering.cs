@@ -1,16 +1,89 @@
+using System.Globalization;
 using System.Numerics;
+using _Game.Scripts;
 using Yearshift.Engine.Input;
 using Yearshift.Engine.Scenes;
 
 namespace Core;
 
-/// <summary>The bot's hands on the road: keeps the pointer down in the middle of the window while the level runs.</summary>
+/// <summary>
+/// The bot's hands on the road. When the level starts it plans the best line through the gates ahead, then holds
+/// the pointer down and drags it sideways so that the runner's own steering rule (a third of the window is the
+/// whole lateral range) carries the phone into each planned lane ahead of time.
+/// </summary>
 public sealed class BotSteering
 {
+    private const string LOG_AREA = "BotSteering";
+    private const float POINTER_HEIGHT = 0.7f;
+    private const float EDGE_MARGIN = 4f;
+
+    private Scene? _scene;
+    private InputManager? _inputManager;
+    private PlayerController? _runner;
+    private LevelDefinition? _level;
+    private LevelPlan? _plan;
+    private int _waypoint;
+    private bool _isHolding;
+    private float _touchStartPointerX;
+    private float _touchStartRunnerX;
+
+    /// <summary>The line being followed in the current level, once it has started.</summary>
+    public LevelPlan? Plan => _plan;
+
     public void Steer(Scene scene, InputState input)
     {
-        var inputManager = scene.FindObjectOfType<InputManager>();
-        var running = inputManager is not null && inputManager.IsInputActive;
-        input.SetPointer(new Vector2(input.WindowSize.X / 2f, input.WindowSize.Y * 0.7f), held: running);
+        if (scene != _scene) Attach(scene);
+        var centre = new Vector2(input.WindowSize.X / 2f, input.WindowSize.Y * POINTER_HEIGHT);
+        if (_inputManager is not { IsInputActive: true } || _runner is null || _level is null)
+        {
+            Release(input, centre);
+            return;
+        }
+
+        var position = _runner.Transform.Position;
+        _plan ??= PlanFrom(position);
+        if (!_isHolding)
+        {
+            input.SetPointer(centre, held: true);
+            _isHolding = true;
+            _touchStartPointerX = centre.X;
+            _touchStartRunnerX = position.X;
+            return;
+        }
+
+        _waypoint = _plan.NextWaypoint(position.Z, _waypoint);
+        var targetX = _waypoint < _plan.Waypoints.Count ? _plan.Waypoints[_waypoint].X : position.X;
+        var pointerX = _touchStartPointerX + (targetX - _touchStartRunnerX) / _runner.horizontalRange * (input.WindowSize.X / 3f);
+        // A finger cannot drag past the screen's edge: lift it, and the next touch starts again from the middle.
+        if (pointerX < EDGE_MARGIN || pointerX > input.WindowSize.X - EDGE_MARGIN)
+        {
+            Release(input, centre);
+            return;
+        }
+        input.SetPointer(new Vector2(pointerX, centre.Y), held: true);
+    }
+
+    private void Attach(Scene scene)
+    {
+        _scene = scene;
+        _inputManager = scene.FindObjectOfType<InputManager>();
+        _runner = scene.FindObjectOfType<PlayerController>();
+        _level = scene.FindObjectOfType<LevelContent>()?.definition;
+        _plan = null;
+        _waypoint = 0;
+        _isHolding = false;
+    }
+
+    private LevelPlan PlanFrom(Vector3 position)
+    {
+        var plan = new LevelPlanner(RunnerReach.Of(_runner!)).Plan(_level!, position.X, position.Z);
+        ELogger.Log(string.Format(CultureInfo.InvariantCulture, "Planned a line gaining {0:0.##} years ({1} pickups)", plan.Best.Years, plan.Best.Pickups), LOG_AREA);
+        return plan;
+    }
+
+    private void Release(InputState input, Vector2 centre)
+    {
+        input.SetPointer(centre, held: false);
+        _isHolding = false;
     }
 }

@@ -48,7 +48,8 @@ public sealed class GameSession : IDisposable
         var audioClips = AudioClipsLoader.Load(Application.ContentPath, world.Random);
         var audioSourceTemplate = AudioSourceTemplate.Create(world.Prefabs);
 
-        var installer = new ProjectInstaller(new PhonePackData(), world.Random, catalog);
+        var phonePack = PhonePackLoader.Load(Application.ContentPath, world);
+        var installer = new ProjectInstaller(phonePack, world.Random, catalog);
         var project = ProjectContext.Build(builder =>
         {
             installer.InstallBindings(builder);
@@ -58,7 +59,7 @@ public sealed class GameSession : IDisposable
         project.AttachTo(world.Scenes, scene => GameScenes.IsLevel(scene) ? sceneInstaller.InstallBindings : null);
         GameScenes.Register(world.Scenes, catalog, Application.ContentPath);
 
-        var bot = options.AutoplayLevels is { } levels ? new AutoplayBot(world, levels) : null;
+        var bot = options.AutoplayLevels is { } levels ? new AutoplayBot(world, levels, project.Container.Resolve<ILevelManager>()) : null;
         var session = new GameSession(world, options, project, bot);
         world.Scenes.LoadSceneNow(SceneCatalog.LOADING_SCENE);
         return session;

@@ -20,6 +20,8 @@ public sealed class DamageIndicator : Component
     private Vector4 _feedbackColor;
     private Image _image = null!;
     private Action _fadeOut = null!;
+    private Func<float> _getAlpha = null!;
+    private Action<float> _setAlpha = null!;
 
     public Vector4 FeedbackColor => _feedbackColor;
 
@@ -39,8 +41,10 @@ public sealed class DamageIndicator : Component
     {
         _image = RequireComponent<Image>();
         _fadeOut = () => FadeTo(0f);
+        _getAlpha = () => _image.Alpha;
+        _setAlpha = alpha => _image.Alpha = alpha;
     }
 
     private Tweener<float> FadeTo(float alpha) =>
-        World.Tweens.To(() => _image.Alpha, a => _image.Alpha = a, alpha, FADE_DURATION).SetEase(_curve).SetTarget(_image);
+        World.Tweens.To(_getAlpha, _setAlpha, alpha, FADE_DURATION).SetEase(_curve).SetTarget(_image);
 }

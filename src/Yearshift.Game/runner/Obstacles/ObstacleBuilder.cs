@@ -19,7 +19,7 @@ public sealed class ObstacleBuilder : ILevelItemBuilder
     private static readonly Vector4 Red = new(1f, 0.27f, 0.3f, 1f);
     private static readonly Vector4 Stripe = new(1f, 0.97f, 0.92f, 1f);
     private static readonly Vector4 Orange = new(1f, 0.45f, 0.05f, 1f);
-    private static readonly Vector4 Steel = new(0.45f, 0.48f, 0.58f, 1f);
+    private static readonly Vector4 Steel = new(0.3f, 0.32f, 0.42f, 1f);
     private static readonly Vector4 Wood = new(0.72f, 0.48f, 0.3f, 1f);
 
     public string Type => "obstacle";
@@ -42,6 +42,10 @@ public sealed class ObstacleBuilder : ILevelItemBuilder
         var mesh = new MeshBuilder();
         var board = MeshFactory.RoundedBox(new Vector3(width + 0.04f, 0.38f, 0.14f), 0.06f, 2);
         mesh.Append(board, new Vector3(0f, 0.9f, 0f), Quaternion.Identity, Vector3.One, Stripe);
+        // Dark rails above and below keep the board readable on a pale road.
+        var rail = MeshFactory.RoundedBox(new Vector3(width + 0.12f, 0.07f, 0.18f), 0.03f, 2);
+        mesh.Append(rail, new Vector3(0f, 1.11f, 0f), Quaternion.Identity, Vector3.One, Steel);
+        mesh.Append(rail, new Vector3(0f, 0.69f, 0f), Quaternion.Identity, Vector3.One, Steel);
         var stripeCount = Math.Max(3, (int)(width / 0.4f)) | 1;
         var stripe = MeshFactory.Box(new Vector3(width / stripeCount, 0.4f, 0.16f));
         for (var i = 0; i < stripeCount; i += 2)

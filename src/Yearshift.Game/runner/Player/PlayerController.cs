@@ -38,7 +38,6 @@ public sealed class PlayerController : Component
     private SignalBus? _signalBus;
     private IncrementalSystem _incrementSystem = null!;
     private ActionTextController _actionTextController = null!;
-    private GameObject? _dynamicCable;
     private DynamicCableController? _dynamicCableController;
     private float _originalVerticalSpeed;
     private float _startYear;
@@ -60,9 +59,6 @@ public sealed class PlayerController : Component
     public float StartYear => _startYear;
     public float OriginalVerticalSpeed => _originalVerticalSpeed;
 
-    /// <summary>The copy of the cable template this runner carries, if the level gives it one.</summary>
-    public GameObject? DynamicCable => _dynamicCable;
-
     protected override void Awake()
     {
         _startYear = year;
@@ -70,8 +66,8 @@ public sealed class PlayerController : Component
         evolutionController ??= GetComponent<EvolutionController>();
         if (dynamicCableObject is not null)
         {
-            _dynamicCable = Scene.Instantiate(dynamicCableObject, Transform);
-            _dynamicCableController = _dynamicCable.GetComponentInChildren<DynamicCableController>(includeInactive: true);
+            var cable = Scene.Instantiate(dynamicCableObject, Transform);
+            _dynamicCableController = cable.GetComponentInChildren<DynamicCableController>(includeInactive: true);
         }
     }
 

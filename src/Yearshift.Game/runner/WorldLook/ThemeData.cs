@@ -9,7 +9,7 @@ namespace _Game.Scripts;
 /// </summary>
 public sealed class ThemeData
 {
-    public string name = ThemeLibrary.DEFAULT_THEME;
+    public string name = "";
 
     public Skybox skybox = new();
 

@@ -27,7 +27,7 @@ public sealed class ThemeLibrary
     public IReadOnlyCollection<string> Names => _themes.Keys;
 
     /// <summary>The default theme: the file's "meadow" if it has one, else the built-in look.</summary>
-    public ThemeData Default => _themes.GetValueOrDefault(DEFAULT_THEME) ?? new ThemeData();
+    public ThemeData Default => _themes.GetValueOrDefault(DEFAULT_THEME) ?? new ThemeData { name = DEFAULT_THEME };
 
     public static ThemeLibrary Load(string contentPath)
     {

@@ -1,0 +1,145 @@
+namespace _Game.Scripts;
+
+/// <summary>
+/// Plans lines through a level: picks a lane at every road event so that the runner can get from each to the
+/// next at its lateral speed, and finds the line that ends on the highest year (pickups break ties) and the
+/// one that ends on the lowest. The level check proves the content with it; the autoplay bot steers by it.
+/// </summary>
+public sealed class LevelPlanner
+{
+    private readonly RunnerReach _reach;
+    private readonly float[] _lanes;
+
+    public LevelPlanner(RunnerReach reach)
+    {
+        _reach = reach;
+        _lanes = reach.Lanes();
+    }
+
+    private float TouchHalfWidth => _reach.HalfWidth + _reach.Tolerance;
+
+    public LevelPlan Plan(LevelDefinition level, float startX = 0f, float startZ = 0f)
+    {
+        var events = RoadEvents.From(level, _reach).FindAll(e => e.ZEnd >= startZ);
+        var lanes = _lanes.Length;
+        var best = new LineScore?[lanes];
+        var worst = new double?[lanes];
+        var parents = new int[events.Count, lanes];
+        var fromLane = NearestLane(startX);
+        best[fromLane] = new LineScore();
+        worst[fromLane] = 0;
+        var previousEnd = startZ;
+
+        for (var e = 0; e < events.Count; e++)
+        {
+            var roadEvent = events[e];
+            var distance = Math.Max(0f, roadEvent.ZStart - previousEnd);
+            var nextBest = new LineScore?[lanes];
+            var nextWorst = new double?[lanes];
+            for (var to = 0; to < lanes; to++)
+            {
+                var effect = roadEvent.EffectAt(_lanes[to], _reach.HalfWidth, _reach.Tolerance);
+                parents[e, to] = -1;
+                for (var from = 0; from < lanes; from++)
+                {
+                    if (best[from] is not { } score || !_reach.CanReach(_lanes[from], _lanes[to], distance)) continue;
+                    var candidate = score + effect;
+                    if (nextBest[to] is null || candidate.IsBetterThan(nextBest[to]!.Value))
+                    {
+                        nextBest[to] = candidate;
+                        parents[e, to] = from;
+                    }
+                    var low = worst[from]!.Value + effect.Years;
+                    if (nextWorst[to] is null || low < nextWorst[to]!.Value) nextWorst[to] = low;
+                }
+            }
+            best = nextBest;
+            worst = nextWorst;
+            previousEnd = Math.Max(previousEnd, roadEvent.ZEnd);
+        }
+
+        var end = BestLane(best);
+        return new LevelPlan(level.startYear, best[end] ?? new LineScore(), LowestOf(worst), Trace(events, parents, end));
+    }
+
+    /// <summary>
+    /// Gates a runner cannot take on purpose: no lane touches only that gate, or it cannot be reached in time from
+    /// some choice of the row before (or from the start line for the first row).
+    /// </summary>
+    public List<string> FindUnreachableGates(LevelDefinition level)
+    {
+        var problems = new List<string>();
+        var previousChoices = new List<List<float>> { new() { 0f } };
+        var previousEnd = 0f;
+        foreach (var row in RoadEvents.From(level, _reach).Where(e => e.Kind == RoadEvents.GATES))
+        {
+            var choices = ChoicesOf(row);
+            var distance = Math.Max(0f, row.ZStart - previousEnd);
+            for (var gate = 0; gate < row.Spans.Count; gate++)
+            {
+                var where = $"item {row.ItemIndex} gate {gate}";
+                if (choices[gate].Count == 0) problems.Add(where + ": no lane touches only this gate");
+                else if (previousChoices.Any(from => from.Count > 0 && !CanReachAny(from, choices[gate], distance)))
+                    problems.Add(where + ": too close to the row before to steer into");
+            }
+            previousChoices = choices;
+            previousEnd = row.ZEnd;
+        }
+        return problems;
+    }
+
+    /// <summary>Per gate of the row, the lanes that touch only it; then the lanes that touch none.</summary>
+    private List<List<float>> ChoicesOf(RoadEvent row)
+    {
+        var choices = Enumerable.Range(0, row.Spans.Count + 1).Select(_ => new List<float>()).ToList();
+        foreach (var lane in _lanes)
+        {
+            var only = row.OnlySpanAt(lane, TouchHalfWidth);
+            if (only >= 0) choices[only].Add(lane);
+            else if (!row.Spans.Any(span => span.IsTouchedAt(lane, TouchHalfWidth))) choices[^1].Add(lane);
+        }
+        return choices;
+    }
+
+    private bool CanReachAny(List<float> from, List<float> to, float distance) =>
+        from.Any(a => to.Any(b => _reach.CanReach(a, b, distance)));
+
+    private List<LanePoint> Trace(List<RoadEvent> events, int[,] parents, int lane)
+    {
+        var points = new LanePoint[events.Count];
+        for (var e = events.Count - 1; e >= 0; e--)
+        {
+            points[e] = new LanePoint(events[e].ZStart, events[e].ZEnd, _lanes[lane]);
+            lane = Math.Max(parents[e, lane], 0);
+        }
+        return points.ToList();
+    }
+
+    private int NearestLane(float x)
+    {
+        var nearest = 0;
+        for (var i = 1; i < _lanes.Length; i++)
+            if (MathF.Abs(_lanes[i] - x) < MathF.Abs(_lanes[nearest] - x)) nearest = i;
+        return nearest;
+    }
+
+    /// <summary>The lane ending the best line; ties go to the lane nearest the middle.</summary>
+    private int BestLane(LineScore?[] scores)
+    {
+        var bestLane = NearestLane(0f);
+        for (var i = 0; i < scores.Length; i++)
+        {
+            if (scores[i] is not { } score) continue;
+            if (scores[bestLane] is not { } current || score.IsBetterThan(current)) bestLane = i;
+        }
+        return bestLane;
+    }
+
+    private static double LowestOf(double?[] gains)
+    {
+        var lowest = double.PositiveInfinity;
+        foreach (var gain in gains)
+            if (gain is { } value && value < lowest) lowest = value;
+        return double.IsPositiveInfinity(lowest) ? 0 : lowest;
+    }
+}

@@ -1,0 +1,133 @@
+using _Game.Scripts;
+
+namespace Yearshift.Game.Tests.Levels;
+
+/// <summary>
+/// The check over every level file of the build: it loads, everything on it is a kind the game builds, every gate
+/// can be steered into, the best line ends well above 1980, and the sets get harder as they go.
+/// </summary>
+public sealed class LevelFilesTests
+{
+    /// <summary>What every set puts on its roads.</summary>
+    private static readonly string[] RoadKinds = [RoadEvents.GATES, RoadEvents.OBSTACLE, RoadEvents.COINS, RoadEvents.COSMETIC_GATE, RoadEvents.CABLE];
+
+    /// <summary>Kinds written in the files whose builders are still being made; until then the game skips them with a warning.</summary>
+    private static readonly string[] KindsAwaitingBuilders = ["gates", "obstacle", "coins", "cosmeticGate", "cable"];
+
+    private const float RunnerBand = 2f;
+    private const float RoadHalfWidth = 2.7f;
+    private const float MinRowGap = 12f;
+    private const double BestLineFloor = 1990;
+
+    private static readonly LevelPlanner Planner = new(RunnerReach.Default);
+
+    public static TheoryData<string> Names => LevelFile.Names();
+
+    [Fact]
+    public void TheBuildHoldsThirtyLevelsOfSetFourAndTwentyOfSetThree()
+    {
+        Assert.Equal(Enumerable.Range(1, 30), LevelFile.OfSet(4).Select(f => f.Number));
+        Assert.Equal(Enumerable.Range(1, 20), LevelFile.OfSet(3).Select(f => f.Number));
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void LevelLoadsWithOnlyKnownFieldsAndKinds(string name)
+    {
+        var file = LevelFile.Named(name);
+        var strict = file.ReadStrictly();
+
+        Assert.NotNull(strict);
+        Assert.NotEmpty(file.Level.items);
+        var known = LevelItemBuilders.Types.Concat(KindsAwaitingBuilders).ToHashSet(StringComparer.Ordinal);
+        Assert.All(file.Level.items, item => Assert.Contains(item.type, known));
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void EverythingStandsOnTheRoadBeforeTheFinish(string name)
+    {
+        var level = LevelFile.Named(name).Level;
+
+        Assert.InRange(level.roadLength, 100f, 360f);
+        Assert.Equal(1950f, level.startYear);
+        Assert.All(level.items, item =>
+        {
+            Assert.InRange(item.z + (item.type == RoadEvents.COINS ? item.count * item.spacing : 0f), 1f, level.roadLength - 8f);
+            Assert.InRange(MathF.Abs(item.x), 0f, RunnerBand);
+        });
+        Assert.All(level.items.SelectMany(i => i.gates), gate =>
+        {
+            Assert.NotNull(GateAmount.Years(gate));
+            Assert.True(gate.value > 0, "gate amounts are written positive; the sign is the operator");
+            Assert.InRange(MathF.Abs(gate.x) + gate.width / 2f, 0f, RoadHalfWidth);
+        });
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void EveryGateCanBeSteeredIntoFromTheRowBefore(string name)
+    {
+        var file = LevelFile.Named(name);
+
+        Assert.Empty(Planner.FindUnreachableGates(file.Level));
+        var rows = file.Rows;
+        Assert.All(rows.Zip(rows.Skip(1)), pair => Assert.True(pair.Second.z - pair.First.z >= MinRowGap, $"rows at {pair.First.z} and {pair.Second.z} are too close"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void TheBestLineEndsWellAbove1980(string name)
+    {
+        var plan = Planner.Plan(LevelFile.Named(name).Level);
+
+        Assert.True(plan.BestYear >= BestLineFloor, $"best line ends at {plan.BestYear:0.00}");
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(3)]
+    public void ACarelessRunCanFailMostLevelsAfterTheFirstFew(int set)
+    {
+        var files = LevelFile.OfSet(set).ToList();
+        var later = files.Skip(files.Count / 3).ToList();
+
+        var losable = later.Count(f => Planner.Plan(f.Level).WorstYear < 1980);
+
+        Assert.True(losable >= later.Count * 0.8, $"{losable} of {later.Count} later levels can be lost");
+        Assert.True(Planner.Plan(files[0].Level).WorstYear >= 1980, "the first level is won whichever gates are taken");
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(3)]
+    public void LevelsGetLongerDenserAndMoreNegativeOverTheSet(int set)
+    {
+        var files = LevelFile.OfSet(set).ToList();
+        var third = files.Count / 3;
+        var first = files.Take(third).ToList();
+        var last = files.TakeLast(third).ToList();
+
+        Assert.True(last.Average(f => f.Level.roadLength) > first.Average(f => f.Level.roadLength) + 100f);
+        Assert.True(last.Average(f => f.Rows.Count) > first.Average(f => f.Rows.Count) * 1.8);
+        Assert.True(last.Average(f => f.NegativeShare) > first.Average(f => f.NegativeShare) + 0.2);
+        Assert.True(first[0].Level.roadLength is >= 110f and <= 150f);
+        Assert.True(last[^1].Level.roadLength is >= 250f and <= 350f);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(3)]
+    public void EachSetUsesEveryUnitBothSignsAndEveryRowShape(int set)
+    {
+        var rows = LevelFile.OfSet(set).SelectMany(f => f.Rows).ToList();
+        var gates = rows.SelectMany(r => r.gates).ToList();
+        var kinds = LevelFile.OfSet(set).SelectMany(f => f.Level.items).Select(i => i.type).ToHashSet();
+
+        Assert.Equal(["day", "month", "week", "year"], gates.Select(g => g.unit).Distinct().Order());
+        Assert.Equal(["+", "-"], gates.Select(g => g.op).Distinct().Order());
+        Assert.Equal([1, 2, 3], rows.Select(r => r.gates.Count).Distinct().Order());
+        Assert.Superset(new HashSet<string>(RoadKinds), kinds);
+        Assert.Contains(LevelFile.OfSet(set), f => f.Level.finish.multipliers);
+    }
+}

@@ -1,0 +1,93 @@
+using static Yearshift.LevelForge.GateSpec;
+
+namespace Yearshift.LevelForge;
+
+/// <summary>
+/// The kinds of gate rows, by how hard they are to read. Gentle rows ask "which is more?"; tricky rows hide the
+/// answer in the units (+1 year or +400 days?) or offer only a lesser evil; hard rows are negative-heavy, come in
+/// threes, or swing many years either way.
+/// </summary>
+internal static class RowPatterns
+{
+    private const string Year = "year";
+    private const string Month = "month";
+    private const string Week = "week";
+    private const string Day = "day";
+
+    public const int WelcomeTier = -1;
+
+    public static RowSpec Draw(Random random, int tier) => tier switch
+    {
+        WelcomeTier => Pick(random, Welcome)(random),
+        0 => Pick(random, Gentle)(random),
+        1 => Pick(random, Tricky)(random),
+        _ => Pick(random, Hard)(random),
+    };
+
+    /// <summary>The bigger number is not always the bigger amount.</summary>
+    private static readonly GateSpec[][] UnitTraps =
+    [
+        [Plus(1, Year), Plus(30, Day)],
+        [Plus(2, Year), Plus(20, Month)],
+        [Plus(1, Year), Plus(10, Week)],
+        [Plus(2, Year), Plus(100, Week)],
+        [Plus(1, Year), Plus(400, Day)],
+        [Plus(1, Year), Plus(18, Month)],
+        [Plus(3, Year), Plus(150, Week)],
+        [Plus(24, Month), Plus(1, Year)],
+        [Plus(6, Month), Plus(200, Day)],
+        [Plus(2, Year), Plus(700, Day)],
+        [Plus(52, Week), Plus(11, Month)],
+    ];
+
+    /// <summary>Rows with no good choice, only a less bad one.</summary>
+    private static readonly GateSpec[][] LesserEvils =
+    [
+        [Minus(2, Year), Plus(30, Day)],
+        [Minus(1, Year), Minus(10, Week)],
+        [Minus(3, Year), Minus(30, Month)],
+        [Minus(1, Year), Minus(300, Day)],
+        [Minus(6, Month), Minus(20, Week)],
+        [Minus(2, Year), Minus(100, Week)],
+        [Minus(1, Year), Plus(2, Week)],
+    ];
+
+    /// <summary>A first level's rows: either gate gets the phone on, one gets it further.</summary>
+    private static readonly Func<Random, RowSpec>[] Welcome =
+    [
+        r => new("more or less", [Plus(r.Next(8, 13), Year), Plus(r.Next(5, 8), Year)], true),
+        r => new("years or months", [Plus(r.Next(8, 13), Year), Plus(r.Next(60, 85), Month)], true),
+    ];
+
+    private static readonly Func<Random, RowSpec>[] Gentle =
+    [
+        r => new("more or less", [Plus(r.Next(5, 11), Year), Plus(r.Next(1, 4), Year)], true),
+        r => new("plus or minus", [Plus(r.Next(4, 10), Year), Minus(r.Next(1, 5), Year)], true),
+        r => new("years or months", [Plus(r.Next(3, 8), Year), Plus(r.Next(6, 21), Month)], true),
+        r => new("years or weeks", [Plus(r.Next(4, 8), Year), Plus(r.Next(10, 41), Week)], true),
+        r => new("lone bonus", [Plus(r.Next(4, 9), Year)], true),
+    ];
+
+    private static readonly Func<Random, RowSpec>[] Tricky =
+    [
+        r => new("unit trap", Pick(r, UnitTraps), false),
+        r => new("lesser evil", Pick(r, LesserEvils), false),
+        r => new("lone penalty", [Minus(r.Next(2, 6), Year)], false),
+        r => new("plus or minus", [Plus(r.Next(5, 10), Year), Minus(r.Next(2, 7), Year)], true),
+        r => new("months or weeks", [Plus(r.Next(18, 37), Month), Plus(r.Next(40, 121), Week)], false),
+        r => new("years or days", [Plus(r.Next(2, 6), Year), Plus(r.Next(200, 900), Day)], true),
+    ];
+
+    private static readonly Func<Random, RowSpec>[] Hard =
+    [
+        r => new("both bad", [Minus(r.Next(1, 4), Year), Minus(r.Next(6, 31), Month)], false),
+        r => new("three ways", [Plus(r.Next(4, 9), Year), Minus(r.Next(2, 6), Year), Plus(r.Next(6, 19), Month)], true),
+        r => new("three bad ways", [Minus(r.Next(2, 5), Year), Plus(r.Next(30, 201), Day), Minus(r.Next(4, 31), Week)], false),
+        r => new("swing", [Plus(r.Next(6, 11), Year), Minus(r.Next(6, 11), Year)], true),
+        r => new("centre penalty", [Minus(r.Next(3, 7), Year)], false) { IsCentred = true },
+        r => new("unit trap", Pick(r, UnitTraps), false),
+        r => new("lesser evil", Pick(r, LesserEvils), false),
+    ];
+
+    private static T Pick<T>(Random random, T[] choices) => choices[random.Next(choices.Length)];
+}

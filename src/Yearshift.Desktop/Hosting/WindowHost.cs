@@ -25,9 +25,9 @@ internal sealed class WindowHost : IDisposable
         _screenshotPath = screenshotPath;
         _screenshotAfterSeconds = screenshotAfterSeconds;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (WindowSettings.UseMsaa) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
+        // 4x multisampling kept ~300 objects at 77 fps in software GL under a virtual screen (112 without), above
+        // the 60 the window is paced to; only heavy geometry (100k+ vertices) falls below 60 either way.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(GameViewport.ReferenceWidth, GameViewport.ReferenceHeight, WindowSettings.Title);
         Raylib.SetWindowMinSize(GameViewport.ReferenceWidth / 4, GameViewport.ReferenceHeight / 4);
         Raylib.SetTargetFPS(WindowSettings.TargetFps);

@@ -49,7 +49,10 @@ internal sealed class SceneRenderer : IDisposable
         var camera = scene is null ? null : _list.ScreenCamera();
         if (scene is not null)
         {
+            // Clearing ignores the viewport; the scissor keeps the bars beside the game view black.
+            Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
             Clear(camera, scene.RenderSettings, view.Width, view.Height);
+            Raylib.EndScissorMode();
             if (camera is not null) DrawCamera(camera, scene.RenderSettings);
             _ui.Render(scene, view);
         }

@@ -15,6 +15,9 @@ internal sealed class WorldShader
     private readonly int _cameraPosition;
     private readonly int _fogColor;
     private readonly int _fogParams;
+    private Vector4 _lastUvTransform;
+    private Vector4 _lastEmission;
+    private bool _hasSurface;
 
     public WorldShader(string name, Shader shader)
     {
@@ -48,10 +51,13 @@ internal sealed class WorldShader
         Set(_fogParams, pass.FogParams);
     }
 
+    /// <summary>Per-material values; most draws repeat the previous ones, which costs nothing to skip.</summary>
     public void SetSurface(Vector4 uvTransform, Vector4 emission)
     {
+        if (_hasSurface && uvTransform == _lastUvTransform && emission == _lastEmission) return;
         Set(_uvTransform, uvTransform);
         Set(_emission, emission);
+        (_lastUvTransform, _lastEmission, _hasSurface) = (uvTransform, emission, true);
     }
 
     private void Set(int location, Vector4 value)

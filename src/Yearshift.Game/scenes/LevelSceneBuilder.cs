@@ -1,4 +1,5 @@
 using Core;
+using Yearshift.Engine.Platform;
 using Yearshift.Engine.Scenes;
 
 namespace _Game.Scripts;
@@ -14,18 +15,23 @@ public sealed class LevelSceneBuilder
 
     public void Build(Scene scene)
     {
-        EnvironmentBuilder.ApplySky(scene);
-        EnvironmentBuilder.BuildCamera(scene);
-        EnvironmentBuilder.BuildLight(scene);
-        var road = EnvironmentBuilder.BuildRoad(scene, _level.roadLength);
+        var theme = ThemeLibrary.Load(Application.ContentPath).Get(_level.theme);
+        EnvironmentBuilder.ApplyTheme(scene, theme);
+        EnvironmentBuilder.BuildLight(scene, theme);
+        var road = EnvironmentBuilder.BuildRoad(scene, _level.roadLength, theme);
         var canvas = LevelUiBuilder.BuildCanvas(scene);
         var context = new LevelBuildContext(scene, _level, road, canvas.Transform);
 
         BuildSceneServices(scene);
         scene.CreateObject("Level Content").AddComponent<LevelContent>().definition = _level;
-        context.Runner = RunnerBuilder.Build(scene, _level.startYear).GameObject;
+        var player = RunnerBuilder.Build(scene, _level.startYear);
+        context.Runner = player.GameObject;
+        CameraRigBuilder.Build(scene, player);
+        WorldBendBuilder.Build(scene);
         foreach (var item in _level.items) BuildItem(item, context);
         FinishBuilder.Build(context);
+
+        RunnerFeedbackBuilder.Build(canvas.Transform);
 
         LevelUiBuilder.BuildPanels(canvas.Transform);
         LevelUiBuilder.BuildTransitionCover(scene);

@@ -27,6 +27,7 @@ public class SceneRendererTests
     private static readonly Color PureBlue = new(0, 0, 255, 255);
     private static readonly Color PureGreen = new(0, 255, 0, 255);
     private static readonly Color PureMagenta = new(255, 0, 255, 255);
+    private static readonly Color Black = new(0, 0, 0, 255);
 
     [WindowFact]
     public void SceneFeaturesAppearWhereTheCameraProjectsThem()
@@ -39,17 +40,17 @@ public class SceneRendererTests
         var camera = scene.Find("Main Camera")!.GetComponent<Camera>()!;
         Vector2 ScreenOf(Vector3 point) { var p = camera.WorldToScreenPoint(point); return new Vector2(p.X, p.Y); }
 
-        var pixels = RenderOnce(scene);
+        var frame = RenderOnce(scene);
 
-        Assert.Equal(PureRed, pixels(ScreenOf(new Vector3(0f, 2f, 0f))));
-        var studioTop = pixels(ScreenOf(new Vector3(2f, 2.5f, 0f)));
-        var studioBottom = pixels(ScreenOf(new Vector3(2f, 1.5f, 0f)));
+        Assert.Equal(PureRed, frame.InView(ScreenOf(new Vector3(0f, 2f, 0f))));
+        var studioTop = frame.InView(ScreenOf(new Vector3(2f, 2.5f, 0f)));
+        var studioBottom = frame.InView(ScreenOf(new Vector3(2f, 1.5f, 0f)));
         Assert.Equal((PureBlue, PureGreen), (studioTop, studioBottom));
-        Assert.Equal(PureMagenta, pixels(ScreenOf(new Vector3(-30f, 2f, 150f))));
+        Assert.Equal(PureMagenta, frame.InView(ScreenOf(new Vector3(-30f, 2f, 150f))));
         var bend = scene.RenderSettings.Bend;
-        Assert.Equal(PureRed, pixels(ScreenOf(bend.Apply(new Vector3(-3f, 1f, 30f)))));
-        Assert.NotEqual(PureRed, pixels(ScreenOf(new Vector3(-3f, 1f, 30f))));
-        var textArea = Enumerable.Range(-40, 81).Select(dx => pixels(ScreenOf(bend.Apply(new Vector3(0f, 5f, 0f))) + new Vector2(dx, 0f)));
+        Assert.Equal(PureRed, frame.InView(ScreenOf(bend.Apply(new Vector3(-3f, 1f, 30f)))));
+        Assert.NotEqual(PureRed, frame.InView(ScreenOf(new Vector3(-3f, 1f, 30f))));
+        var textArea = Enumerable.Range(-40, 81).Select(dx => frame.InView(ScreenOf(bend.Apply(new Vector3(0f, 5f, 0f))) + new Vector2(dx, 0f)));
         Assert.Contains(textArea, c => c.R > 200 && c.G > 200 && c.B < 60);
     }
 
@@ -82,14 +83,14 @@ public class SceneRendererTests
         var scene = world.Scenes.LoadSceneNow("Interface");
         world.Frame(1f / 60f);
 
-        var pixels = RenderOnce(scene);
+        var frame = RenderOnce(scene);
 
-        Assert.Equal(PureRed, pixels(new Vector2(60f, 60f)));
-        Assert.NotEqual(PureRed, pixels(new Vector2(220f, 60f)));
-        Assert.NotEqual(PureGreen, pixels(new Vector2(140f, 140f)));
-        Assert.Equal(PureBlue, pixels(new Vector2(190f, 215f)));
-        Assert.NotEqual(PureBlue, pixels(new Vector2(42f, 202f)));
-        var labelRow = Enumerable.Range(60, 260).Select(x => pixels(new Vector2(x, 250f)));
+        Assert.Equal(PureRed, frame.InView(new Vector2(60f, 60f)));
+        Assert.NotEqual(PureRed, frame.InView(new Vector2(220f, 60f)));
+        Assert.NotEqual(PureGreen, frame.InView(new Vector2(140f, 140f)));
+        Assert.Equal(PureBlue, frame.InView(new Vector2(190f, 215f)));
+        Assert.NotEqual(PureBlue, frame.InView(new Vector2(42f, 202f)));
+        var labelRow = Enumerable.Range(60, 260).Select(x => frame.InView(new Vector2(x, 250f)));
         Assert.Contains(labelRow, c => c.R > 200 && c.G > 200 && c.B < 60);
         Assert.IsType<FontTextMeasurer>(Text.Measurer);
     }
@@ -103,6 +104,23 @@ public class SceneRendererTests
         image.RectTransform.AnchoredPosition = position;
         image.RectTransform.Size = size;
         return image;
+    }
+
+    [WindowFact]
+    public void WideWindowShowsTheGameViewBetweenBlackBars()
+    {
+        Display.Require();
+        var world = new World();
+        world.Scenes.Register("Check", BuildScene);
+        var scene = world.Scenes.LoadSceneNow("Check");
+        world.Frame(1f / 60f);
+        var camera = scene.Find("Main Camera")!.GetComponent<Camera>()!;
+        var centre = camera.WorldToScreenPoint(new Vector3(0f, 2f, 0f));
+
+        var frame = RenderOnce(scene, windowWidth: 800);
+
+        Assert.Equal(PureRed, frame.InView(new Vector2(centre.X, centre.Y)));
+        Assert.Equal((Black, Black), (frame.Window(new Vector2(20f, 100f)), frame.Window(new Vector2(780f, 900f))));
     }
 
     private static void BuildScene(Scene scene)
@@ -157,10 +175,10 @@ public class SceneRendererTests
         return renderer;
     }
 
-    private static Func<Vector2, Color> RenderOnce(Scene scene)
+    private static Snapshot RenderOnce(Scene scene, int windowWidth = GameViewport.ReferenceWidth)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(GameViewport.ReferenceWidth, GameViewport.ReferenceHeight, "Renderer check");
+        Raylib.InitWindow(windowWidth, GameViewport.ReferenceHeight, "Renderer check");
         try
         {
             using var fonts = FontLibrary.Load();
@@ -176,19 +194,22 @@ public class SceneRendererTests
             var colors = new Color[image.Width * image.Height];
             for (var y = 0; y < image.Height; y++)
                 for (var x = 0; x < image.Width; x++) colors[y * image.Width + x] = Raylib.GetImageColor(image, x, y);
-            var width = image.Width;
-            var height = image.Height;
+            var snapshot = new Snapshot(colors, image.Width, image.Height, view);
             Raylib.UnloadImage(image);
-            return point =>
-            {
-                var x = Math.Clamp((int)point.X + view.X, 0, width - 1);
-                var y = Math.Clamp((int)point.Y + view.Y, 0, height - 1);
-                return colors[y * width + x];
-            };
+            return snapshot;
         }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>The drawn window, read by window pixel or by pixel of the game view inside it.</summary>
+    private sealed record Snapshot(Color[] Colors, int Width, int Height, GameViewport View)
+    {
+        public Color Window(Vector2 point) =>
+            Colors[Math.Clamp((int)point.Y, 0, Height - 1) * Width + Math.Clamp((int)point.X, 0, Width - 1)];
+
+        public Color InView(Vector2 point) => Window(point + new Vector2(View.X, View.Y));
     }
 }

@@ -38,6 +38,7 @@ public sealed class ProjectInstaller
         builder.RegisterType<AdvertisementManagerFactory>().SingleInstance();
         builder.Register(c => c.Resolve<AdvertisementManagerFactory>().Create()).As<IAdvertisementManager>().SingleInstance().AutoActivate();
         builder.RegisterType<RemoteConfigManager>().SingleInstance().AutoActivate();
+        builder.RegisterType<PhoneManager>().SingleInstance().AutoActivate();
         builder.Register(c => new DataEventManagerFactory(c.Resolve<ILevelManager>(), new AnalyticsLog(Application.PersistentDataPath))).SingleInstance();
         builder.Register(c => c.Resolve<DataEventManagerFactory>().Create()).As<IDataEventManager>().SingleInstance().AutoActivate();
         builder.RegisterInstance(_phonePackData).ExternallyOwned();

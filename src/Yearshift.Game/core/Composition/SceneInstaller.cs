@@ -19,6 +19,9 @@ public sealed class SceneInstaller
 
     public void InstallBindings(ContainerBuilder builder)
     {
+        builder.RegisterType<StepScoreManager>().As<IScoreManager>().SingleInstance().AutoActivate();
+        builder.RegisterType<IncrementalSystem>().SingleInstance().AutoActivate();
+        builder.RegisterType<EvolutionObject.Factory>().SingleInstance();
         builder.RegisterInstance(_audioClips).ExternallyOwned();
         builder.RegisterType<AudioManager>().SingleInstance().AutoActivate();
         builder.Register(c => new AudioSource.Factory(c.Resolve<ILifetimeScope>(), c.Resolve<Scene>(), _audioSource)).SingleInstance();

@@ -48,7 +48,8 @@ public sealed class GameSession : IDisposable
         var audioClips = AudioClipsLoader.Load(Application.ContentPath, world.Random);
         var audioSourceTemplate = AudioSourceTemplate.Create(world.Prefabs);
 
-        var installer = new ProjectInstaller(new PhonePackData(), world.Random, catalog);
+        var phonePack = PhonePackLoader.Load(Application.ContentPath, world);
+        var installer = new ProjectInstaller(phonePack, world.Random, catalog);
         var project = ProjectContext.Build(builder =>
         {
             installer.InstallBindings(builder);

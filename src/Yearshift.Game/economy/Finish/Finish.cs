@@ -1,39 +1,116 @@
 using System.Collections;
+using System.Numerics;
 using Core;
 using Yearshift.Engine.Physics;
 using Yearshift.Engine.Routines;
 using Yearshift.Engine.Scenes;
 using Yearshift.Engine.Signals;
+using Yearshift.Engine.Tweening;
 
 namespace _Game.Scripts;
 
-/// <summary>The finish line: stops the runner, announces the finish and, after a short run-out, completes the level.</summary>
+/// <summary>
+/// The finish line and the run-out after it: the phone glides onto the podium, which lifts it one step per year
+/// above 1980 while it spins; then the level is won and the step's income is credited. Below 1980 the level fails.
+/// </summary>
 public sealed class Finish : Component
 {
-    private const float RUN_OUT_SECONDS = 1.5f;
+    public const int FIRST_STEP_YEAR = 1980;
+    private const float GLIDE_SECONDS = 1.5f;
+    private const float END_WAIT_SECONDS = 0.5f;
 
-    private SignalBus _signalBus = null!;
+    public Transform finishPoint = null!;
+    public Transform finishPodium = null!;
+    public float podiumSpeed = 6f;
+    public Ease finishMoveEase = Ease.InOutSine;
+    public GameEndIncomeData _gameEndIncomeData = new();
+
+    /// <summary>What the steps feel passing them: a "Player" volume on the podium, woken when the rise begins.</summary>
+    public GameObject? podiumRider;
+
     private PlayerController _playerController = null!;
+    private SignalBus _signalBus = null!;
+    private AudioManager _audioManager = null!;
+    private CurrencyManager _currencyManager = null!;
     private bool _isReached;
 
-    public void Construct(SignalBus signalBus, PlayerController playerController)
+    public void Construct(PlayerController playerController, SignalBus signalBus, AudioManager audioManager, CurrencyManager currencyManager)
     {
-        _signalBus = signalBus;
         _playerController = playerController;
+        _signalBus = signalBus;
+        _audioManager = audioManager;
+        _currencyManager = currencyManager;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
+        // The runner stops inside the trigger; a second run-out would pay the income twice.
         if (_isReached || !other.GameObject.CompareTag(RunnerBuilder.PlayerTag)) return;
         _isReached = true;
-        _signalBus.Fire(new GameStateSignal(GameState.Finish));
-        _playerController.Enabled = false;
-        this.StartRoutine(RunOut());
+        this.StartRoutine(FinishCoroutine());
+        _audioManager.Play(AudioClipType.LevelEndReached, 0.5f);
     }
 
-    private IEnumerator RunOut()
+    public void EndGameStateSignals() => _signalBus.Fire(new GameStateSignal(GameState.PreWon));
+
+    public IEnumerator FinishCoroutine()
     {
-        yield return new WaitForSeconds(RUN_OUT_SECONDS);
-        _signalBus.Fire(new GameStateSignal(GameState.PreWon));
+        var glide = StartRunOut();
+        yield return glide.WaitForCompletion();
+
+        var stepIndex = (int)_playerController.year - FIRST_STEP_YEAR;
+        if (stepIndex < 0)
+        {
+            _signalBus.Fire(new GameStateSignal(GameState.Failed));
+            yield break;
+        }
+
+        podiumRider?.SetActive(true);
+        var rise = finishPodium.DOMove(Vector3.UnitY * stepIndex, podiumSpeed).SetRelative().SetSpeedBased().SetEase(finishMoveEase);
+        var spin = StartSpin();
+        yield return rise.WaitForCompletion();
+
+        spin.KillAtLoopEnd();
+        yield return spin.WaitForKill();
+
+        yield return new WaitForSeconds(END_WAIT_SECONDS);
+        EndGameStateSignals();
+        _currencyManager.AddToCollected(_gameEndIncomeData.IncomeOf(stepIndex));
+    }
+
+    /// <summary>Everything that starts in the frame the finish is touched; returns the glide onto the podium.</summary>
+    private Tween StartRunOut()
+    {
+        _playerController.Enabled = false;
+        _signalBus.Fire(new GameStateSignal(GameState.Finish));
+        var phoneParent = _playerController.phoneParent;
+        var glide = phoneParent.DOMove(finishPoint.Position, GLIDE_SECONDS).SetEase(Ease.InOutSine);
+
+        var model = ShownPhoneModel();
+        model?.DOLocalMove(new Vector3(0f, model.LocalPosition.Y, model.LocalPosition.Z), 0.5f).SetEase(Ease.InOutSine);
+
+        phoneParent.SetParent(finishPodium, worldPositionStays: true);
+
+        var hand = _playerController.hand;
+        hand.DORotate(new Vector3(75f, 0f, 0f), 0.75f).SetEase(Ease.OutSine);
+        hand.DOMoveX(0.95f, 0.75f).SetRelative().SetEase(Ease.OutSine);
+        _playerController.yearIndicator.DOScale(0f, 0.5f).SetEase(Ease.OutSine);
+        return glide;
+    }
+
+    private Sequence StartSpin()
+    {
+        var spin = World.Tweens.Sequence();
+        if (ShownPhoneModel() is { } model)
+            spin.Append(model.DOLocalRotate(new Vector3(0f, 360f, 0f), 1f, RotateMode.FastBeyond360).SetEase(Ease.InOutSine));
+        else
+            spin.AppendInterval(1f);
+        return spin.SetLoops(-1);
+    }
+
+    private Transform? ShownPhoneModel()
+    {
+        var phones = _playerController.phoneParent;
+        return phones.ChildCount > 0 ? phones.GetChild(0) : null;
     }
 }

@@ -3,14 +3,19 @@ using Yearshift.Engine.UI;
 
 namespace _Game.Scripts;
 
-/// <summary>Shown when the level is won; its continue button moves on to the next level.</summary>
+/// <summary>Shown when the level is won; its continue button banks the level's currency and moves on to the next level.</summary>
 public sealed class WinPanel : IPanel
 {
     public Button _buttonContinue = null!;
     private IGameManager _gameManager = null!;
+    private CurrencyManager _currencyManager = null!;
     private bool _isLeaving;
 
-    public void Construct(IGameManager gameManager) => _gameManager = gameManager;
+    public void Construct(IGameManager gameManager, CurrencyManager currencyManager)
+    {
+        _gameManager = gameManager;
+        _currencyManager = currencyManager;
+    }
 
     protected override void OnAwake() => _buttonContinue.onClick.AddListener(OnClickContinue);
 
@@ -18,6 +23,7 @@ public sealed class WinPanel : IPanel
     {
         if (_isLeaving) return;
         _isLeaving = true;
+        _currencyManager.DepositCollected();
         _gameManager.NextLevel();
     }
 

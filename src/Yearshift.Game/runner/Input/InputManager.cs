@@ -22,7 +22,9 @@ public sealed class InputManager : Component
     public float currentHorizontalTouchPosition;
     public float touchDistance;
 
+    private readonly KeyboardPointer _keyboard = new();
     private bool _isInputActive;
+    private bool _isPressOnUi;
     private IGameManager? _gameManager;
     private SignalBus? _signalBus;
 
@@ -57,31 +59,44 @@ public sealed class InputManager : Component
     protected override void Update()
     {
         var input = World.Input;
-        var pointerX = input.PointerPosition.X;
+        _keyboard.Update(input, World.Time.DeltaTime);
+        var usesPointer = input.PointerDown || input.PointerHeld || input.PointerUp || !(_keyboard.Down || _keyboard.Held || _keyboard.Up);
+        if (usesPointer) Track(input.PointerDown, input.PointerHeld, input.PointerUp, input.PointerPosition.X, World.EventSystem.PressBeganOverUi);
+        else Track(_keyboard.Down, _keyboard.Held, _keyboard.Up, _keyboard.X, pressBeganOverUi: false);
+    }
+
+    /// <summary>One frame of the finger (or the keys playing one): down, held or lifted, at window X <paramref name="pointerX"/>.</summary>
+    private void Track(bool down, bool held, bool up, float pointerX, bool pressBeganOverUi)
+    {
         if (_isInputActive)
         {
-            if (input.PointerDown)
+            if (down)
             {
+                // A press on a button of the running level's screen is a tap on that button, not a drag.
+                _isPressOnUi = pressBeganOverUi;
                 currentHorizontalTouchPosition = firstTouchHorizontalPosition = pointerX;
                 touchDistance = 0f;
-                firstTouch?.Invoke();
+                if (!_isPressOnUi) firstTouch?.Invoke();
             }
-            else if (input.PointerHeld)
+            else if (held)
             {
+                if (_isPressOnUi) return;
                 currentHorizontalTouchPosition = pointerX;
                 touchDistance = pointerX - firstTouchHorizontalPosition;
                 hold?.Invoke();
             }
-            else if (input.PointerUp)
+            else if (up)
             {
                 releaseHorizontalTouchPosition = currentHorizontalTouchPosition = pointerX;
                 touchDistance = 0f;
-                release?.Invoke();
+                if (!_isPressOnUi) release?.Invoke();
+                _isPressOnUi = false;
             }
             return;
         }
 
-        if (!input.PointerDown && input.PointerHeld)
+        _isPressOnUi = false;
+        if (!down && held)
         {
             currentHorizontalTouchPosition = firstTouchHorizontalPosition = pointerX;
             holdInterrupted?.Invoke();

@@ -1,19 +1,25 @@
 using System.Globalization;
+using System.Numerics;
 using Core;
 using Yearshift.Engine.Container;
 using Yearshift.Engine.Rendering;
 using Yearshift.Engine.Scenes;
 using Yearshift.Engine.Signals;
+using Yearshift.Engine.Tweening;
 
 namespace _Game.Scripts;
 
 /// <summary>
 /// The running phone: moves forward at a constant speed while the level runs, steers toward the lane the drag
-/// asks for, and owns the phone's year that gates and obstacles change.
+/// asks for, owns the phone's year that gates and obstacles change, and plays the little show pieces around it.
 /// </summary>
 [SceneBinding]
 public sealed class PlayerController : Component
 {
+    private const float PAINT_SPEED = 3f;
+    private const float SPEED_CHANGE_DURATION = 0.2f;
+    private const string NEW_PHONE_TEXT = "New Phone!";
+
     public float horizontalRange = 2f;
     public float horizontalMovementSpeed = 10f;
     public float verticalMovementSpeed = 10f;
@@ -22,19 +28,31 @@ public sealed class PlayerController : Component
     public Transform phoneParent = null!;
     public Transform yearIndicator = null!;
     public TextMesh yearText = null!;
+    public EvolutionController? evolutionController;
+    public GameObject? dynamicCableObject;
+    public ParticleBurst? _yearEffect;
+    public ParticleBurst? _incomeEffect;
+    public ParticleBurst? _particleNewUnlock;
 
     private InputManager _inputManager = null!;
     private SignalBus? _signalBus;
+    private IncrementalSystem _incrementSystem = null!;
+    private ActionTextController _actionTextController = null!;
+    private DynamicCableController? _dynamicCableController;
     private float _originalVerticalSpeed;
     private float _startYear;
     private float _initialHorizontalPosition;
     private bool _isMovable;
+    private Sequence? _seqTurnAround;
 
-    public void Construct(InputManager inputManager, SignalBus signalBus)
+    public void Construct(InputManager inputManager, SignalBus signalBus, IncrementalSystem incrementalSystem, ActionTextController actionTextController)
     {
         _inputManager = inputManager;
         _signalBus = signalBus;
+        _incrementSystem = incrementalSystem;
+        _actionTextController = actionTextController;
         _signalBus.Subscribe<GameStateSignal>(OnGameStateChanged);
+        _signalBus.Subscribe<UpgradedIncrementalSignal>(OnUpgradedIncremental);
     }
 
     public bool IsMovable => _isMovable;
@@ -45,17 +63,21 @@ public sealed class PlayerController : Component
     {
         _startYear = year;
         _originalVerticalSpeed = verticalMovementSpeed;
+        evolutionController ??= GetComponent<EvolutionController>();
+        if (dynamicCableObject is not null)
+        {
+            var cable = Scene.Instantiate(dynamicCableObject, Transform);
+            _dynamicCableController = cable.GetComponentInChildren<DynamicCableController>(includeInactive: true);
+        }
     }
 
-    protected override void Start()
+    protected override void Start() => Init();
+
+    protected override void OnDestroy()
     {
-        _inputManager.firstTouch += SetInitialHorizontalPosition;
-        _inputManager.holdInterrupted += SetInitialHorizontalPosition;
-        year = _startYear;
-        UpdateText();
+        _signalBus?.TryUnsubscribe<GameStateSignal>(OnGameStateChanged);
+        _signalBus?.TryUnsubscribe<UpgradedIncrementalSignal>(OnUpgradedIncremental);
     }
-
-    protected override void OnDestroy() => _signalBus?.TryUnsubscribe<GameStateSignal>(OnGameStateChanged);
 
     protected override void Update()
     {
@@ -81,19 +103,94 @@ public sealed class PlayerController : Component
             _ => throw new ArgumentOutOfRangeException(nameof(i_operator), i_operator, null),
         };
         UpdateText();
+        evolutionController?.CheckForEvolve(force: false, isInstant: false);
     }
 
     public void SetYear(float value)
     {
         year = value;
         UpdateText();
+        evolutionController?.CheckForEvolve(force: false, isInstant: false);
     }
+
+    public DynamicCableController? GetCableController() => _dynamicCableController;
+
+    /// <summary>Jitters the hand toward a random nearby spot; called at every physics step of an obstacle contact.</summary>
+    public void Shake()
+    {
+        var random = World.Random;
+        var target = new Vector3(random.Range(-0.1f, 0.1f), random.Range(-0.3f, 0.3f), 0f);
+        var t = Math.Clamp(random.Range(5f, 10f) * World.Time.FixedDeltaTime, 0f, 1f);
+        hand.LocalPosition = Vector3.Lerp(hand.LocalPosition, target, t);
+    }
+
+    public void ResetHandPosition() => hand.LocalPosition = Vector3.Zero;
+
+    /// <summary>The phone hops up and back while spinning once about its upright axis.</summary>
+    public void TurnPhoneAround()
+    {
+        _seqTurnAround?.Kill();
+        _seqTurnAround = World.Tweens.Sequence()
+            .Append(phoneParent.DOLocalMove(new Vector3(0f, 2f, 0f), 0.4f).SetRelative().SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo))
+            .Join(phoneParent.DOLocalRotate(new Vector3(0f, 360f, 0f), 0.6f, RotateMode.FastBeyond360).SetRelative().SetEase(Ease.Linear));
+    }
+
+    public void StartReachedNewPhone()
+    {
+        TurnPhoneAround();
+        _particleNewUnlock?.Play();
+        _actionTextController.ShowText(NEW_PHONE_TEXT);
+    }
+
+    public void PaintEnterSpeed() => ChangeSpeed(PAINT_SPEED);
+    public void PaintExitSpeed() => ChangeSpeed(_originalVerticalSpeed);
+    public void ApplicationEnterSpeed(float slowSpeed) => ChangeSpeed(slowSpeed);
+    public void ApplicationExitSpeed() => ChangeSpeed(_originalVerticalSpeed);
 
     public void TriggerFail() => TriggerGameState(GameState.Failed);
     public void TriggerWon() => TriggerGameState(GameState.Won);
     public void TriggerGameState(GameState gameState) => _signalBus?.Fire(new GameStateSignal(gameState));
 
+    public void OnYearIncrement() => _yearEffect?.Play();
+    public void OnIncomeIncrement() => _incomeEffect?.Play();
+
+    private void Init()
+    {
+        _inputManager.firstTouch += SetInitialHorizontalPosition;
+        _inputManager.holdInterrupted += SetInitialHorizontalPosition;
+        year = _startYear + _incrementSystem.GetIncrementValue(IncrementalType.Year);
+        UpdateText();
+        evolutionController?.GeneratePhones();
+        evolutionController?.CheckForEvolve(force: true, isInstant: true);
+    }
+
     private void OnGameStateChanged(GameStateSignal signal) => _isMovable = signal.state == GameState.Started;
+
+    private void OnUpgradedIncremental(UpgradedIncrementalSignal signal)
+    {
+        switch (signal.type)
+        {
+            case IncrementalType.Year:
+                OnYearIncrement();
+                CheckYearIncrement();
+                break;
+            case IncrementalType.Income:
+                OnIncomeIncrement();
+                break;
+        }
+    }
+
+    /// <summary>An upgrade bought before the run replaces whatever the year was with base plus upgrade.</summary>
+    private void CheckYearIncrement()
+    {
+        year = _startYear + _incrementSystem.GetIncrementValue(IncrementalType.Year);
+        UpdateText();
+        evolutionController?.CheckForEvolve(force: false, isInstant: false);
+    }
+
+    /// <summary>Slow-downs overlap rather than cancel: a new one starts from wherever the speed is now.</summary>
+    private void ChangeSpeed(float target) =>
+        World.Tweens.To(() => verticalMovementSpeed, v => verticalMovementSpeed = v, target, SPEED_CHANGE_DURATION).SetTarget(this);
 
     private void SetInitialHorizontalPosition() => _initialHorizontalPosition = Transform.Position.X;
 
@@ -114,6 +211,7 @@ public sealed class PlayerController : Component
         Transform.Position = position with { X = position.X + (targetX - position.X) * factor };
     }
 
+    /// <summary>The year reads as a whole number, cut toward zero: 1999.9 is still 1999.</summary>
     private void UpdateText()
     {
         if (yearText is not null) yearText.Text = ((int)year).ToString(CultureInfo.InvariantCulture);

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Yearshift.Engine.Physics;
+using Yearshift.Engine.Platform;
 using Yearshift.Engine.Rendering;
 using Yearshift.Engine.Scenes;
 
 namespace _Game.Scripts;
 
-/// <summary>The finish line across the road at the end of the level, with its arch.</summary>
+/// <summary>The finish line across the road with its arch, and beyond it the podium, the tower of steps and, when the level asks, the multiplier ladder.</summary>
 public static class FinishBuilder
 {
     public static Finish Build(LevelBuildContext context)
@@ -31,6 +32,23 @@ public static class FinishBuilder
         text.Text = "FINISH";
         text.Size = 0.55f;
         text.Color = Palette.Ink;
-        return finishObject.AddComponent<Finish>();
+        return BuildRunOut(context, finishObject.Transform);
+    }
+
+    private static Finish BuildRunOut(LevelBuildContext context, Transform finishLine)
+    {
+        var income = GameEndIncomeLoader.Load(Application.ContentPath);
+        var podium = PodiumBuilder.Build(context.Scene, finishLine, out var rider);
+        var finishPoint = context.Scene.CreateObject("Finish Point", finishLine);
+        finishPoint.Transform.LocalPosition = FinishLayout.FinishPoint;
+        TowerBuilder.Build(context.Scene, finishLine, income.steps.Count);
+        if (context.Level.finish.multipliers) MultiplierLadderBuilder.Build(context.Scene, finishLine);
+
+        var finish = finishLine.GameObject.AddComponent<Finish>();
+        finish.finishPoint = finishPoint.Transform;
+        finish.finishPodium = podium;
+        finish.podiumRider = rider;
+        finish._gameEndIncomeData = income;
+        return finish;
     }
 }

@@ -11,5 +11,7 @@ public static class LevelItemBuilders
 
     private static IEnumerable<ILevelItemBuilder> Create() =>
     [
+        new GateRowBuilder(),
+        new ObstacleBuilder(),
     ];
 }

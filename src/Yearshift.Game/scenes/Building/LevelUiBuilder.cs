@@ -45,6 +45,7 @@ public static class LevelUiBuilder
         hint.OutlineThickness = 2f;
         var start = UiKit.CreateButton(panel.Transform, "Start Button", "PLAY", AnchorPreset.BottomCenter, new Vector2(0f, -140f), new Vector2(300f, 100f));
         SettingsMenuBuilder.Build(panel.Scene, panel.Transform, SettingsIcons.Draw());
+        AddCurrencyCounter(panel.Transform, CurrencyRepositoryType.Safe);
         var menu = panel.AddComponent<MainMenuPanel>();
         menu._buttonStart = start;
         menu.fadeInDuration = 0.3f;
@@ -55,6 +56,7 @@ public static class LevelUiBuilder
     {
         var panel = UiKit.CreatePanel(canvas, "Game Panel");
         AddLevelLabel(panel.Transform, new Vector2(0f, 70f), 36f);
+        AddCurrencyCounter(panel.Transform, CurrencyRepositoryType.Collected);
         panel.AddComponent<GamePanel>();
     }
 
@@ -67,6 +69,8 @@ public static class LevelUiBuilder
         card.ShadowOffset = new Vector2(0f, 10f);
         UiKit.CreateText(card.Transform, "Title", "LEVEL COMPLETE!", 40f, Palette.Good, AnchorPreset.TopCenter, new Vector2(0f, 70f), new Vector2(400f, 60f));
         AddLevelLabel(card.Transform, new Vector2(0f, 125f), 26f, Palette.InkSoft);
+        CurrencyCounterBuilder.Build(card.Transform, CurrencyRepositoryType.Collected, AnchorPreset.BottomCenter, new Vector2(0f, -60f));
+        AddCurrencyCounter(panel.Transform, CurrencyRepositoryType.Safe);
         var next = UiKit.CreateButton(panel.Transform, "Continue Button", "CONTINUE", AnchorPreset.BottomCenter, new Vector2(0f, -170f), new Vector2(320f, 100f));
         var win = panel.AddComponent<WinPanel>();
         win._buttonContinue = next;
@@ -81,6 +85,9 @@ public static class LevelUiBuilder
         var fail = panel.AddComponent<FailPanel>();
         fail._buttonRetry = retry;
     }
+
+    private static void AddCurrencyCounter(Transform panel, CurrencyRepositoryType repository) =>
+        CurrencyCounterBuilder.Build(panel, repository, AnchorPreset.TopRight, new Vector2(-22f, 24f));
 
     private static void AddLevelLabel(Transform parent, Vector2 position, float fontSize, Vector4? color = null)
     {

@@ -1,0 +1,167 @@
+using _Game.Scripts.Data;
+using Core;
+using Yearshift.Engine.Signals;
+
+namespace _Game.Scripts;
+
+/// <summary>
+/// The player's standing with every phone model: owned, waiting to be offered, declined, reached, and the kept
+/// painted cases. Everything lives in the save tree; the store changes it in place and never writes the file.
+/// </summary>
+public sealed class PhoneManager
+{
+    private readonly SignalBus _signalBus;
+    private readonly IStorage _storage;
+    private readonly IAdvertisementManager _advertisementManager;
+    private readonly RemoteConfigManager _remoteConfigManager;
+    private readonly IDataEventManager _dataEventManager;
+    private readonly ILevelManager _levelManager;
+    private readonly PhonePackData _phonePackData;
+
+    public PhoneManager(SignalBus signalBus, IStorage storage, IAdvertisementManager advertisementManager, RemoteConfigManager remoteConfigManager,
+        IDataEventManager dataEventManager, ILevelManager levelManager, PhonePackData phonePackData)
+    {
+        _signalBus = signalBus;
+        _storage = storage;
+        _advertisementManager = advertisementManager;
+        _remoteConfigManager = remoteConfigManager;
+        _dataEventManager = dataEventManager;
+        _levelManager = levelManager;
+        _phonePackData = phonePackData;
+        UpdatePhoneData(_storage.Data);
+    }
+
+    private PhoneStorage Phones => _storage.Data.PhoneStorage;
+    private CaseDesignStorage Cases => _storage.Data.CaseDesignStorage;
+
+    public bool HasLocked() => Phones.lockedPhones.Count > 0;
+    public bool HasRejected() => Phones.rejectedPhone.Count > 0;
+    public bool HasUnlocked() => Phones.unlockedPhones.Count > 0;
+
+    public bool IsLocked(int id) => Phones.lockedPhones.Contains(id);
+    public bool IsRejected(int id) => Phones.rejectedPhone.Contains(id);
+    public bool IsReached(int id) => Phones.reachedPhones.Contains(id);
+    public bool IsPurchased(int id) => Phones.purchasedPhone.Contains(id);
+
+    public bool HasCustomCase(int id) => Cases.Contains(id);
+
+    public CaseDesignData? GetCustomCase(int id) => Cases.caseDesigns.Find(design => design.phoneID == id);
+
+    public PhoneData? Get(int id) => _phonePackData.phones.Find(phone => phone.id == id);
+
+    public List<PhoneData> GetAllPurchased() => PhonesOf(Phones.purchasedPhone);
+
+    public List<PhoneData> GetAllLocked() => PhonesOf(Phones.lockedPhones);
+
+    /// <summary>Every phone of the pack by ascending year; a stable sort keeps pack order among equal years.</summary>
+    public List<PhoneData> GetAllOrderedByYear() => _phonePackData.phones.OrderBy(phone => phone.year).ToList();
+
+    public PhoneData? GetNextLocked() => HasLocked() ? Get(Phones.lockedPhones[0]) : null;
+
+    public PhoneData? GetNextRejected() => HasRejected() ? Get(Phones.rejectedPhone[0]) : null;
+
+    public PhoneData? GetLatestPurchased() => LatestOf(Phones.purchasedPhone);
+
+    public PhoneData? GetLatestUnlocked() => LatestOf(Phones.unlockedPhones);
+
+    public int GetLastAcceptedOfferLevel() => Phones.lastAcceptedOfferLevel;
+
+    public void AddToPurchased(int id)
+    {
+        AddIfAbsent(Phones.purchasedPhone, id);
+        AddIfAbsent(Phones.unlockedPhones, id);
+        Phones.lockedPhones.Remove(id);
+        Phones.rejectedPhone.Remove(id);
+    }
+
+    /// <summary>A declined phone leaves every other list and becomes the most recent declination.</summary>
+    public void AddToRejected(int id)
+    {
+        Phones.rejectedPhone.RemoveAll(entry => entry == id);
+        Phones.lockedPhones.RemoveAll(entry => entry == id);
+        Phones.purchasedPhone.RemoveAll(entry => entry == id);
+        Phones.rejectedPhone.Add(id);
+    }
+
+    /// <summary>True the first time the runner turns into this phone.</summary>
+    public bool AddToReached(int id)
+    {
+        if (Phones.reachedPhones.Contains(id)) return false;
+        Phones.reachedPhones.Add(id);
+        return true;
+    }
+
+    /// <summary>Shows a rewarded advertisement and owns the phone when it was watched; callers check readiness first.</summary>
+    public void Claim(int id, string from, Action? onSuccess, Action? onFail)
+    {
+        _dataEventManager.Send("rw_ads_claim_phone", DataEventParams.New().Set("phone_id", id).Set("from", from));
+        _advertisementManager.ShowRewardedAd(() =>
+        {
+            AddToPurchased(id);
+            Phones.lastAcceptedOfferLevel = _levelManager.Current;
+            onSuccess?.Invoke();
+        }, onFail);
+    }
+
+    public void ClaimCustomCase(CaseDesignData caseDesignData, Action? onSuccess, Action? onFail)
+    {
+        if (!_remoteConfigManager.Keys.CaseDesignKeys.IsKeepRewarded)
+        {
+            SavePaintedCaseToStorage(caseDesignData);
+            onSuccess?.Invoke();
+            return;
+        }
+        _dataEventManager.Send("rw_ads_custom_case");
+        _advertisementManager.ShowRewardedAd(() =>
+        {
+            SavePaintedCaseToStorage(caseDesignData);
+            onSuccess?.Invoke();
+        }, onFail);
+    }
+
+    /// <summary>Keeps at most one painted case per phone: a new picture replaces the old one.</summary>
+    public void SavePaintedCaseToStorage(CaseDesignData caseDesignData)
+    {
+        var kept = GetCustomCase(caseDesignData.phoneID);
+        if (kept is null) Cases.caseDesigns.Add(caseDesignData);
+        else kept.textureData = caseDesignData.textureData;
+    }
+
+    /// <summary>Fills the owned and waiting lists from the remote lists on the very first run.</summary>
+    public void UpdatePhoneData(Core.Data data)
+    {
+        var phones = data.PhoneStorage;
+        if (phones.initialDataSet)
+        {
+            ELogger.Log("Phone Data Already Set!");
+            return;
+        }
+        if (phones.purchasedPhone.Count > 0)
+        {
+            ELogger.Log("Lists Already Populated!");
+        }
+        else
+        {
+            var lists = _remoteConfigManager.Keys.PhoneProgressKeys.PhoneLists;
+            phones.purchasedPhone.AddRange(lists.initial);
+            phones.lockedPhones.AddRange(lists.offered);
+        }
+        ELogger.Log("Phone Data Setting Finished!");
+        phones.initialDataSet = true;
+    }
+
+    private List<PhoneData> PhonesOf(List<int> ids)
+    {
+        var phones = new List<PhoneData>(ids.Count);
+        foreach (var id in ids)
+            if (Get(id) is { } phone) phones.Add(phone);
+        return phones;
+    }
+
+    private PhoneData? LatestOf(List<int> ids) => ids.Count == 0 || ids[^1] == 0 ? null : Get(ids[^1]);
+
+    private static void AddIfAbsent(List<int> ids, int id)
+    {
+        if (!ids.Contains(id)) ids.Add(id);
+    }
+}

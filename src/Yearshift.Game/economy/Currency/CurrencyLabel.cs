@@ -1,0 +1,44 @@
+using System.Globalization;
+using System.Numerics;
+using Core;
+using Yearshift.Engine.Scenes;
+using Yearshift.Engine.Signals;
+using Yearshift.Engine.Tweening;
+using Yearshift.Engine.UI;
+
+namespace _Game.Scripts;
+
+/// <summary>Shows one of the two currency amounts and pulses whenever any amount changes.</summary>
+public sealed class CurrencyLabel : Component
+{
+    private static readonly Vector3 Punch = new(0.4f);
+
+    public CurrencyRepositoryType _repository;
+
+    private Text _text = null!;
+    private SignalBus? _signalBus;
+    private CurrencyManager _currencyManager = null!;
+
+    public void Construct(SignalBus signalBus, CurrencyManager currencyManager)
+    {
+        _signalBus = signalBus;
+        _currencyManager = currencyManager;
+        _signalBus.Subscribe<CurrencyChangedSignal>(OnCurrencyChanged);
+    }
+
+    protected override void Awake() => _text = RequireComponent<Text>();
+
+    protected override void Start() =>
+        Show(_repository == CurrencyRepositoryType.Safe ? _currencyManager.Safe : _currencyManager.Collected);
+
+    protected override void OnDestroy() => _signalBus?.TryUnsubscribe<CurrencyChangedSignal>(OnCurrencyChanged);
+
+    public void OnCurrencyChanged(CurrencyChangedSignal signal)
+    {
+        Show(_repository == CurrencyRepositoryType.Safe ? signal.currentSafe : signal.currentCollected);
+        _text.Transform.DOKill(complete: true);
+        _text.Transform.DOPunchScale(Punch, 0.1f, 10, 1f);
+    }
+
+    private void Show(int amount) => _text.Value = amount.ToString(CultureInfo.InvariantCulture);
+}

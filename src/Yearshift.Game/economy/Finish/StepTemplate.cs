@@ -1,0 +1,70 @@
+using System.Numerics;
+using Yearshift.Engine;
+using Yearshift.Engine.Physics;
+using Yearshift.Engine.Rendering;
+using Yearshift.Engine.Scenes;
+
+namespace _Game.Scripts;
+
+/// <summary>The template of one tower step, made once in the world's templates: a rounded slab, its year on both sides of the podium, and the best-step marker.</summary>
+public static class StepTemplate
+{
+    public const string NAME = "Finish Step Template";
+    public const string BEST_TEXT = "BEST";
+
+    public static GameObject GetOrCreate(World world) => world.Prefabs.Find(NAME) ?? Create(world.Prefabs);
+
+    private static GameObject Create(Scene prefabs)
+    {
+        var root = prefabs.CreateObject(NAME);
+        var model = prefabs.CreateObject("Model", root.Transform);
+        var slab = new MeshBuilder();
+        slab.Append(MeshFactory.RoundedBox(new Vector3(FinishLayout.StepWidth, FinishLayout.StepHeight * 0.92f, FinishLayout.StepDepth), 0.14f), new Vector3(0f, FinishLayout.StepHeight / 2f, 0f), Quaternion.Identity, Vector3.One, Vector4.One);
+        slab.Append(MeshFactory.Box(new Vector3(FinishLayout.StepWidth * 0.94f, 0.07f, 0.04f)), new Vector3(0f, FinishLayout.StepHeight * 0.1f, -FinishLayout.StepDepth / 2f - 0.005f), Quaternion.Identity, Vector3.One, new Vector4(0.82f, 0.82f, 0.86f, 1f));
+        model.AddComponent<MeshRenderer>().Set(slab.Build("Finish step"), new Material(Vector4.One, ShaderNames.Curved, "Finish step"));
+
+        var step = root.AddComponent<Step>();
+        step.StepModel = model.Transform;
+        step.multiplyTexts =
+        [
+            Label(root.Transform, "Year Left", -FinishLayout.StepWidth * 0.33f),
+            Label(root.Transform, "Year Right", FinishLayout.StepWidth * 0.33f),
+        ];
+        step.highScoreText = BestMarker(root.Transform);
+        step.highScoreColor = FinishPalette.HighScore;
+        step.passedHighScoreColor = FinishPalette.PassedHighScore;
+        step.currentScoreColor = FinishPalette.CurrentScoreLabel;
+        step.litEmission = FinishPalette.LitEmission;
+
+        var trigger = root.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Center = FinishLayout.PhoneSeenFromStep(FinishLayout.TowerBase);
+        trigger.Size = new Vector3(1.4f, 0.6f, 1.4f);
+        return root;
+    }
+
+    private static TextMesh Label(Transform parent, string name, float x)
+    {
+        var label = parent.GameObject.Scene.CreateObject(name, parent);
+        label.Transform.LocalPosition = new Vector3(x, FinishLayout.StepHeight * 0.52f, -FinishLayout.StepDepth / 2f - 0.03f);
+        var text = label.AddComponent<TextMesh>();
+        text.Size = 0.52f;
+        text.Color = Palette.White;
+        text.OutlineColor = Palette.Ink;
+        return text;
+    }
+
+    private static TextMesh BestMarker(Transform parent)
+    {
+        var marker = parent.GameObject.Scene.CreateObject("Best", parent);
+        marker.Transform.LocalPosition = new Vector3(FinishLayout.StepWidth / 2f + 0.2f, FinishLayout.StepHeight * 0.52f, -FinishLayout.StepDepth / 2f);
+        var text = marker.AddComponent<TextMesh>();
+        text.Text = BEST_TEXT;
+        text.Size = 0.46f;
+        text.Alignment = TextMeshAlignment.Left;
+        text.Color = FinishPalette.HighScore;
+        text.OutlineColor = Palette.Ink;
+        marker.SetActive(false);
+        return text;
+    }
+}

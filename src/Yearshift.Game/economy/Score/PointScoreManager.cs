@@ -1,0 +1,27 @@
+using Core;
+
+namespace _Game.Scripts;
+
+/// <summary>A best score kept as whole points in <see cref="ScoreData.highestPoint"/>; an alternative to the step score.</summary>
+public sealed class PointScoreManager : IScoreManager
+{
+    private readonly IStorage _storage;
+
+    public PointScoreManager(IStorage storage) => _storage = storage;
+
+    public event Action<float>? OnNewHighScore;
+
+    public void UpdateHighScore(float score)
+    {
+        if (MathF.Truncate(score) >= _storage.Data.score.highestPoint) SetHighScore(score);
+    }
+
+    public void SetHighScore(float newHighScore)
+    {
+        var points = MathF.Truncate(newHighScore);
+        _storage.Data.score.highestPoint = points;
+        OnNewHighScore?.Invoke(points);
+    }
+
+    public float GetHighScore() => _storage.Data.score.highestPoint;
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Autofac;
+using Yearshift.Engine.Container;
+using Yearshift.Engine.Rendering;
+using Yearshift.Engine.Scenes;
+using Yearshift.Engine.Tweening;
+
+namespace _Game.Scripts;
+
+/// <summary>
+/// One phone model under the runner's hand: shows and hides itself with a bounce, and holds the slots where its
+/// case, accessories and cable cosmetics sit.
+/// </summary>
+public sealed class EvolutionObject : Component
+{
+    private const float ENABLE_DURATION = 0.3f;
+    private const float DISABLE_DURATION = 0.2f;
+
+    public PhoneData data = null!;
+    public Transform cablePoint = null!;
+    public Transform mainModel = null!;
+    public Transform caseCosmeticParent = null!;
+    public List<Transform> accessoryCosmeticParents = new();
+    public List<Transform> cableCosmeticParents = new();
+    public MeshRenderer? _phoneMeshRenderer;
+
+    private Vector3 _mainModelInitialLocalScale = Vector3.One;
+    private AudioManager? _audioManager;
+    private PhoneManager? _phoneManager;
+
+    public void Construct(AudioManager audioManager, PhoneManager phoneManager)
+    {
+        _audioManager = audioManager;
+        _phoneManager = phoneManager;
+    }
+
+    protected override void Awake() => _mainModelInitialLocalScale = mainModel.LocalScale;
+
+    public void EnableMainModel(bool isInstant)
+    {
+        GameObject.SetActive(true);
+        LoadDesignedCase();
+        mainModel.GameObject.SetActive(true);
+        if (isInstant)
+        {
+            mainModel.DOKill();
+            mainModel.LocalScale = _mainModelInitialLocalScale;
+            return;
+        }
+        mainModel.DOKill();
+        mainModel.LocalScale = Vector3.Zero;
+        mainModel.DOScale(_mainModelInitialLocalScale, ENABLE_DURATION).SetEase(Ease.OutBounce);
+    }
+
+    public void DisableMainModel(bool isInstant)
+    {
+        if (isInstant)
+        {
+            mainModel.GameObject.SetActive(false);
+            return;
+        }
+        mainModel.DOKill();
+        mainModel.DOScale(Vector3.Zero, DISABLE_DURATION).SetEase(Ease.InSine).OnComplete(() =>
+        {
+            mainModel.GameObject.SetActive(false);
+            GameObject.SetActive(false);
+        });
+    }
+
+    public void AddCaseCosmetic(PlayerController playerController)
+    {
+        var caseCosmetic = CreateCase();
+        caseCosmetic?.Born(playerController.TurnPhoneAround);
+        _audioManager?.Play(AudioClipType.Accessory);
+    }
+
+    /// <summary>A new copy of this phone's case in the case slot; none when the phone has no case template.</summary>
+    public CaseCosmetic? CreateCase()
+    {
+        if (data.caseCosmetic is null) return null;
+        var copy = Scene.Instantiate(data.caseCosmetic, caseCosmeticParent);
+        var caseCosmetic = copy.RequireComponent<CaseCosmetic>();
+        copy.Transform.LocalScale = Vector3.One;
+        copy.Transform.LocalPosition = Vector3.Zero;
+        copy.Transform.LocalRotation = Quaternion.Identity;
+        return caseCosmetic;
+    }
+
+    public void RemoveCaseCosmetic(Cosmetic? cosmetic)
+    {
+        cosmetic ??= FirstCosmeticIn(caseCosmeticParent);
+        if (cosmetic is null) return;
+        cosmetic.Transform.SetParent(null);
+        cosmetic.Die();
+    }
+
+    public void AddAccessoryCosmetic(AccessoryCosmetic cosmetic)
+    {
+        cosmetic.Transform.SetParent(accessoryCosmeticParents[cosmetic.parentIndex], worldPositionStays: false);
+        cosmetic.Init();
+        cosmetic.Transform.LocalPosition = Vector3.Zero;
+        cosmetic.Transform.LocalRotation = Quaternion.Identity;
+        cosmetic.Transform.LocalScale = Vector3.One;
+        cosmetic.Born(null);
+        _audioManager?.Play(AudioClipType.Accessory);
+    }
+
+    public void RemoveAccessoryCosmetic(int parentIndex, Cosmetic? cosmetic)
+    {
+        var slot = accessoryCosmeticParents[parentIndex];
+        if (cosmetic is null)
+        {
+            if (slot.ChildCount == 0) return;
+            cosmetic = slot.GetChild(World.Random.Range(0, slot.ChildCount)).GameObject.GetComponent<Cosmetic>();
+            if (cosmetic is null) return;
+        }
+        cosmetic.Transform.SetParent(null);
+        cosmetic.Die();
+    }
+
+    /// <summary>Plugs the cosmetic into the first free cable slot; with every slot taken it stays where it was made.</summary>
+    public void AddCableCosmetic(Cosmetic cosmetic)
+    {
+        var slot = cableCosmeticParents.Find(parent => parent.ChildCount == 0);
+        if (slot is null) return;
+        cosmetic.Transform.SetParent(slot, worldPositionStays: false);
+        cosmetic.Transform.LocalPosition = Vector3.Zero;
+        cosmetic.Transform.LocalRotation = Quaternion.Identity;
+        cosmetic.Born(null);
+    }
+
+    public void RemoveCableCosmetic(Cosmetic? cosmetic)
+    {
+        if (cosmetic is null)
+        {
+            for (var i = cableCosmeticParents.Count - 1; i >= 0 && cosmetic is null; i--)
+                if (cableCosmeticParents[i].ChildCount > 0) cosmetic = cableCosmeticParents[i].GetChild(0).GameObject.GetComponent<Cosmetic>();
+            if (cosmetic is null) return;
+        }
+        cosmetic.Transform.SetParent(null);
+        cosmetic.Die();
+    }
+
+    /// <summary>The picture on the phone's screen, which the studio draws into; none for a phone without a screen.</summary>
+    public RenderTexture? GetRenderTexture()
+    {
+        if (_phoneMeshRenderer is null || _phoneMeshRenderer.Materials.Count != 2) return null;
+        return _phoneMeshRenderer.Materials[1].Texture as RenderTexture;
+    }
+
+    /// <summary>Puts the player's kept painted case for this phone on it; the case's material gets the picture as its texture.</summary>
+    public void LoadDesignedCase()
+    {
+        if (_phoneManager is null || !_phoneManager.HasCustomCase(data.id)) return;
+        RemoveCaseCosmetic(null);
+        var texture = _phoneManager.GetCustomCase(data.id)?.Texture;
+        if (texture is null) return;
+        ApplyCaseTexture(texture);
+    }
+
+    public void ForceLoadDesignedCase(CaseDesignData caseData)
+    {
+        if (caseData.Texture is { } texture) ApplyCaseTexture(texture);
+    }
+
+    private void ApplyCaseTexture(Texture texture)
+    {
+        if (CreateCase() is not { } caseCosmetic || caseCosmetic.meshRenderer?.Material is not { } material) return;
+        var designed = material.Clone(material.Name + " (designed)");
+        designed.Texture = texture;
+        designed.Color = Vector4.One;
+        caseCosmetic.meshRenderer.Material = designed;
+    }
+
+    private static Cosmetic? FirstCosmeticIn(Transform parent)
+    {
+        foreach (var child in parent.Children)
+            if (child.GameObject.GetComponentInChildren<Cosmetic>(includeInactive: true) is { } cosmetic) return cosmetic;
+        return null;
+    }
+
+    /// <summary>Makes a model from a phone's template with its services injected.</summary>
+    public sealed class Factory(ILifetimeScope scope, Scene scene) : TemplateFactory<EvolutionObject>(scope, scene);
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Yearshift.Engine.Rendering;
+using Yearshift.Engine.Scenes;
+using Yearshift.Engine.UI;
+
+namespace _Game.Scripts;
+
+/// <summary>
+/// Turns a phone's look into templates in the world's template scene: the runner's model (one merged body mesh
+/// and its screen, drawn in two calls) with the slots for its case, accessories and cables; the case; the
+/// collection model; and the reveal pictures.
+/// </summary>
+public static class PhoneModelBuilder
+{
+    public const string MAIN_MODEL = "Model";
+    public const string CASE_SLOT = "Case Slot";
+    public const string CABLE_POINT = "Cable Point";
+
+    public static PhoneTemplates Build(Scene templates, Transform group, PhoneLook look)
+    {
+        var shape = PhoneGeometry.Build(look);
+        var body = new Material(Palette.White, ShaderNames.Curved, look.name);
+        var wallpaper = shape.HasScreen ? WallpaperPainter.Paint(look.screen, shape.ScreenSize, look.name) : null;
+
+        var prefab = templates.CreateObject($"Phone {look.id} {look.name}", group);
+        var evolutionObject = prefab.AddComponent<EvolutionObject>();
+        var model = templates.CreateObject(MAIN_MODEL, prefab.Transform);
+        var renderer = model.AddComponent<MeshRenderer>().Set(shape.Model, body);
+        if (wallpaper is not null)
+        {
+            var screenTexture = new RenderTexture(wallpaper.Width, wallpaper.Height, look.name + " screen");
+            renderer.Materials.Add(new Material(Palette.White, ShaderNames.Unlit, look.name + " screen") { Texture = screenTexture });
+            var screen = model.AddComponent<PhoneScreen>();
+            screen.kind = look.screen.kind;
+            screen.wallpaper = wallpaper;
+            screen.screenTexture = screenTexture;
+        }
+        evolutionObject.mainModel = model.Transform;
+        evolutionObject._phoneMeshRenderer = renderer;
+        evolutionObject.caseCosmeticParent = Slot(templates, model.Transform, CASE_SLOT, new SlotPose(Vector3.Zero, Quaternion.Identity));
+        evolutionObject.cablePoint = Slot(templates, model.Transform, CABLE_POINT, shape.CablePoint);
+        for (var i = 0; i < shape.AccessorySlots.Count; i++)
+            evolutionObject.accessoryCosmeticParents.Add(Slot(templates, model.Transform, $"Accessory Slot {i}", shape.AccessorySlots[i]));
+        for (var i = 0; i < shape.CableSlots.Count; i++)
+            evolutionObject.cableCosmeticParents.Add(Slot(templates, model.Transform, $"Cable Slot {i}", shape.CableSlots[i]));
+
+        var caseTemplate = templates.CreateObject($"Case {look.id} {look.name}", group);
+        var caseCosmetic = caseTemplate.AddComponent<CaseCosmetic>();
+        var caseColor = PhoneColors.Parse(look.body.caseColor, Palette.Rail);
+        caseCosmetic.meshRenderer = caseTemplate.AddComponent<MeshRenderer>().Set(shape.Case, new Material(caseColor, ShaderNames.Curved, look.name + " case"));
+
+        var collectionModel = templates.CreateObject($"Collection {look.id} {look.name}", group);
+        var collectionRenderer = collectionModel.AddComponent<MeshRenderer>().Set(shape.Model, body);
+        if (wallpaper is not null) collectionRenderer.Materials.Add(new Material(Palette.White, ShaderNames.Unlit, look.name + " wallpaper") { Texture = wallpaper });
+
+        var portrait = PhonePortraitRenderer.Render(shape.Model, wallpaper, look.name);
+        var silhouette = PhonePortraitRenderer.Silhouette(portrait, look.name);
+        return new PhoneTemplates(prefab, caseTemplate, collectionModel, Sprite.Create(portrait), Sprite.Create(silhouette));
+    }
+
+    private static Transform Slot(Scene templates, Transform parent, string name, SlotPose pose)
+    {
+        var slot = templates.CreateObject(name, parent);
+        slot.Transform.LocalPosition = pose.Position;
+        slot.Transform.LocalRotation = pose.Rotation;
+        return slot.Transform;
+    }
+}

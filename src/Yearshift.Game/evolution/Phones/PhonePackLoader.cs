@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using Core;
+using Newtonsoft.Json;
+using Yearshift.Engine;
+
+namespace _Game.Scripts;
+
+/// <summary>Reads the phone pack content file at start-up and builds every model's templates in the world's template scene.</summary>
+public static class PhonePackLoader
+{
+    public const string LOG_AREA = nameof(PhonePackLoader);
+    public const string CONTENT_FILE = "phones.json";
+    public const string TEMPLATE_GROUP = "Phone Pack";
+
+    /// <summary>The pack in file order; a missing or broken file gives an empty pack (the runner then shows no phone).</summary>
+    public static PhonePackData Load(string contentPath, World world)
+    {
+        var path = Path.Combine(contentPath, CONTENT_FILE);
+        PhonePackFile? file = null;
+        try
+        {
+            file = JsonConvert.DeserializeObject<PhonePackFile>(File.ReadAllText(path));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)
+        {
+            ELogger.Error($"Phone pack could not be read from {path}: {exception.Message}", LOG_AREA);
+        }
+        return Build(file ?? new PhonePackFile(), world);
+    }
+
+    public static PhonePackData Build(PhonePackFile file, World world)
+    {
+        var stopwatch = Stopwatch.StartNew();
+        var group = world.Prefabs.CreateObject(TEMPLATE_GROUP);
+        var pack = new PhonePackData();
+        foreach (var look in file.phones)
+        {
+            if (pack.phones.Exists(phone => phone.id == look.id))
+            {
+                ELogger.Warning($"Phone {look.id} appears twice in the pack; the first one is kept.", LOG_AREA);
+                continue;
+            }
+            var templates = PhoneModelBuilder.Build(world.Prefabs, group.Transform, look);
+            pack.phones.Add(new PhoneData
+            {
+                id = look.id,
+                year = look.year,
+                prefab = templates.Prefab,
+                caseCosmetic = templates.Case,
+                model = templates.Model,
+                unlockedSprite = templates.Portrait,
+                lockedSprite = templates.Silhouette,
+                levelEndText = look.levelEndText,
+                maxYearText = look.maxYearText,
+            });
+            templates.Prefab.RequireComponent<EvolutionObject>().data = pack.phones[^1];
+        }
+        ELogger.Log($"Built {pack.phones.Count} phone models in {stopwatch.Elapsed.TotalMilliseconds:F1} ms", LOG_AREA);
+        return pack;
+    }
+}

@@ -13,8 +13,10 @@ public sealed class AutoplayBotTests
 
     [Theory]
     [InlineData(1)]
+    [InlineData(15)]
     [InlineData(24)]
-    public void TheBotSteersTheRunnerThroughThePlannedSideOfEveryRowAndPastEveryObstacle(int authoredLevel)
+    [InlineData(28)]
+    public void TheBotSteersAlongThePlannedLineAndEndsOnItsYear(int authoredLevel)
     {
         using var host = new GameTestHost(autoplayLevels: 1);
         host.UntilLevel();
@@ -39,6 +41,9 @@ public sealed class AutoplayBotTests
             passed.Add((events[i], runner.Transform.Position.X, plan.Waypoints[i].X));
         }
 
+        host.Until(() => !runner.IsMovable, 30f);
+
+        Assert.Equal(plan.BestYear, runner.year, 0.01);
         Assert.All(passed, p => Assert.InRange(p.RunnerX, p.PlannedX - reach.Tolerance, p.PlannedX + reach.Tolerance));
         Assert.All(passed.Where(p => p.Event.Kind == RoadEvents.GATES), p =>
             Assert.Equal(p.Event.OnlySpanAt(p.PlannedX, reach.HalfWidth), p.Event.OnlySpanAt(p.RunnerX, reach.HalfWidth)));

@@ -25,7 +25,7 @@ public static class LevelFrameRun
         using var session = GameSession.Start(world, new GameLaunchOptions { Headless = true, AutoplayLevels = 1, Seed = 7 });
 
         var times = new List<double>();
-        long allocated = 0;
+        var allocations = new List<long>();
         var running = 0;
         var stopwatch = new Stopwatch();
         while (!session.IsFinished)
@@ -43,12 +43,15 @@ public static class LevelFrameRun
             // The first running second warms caches and JIT; measure the steady run after it.
             if (++running <= 60) continue;
             times.Add(stopwatch.Elapsed.TotalMilliseconds);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            allocations.Add(GC.GetAllocatedBytesForCurrentThread() - before);
         }
         times.Sort();
+        allocations.Sort();
+        var quietFrames = allocations.Count(bytes => bytes == 0);
         string Ms(double value) => value.ToString("0.000", CultureInfo.InvariantCulture);
         Console.WriteLine($"v4Level {authoredLevel}: {times.Count} running frames; median {Ms(times[times.Count / 2])} ms, " +
-            $"p99 {Ms(times[(int)(times.Count * 0.99)])} ms, max {Ms(times[^1])} ms; {allocated / Math.Max(1, times.Count)} B allocated per frame");
+            $"p99 {Ms(times[(int)(times.Count * 0.99)])} ms, max {Ms(times[^1])} ms; allocation per frame: median {allocations[allocations.Count / 2]} B, " +
+            $"mean {allocations.Sum() / Math.Max(1, allocations.Count)} B, {100 * quietFrames / Math.Max(1, allocations.Count)}% of frames allocate nothing");
         Directory.Delete(dataDir, recursive: true);
     }
 }

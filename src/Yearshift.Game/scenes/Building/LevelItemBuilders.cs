@@ -15,5 +15,6 @@ public static class LevelItemBuilders
         new ObstacleBuilder(),
         new CosmeticGateBuilder(),
         new CablePickupBuilder(),
+        new CoinLineBuilder(),
     ];
 }

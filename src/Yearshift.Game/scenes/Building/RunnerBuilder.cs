@@ -49,6 +49,7 @@ public static class RunnerBuilder
         player.phoneParent = phoneParent.Transform;
         player.yearIndicator = yearIndicator.Transform;
         player.yearText = yearText;
+        RunnerEffectsBuilder.Build(player);
         return player;
     }
 

@@ -12,7 +12,7 @@ public sealed class LevelFilesTests
     private static readonly string[] RoadKinds = [RoadEvents.GATES, RoadEvents.OBSTACLE, RoadEvents.COINS, RoadEvents.COSMETIC_GATE, RoadEvents.CABLE];
 
     /// <summary>Kinds written in the files whose builders are still being made; until then the game skips them with a warning.</summary>
-    private static readonly string[] KindsAwaitingBuilders = ["gates", "obstacle", "coins", "cosmeticGate", "cable"];
+    private static readonly string[] KindsAwaitingBuilders = [RoadEvents.COINS, RoadEvents.COSMETIC_GATE, RoadEvents.CABLE];
 
     private const float RunnerBand = 2f;
     private const float RoadHalfWidth = 2.7f;

@@ -26,7 +26,7 @@ public sealed class LevelSceneBuilder
         scene.CreateObject("Level Content").AddComponent<LevelContent>().definition = _level;
         var player = RunnerBuilder.Build(scene, _level.startYear);
         context.Runner = player.GameObject;
-        CameraRigBuilder.Build(scene, player);
+        CameraRigBuilder.Build(scene, player, theme.ViewDistance());
         WorldBendBuilder.Build(scene);
         foreach (var item in _level.items) BuildItem(item, context);
         FinishBuilder.Build(context);

@@ -117,4 +117,35 @@ public class CameraBrainTests
 
         VectorAssert.Near(new Vector3(0f, 7f, 0f), rig.CameraTransform.Position);
     }
+
+    [Fact]
+    public void FollowingBlendingAndShakingAllocateNothingPerFrame()
+    {
+        var rig = new CameraRig();
+        var runner = rig.Test.Create("Runner").Transform;
+        var menu = rig.Add("Menu", Vector3.Zero);
+        var gameplay = rig.Add("Gameplay", Vector3.Zero, active: false);
+        foreach (var camera in new[] { menu, gameplay })
+        {
+            camera.Follow = runner;
+            camera.LookAt = runner;
+            camera.FollowDamping = new Vector3(0.3f, 0f, 0.1f);
+            camera.AimDamping = 0.2f;
+            camera.GameObject.AddComponent<CameraShaker>().ShakeCamera(1f, infinite: true, useUnscaledTime: false);
+        }
+        rig.Frames(5);
+        menu.GameObject.SetActive(false);
+        gameplay.GameObject.SetActive(true);
+        rig.Frames();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            runner.Position += new Vector3(0.01f, 0f, 0.2f);
+            rig.Frames();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
 }

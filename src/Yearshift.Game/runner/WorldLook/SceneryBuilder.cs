@@ -13,7 +13,7 @@ namespace _Game.Scripts;
 public static class SceneryBuilder
 {
     private const float CHUNK_LENGTH = 45f;
-    private const float NEAREST_FROM_EDGE = 2.6f;
+    private const float NEAREST_FROM_EDGE = 3.4f;
     private const float SPREAD = 26f;
 
     /// <summary>Around the finish the near sides stay clear so the finish camera sees the tower from the side.</summary>
@@ -30,7 +30,7 @@ public static class SceneryBuilder
             var chunkEnd = MathF.Min(chunkStart + CHUNK_LENGTH, roadEnd);
             foreach (var side in new[] { -1f, 1f })
             {
-                for (var z = chunkStart + random.Range(0f, 3f); z < chunkEnd; z += random.Range(2.5f, 6f))
+                for (var z = chunkStart + random.Range(0f, 3f); z < chunkEnd; z += random.Range(3.5f, 8f))
                 {
                     var nearest = roadWidth / 2f + NEAREST_FROM_EDGE;
                     if (z > finishZ - FINISH_CLEARANCE && z < finishZ + FINISH_CLEARANCE * 2f) nearest += FINISH_CLEARANCE;

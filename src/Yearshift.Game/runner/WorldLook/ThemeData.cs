@@ -23,6 +23,9 @@ public sealed class ThemeData
     public float fogStart = 55f;
     public float fogEnd = 170f;
 
+    /// <summary>How far the camera needs to see: where the fog has all but hidden the world (the far plane culls the rest).</summary>
+    public float ViewDistance() => !isFogEnabled ? 240f : fogEnd > 0f ? fogEnd + 5f : 2.1f / MathF.Max(fogDensity, 0.001f);
+
     public Vector4 ambientColor = new(0.55f, 0.58f, 0.66f, 1f);
     public Vector4 lightColor = new(1f, 0.96f, 0.88f, 1f);
     public float lightIntensity = 0.9f;

@@ -22,6 +22,9 @@ public sealed class EvolutionController : Component
 
     public int currentEvolutionIndex;
 
+    /// <summary>Bursts out around the phone at every animated model change.</summary>
+    public ParticleBurst? evolveBurst;
+
     private List<EvolutionObject> _evolutionObjects = new();
     private PlayerController _playerController = null!;
     private AudioManager _audioManager = null!;
@@ -64,7 +67,10 @@ public sealed class EvolutionController : Component
         SortByYear();
     }
 
-    /// <summary>Shows the newest owned model whose year the runner has reached; below the oldest, the current one stays.</summary>
+    /// <summary>
+    /// Shows the newest owned model whose year the runner has reached. Below the oldest model's year the oldest is
+    /// shown: a level starting there still shows a phone, and a drop from a newer model lands on the oldest.
+    /// </summary>
     public void CheckForEvolve(bool force, bool isInstant)
     {
         for (var i = _evolutionObjects.Count - 1; i >= 0; i--)
@@ -73,6 +79,7 @@ public sealed class EvolutionController : Component
             Evolve(i, force, isInstant);
             return;
         }
+        if (_evolutionObjects.Count > 0 && (force || currentEvolutionIndex != 0)) Evolve(0, force, isInstant);
     }
 
     public void Evolve(int newEvolutionIndex, bool forceToEvolve, bool isInstant)
@@ -84,6 +91,7 @@ public sealed class EvolutionController : Component
         }
         if (!forceToEvolve && !isInstant)
             _audioManager.Play(currentEvolutionIndex < newEvolutionIndex ? AudioClipType.EvolvePositive : AudioClipType.EvolveNegative, EVOLVE_VOLUME);
+        if (!isInstant) evolveBurst?.Play();
 
         for (var i = 0; i < _evolutionObjects.Count; i++)
         {

@@ -118,6 +118,8 @@ public sealed class EvolutionObject : Component
         cosmetic.Die();
     }
 
+    public bool HasFreeCableSlot() => cableCosmeticParents.Exists(parent => parent.ChildCount == 0);
+
     /// <summary>Plugs the cosmetic into the first free cable slot; with every slot taken it stays where it was made.</summary>
     public void AddCableCosmetic(Cosmetic cosmetic)
     {

@@ -7,17 +7,26 @@ namespace Yearshift.Desktop.Tests.Hosting;
 /// <summary>The save file when the program is killed outright, mid-run, again and again on the same data folder.</summary>
 public class SaveSurvivesKillTests
 {
+    /// <summary>
+    /// Each round lets the bot finish a level and kills the program a few milliseconds after it says it moves on,
+    /// which is when the level service writes the save file.
+    /// </summary>
     [Fact]
-    public void KillingTheProgramAtAnyMomentNeverLosesACompletedSave()
+    public void KillingTheProgramWhileItSavesNeverLosesACompletedSave()
     {
         using var data = new TempFolder();
         var random = new Random(20261222);
         var lastCurrent = 0;
-        for (var round = 0; round < 6; round++)
+        for (var round = 0; round < 3; round++)
         {
-            using (var process = Start(data.Path))
+            var movingOn = new ManualResetEventSlim();
+            using (var process = Start(data.Path, line =>
             {
-                Thread.Sleep(TimeSpan.FromMilliseconds(random.Next(400, 2200)));
+                if (line.Contains("[ZEM][IGameManager]: Next Level", StringComparison.Ordinal)) movingOn.Set();
+            }))
+            {
+                Assert.True(movingOn.Wait(TimeSpan.FromSeconds(60)), $"round {round}: no level was finished");
+                Thread.Sleep(random.Next(0, 40));
                 process.Kill(entireProcessTree: true);
                 process.WaitForExit();
             }
@@ -28,14 +37,14 @@ public class SaveSurvivesKillTests
         Assert.True(lastCurrent > 1, "no level was ever saved");
     }
 
-    private static Process Start(string dataDir)
+    private static Process Start(string dataDir, Action<string> onLine)
     {
         var dotnet = Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
         var start = new ProcessStartInfo(dotnet) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "yearshift.dll"));
         foreach (var arg in new[] { "--headless", "--autoplay", "500", "--data-dir", dataDir }) start.ArgumentList.Add(arg);
         var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
+        process.OutputDataReceived += (_, e) => { if (e.Data is not null) onLine(e.Data); };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();

@@ -77,11 +77,17 @@ public sealed class LevelFilesTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void TheBestLineEndsWellAbove1980(string name)
+    public void TheBestLineEndsWellAbove1980WithoutHittingAnObstacle(string name)
     {
-        var plan = Planner.Plan(LevelFile.Named(name).Level);
+        var level = LevelFile.Named(name).Level;
+        var reach = RunnerReach.Default;
+
+        var plan = Planner.Plan(level);
 
         Assert.True(plan.BestYear >= BestLineFloor, $"best line ends at {plan.BestYear:0.00}");
+        var decisions = RoadEvents.From(level, reach).FindAll(e => e.IsDecision);
+        Assert.All(decisions.Zip(plan.Waypoints).Where(pair => pair.First.Kind == RoadEvents.OBSTACLE), pair =>
+            Assert.Equal(0.0, pair.First.EffectAt(pair.Second.X, reach.HalfWidth, reach.Tolerance).Years));
     }
 
     [Theory]

@@ -76,6 +76,7 @@ public sealed class PlayerControllerTests
         level.Host.Bus.Fire(new UpgradedIncrementalSignal(IncrementalType.Year, 4, false));
 
         Assert.Equal(1950f + 4 * increment, player.year);
+        Assert.True(player._yearEffect!.Transform.GetChild(0).GameObject.ActiveSelf, "the upgrade sparkles");
     }
 
     [Fact]
@@ -100,6 +101,7 @@ public sealed class PlayerControllerTests
     public void TurningAroundHopsUpAndBackWhileSpinningOneFullTurn()
     {
         using var level = new RunnerTestLevel(RunnerTestLevel.Level(""));
+        level.Seconds(1f);
         var phones = level.Player.phoneParent;
         var rest = phones.LocalPosition;
 
@@ -118,11 +120,12 @@ public sealed class PlayerControllerTests
     public void ANewTurnAroundReplacesTheRunningOneWithoutDrifting()
     {
         using var level = new RunnerTestLevel(RunnerTestLevel.Level(""));
+        level.Seconds(1f);
         var phones = level.Player.phoneParent;
         var rest = phones.LocalPosition;
 
         level.Player.TurnPhoneAround();
-        level.Seconds(0.8f);
+        level.Seconds(0.3f);
         level.Player.TurnPhoneAround();
         level.Seconds(1f);
 
@@ -141,8 +144,11 @@ public sealed class PlayerControllerTests
         Assert.Equal("New Phone!", caption.Value);
         Assert.True(caption.GameObject.ActiveSelf);
         Assert.True(level.Player.phoneParent.LocalPosition.Y > 1.6f);
+        var confetti = level.Player._particleNewUnlock!.Transform;
+        Assert.All(confetti.Children, piece => Assert.True(piece.GameObject.ActiveSelf));
         level.Seconds(1.5f);
         Assert.Equal(0f, caption.Alpha, 3);
+        Assert.All(confetti.Children, piece => Assert.False(piece.GameObject.ActiveSelf));
     }
 
     [Fact]

@@ -30,6 +30,10 @@ public sealed class AutoplayBot
     private bool _hasRetried;
     private readonly Action _onLevelWon;
     private readonly Action _onLevelLost;
+    private TransitionImageController? _cover;
+    private MainMenuPanel? _mainMenu;
+    private WinPanel? _winPanel;
+    private FailPanel? _failPanel;
 
     public AutoplayBot(World world, int levelsToPlay, ILevelManager levelManager)
     {
@@ -65,10 +69,10 @@ public sealed class AutoplayBot
             return;
         }
 
-        if (scene.FindObjectOfType<TransitionImageController>() is { IsCovering: true }) return;
-        if (TryPress<MainMenuPanel>(scene, panel => panel._buttonStart)) return;
-        if (TryPress<WinPanel>(scene, panel => panel._buttonContinue, _onLevelWon)) return;
-        if (TryPress<FailPanel>(scene, panel => panel._buttonRetry, _onLevelLost)) return;
+        if (_cover is { IsCovering: true }) return;
+        if (TryPress(_mainMenu, _mainMenu?._buttonStart)) return;
+        if (TryPress(_winPanel, _winPanel?._buttonContinue, _onLevelWon)) return;
+        if (TryPress(_failPanel, _failPanel?._buttonRetry, _onLevelLost)) return;
         _steering.Steer(scene, _world.Input);
     }
 
@@ -78,6 +82,11 @@ public sealed class AutoplayBot
         _sceneStartTime = _world.Time.Time;
         _pressing = null;
         _pressedThisScene.Clear();
+        // Looked up once: walking the whole scene for them every frame would cost more than the game itself.
+        _cover = scene.FindObjectOfType<TransitionImageController>(includeInactive: true);
+        _mainMenu = scene.FindObjectOfType<MainMenuPanel>(includeInactive: true);
+        _winPanel = scene.FindObjectOfType<WinPanel>(includeInactive: true);
+        _failPanel = scene.FindObjectOfType<FailPanel>(includeInactive: true);
         if (_levelsContinued >= _levelsToPlay) IsFinished = true;
     }
 
@@ -105,11 +114,9 @@ public sealed class AutoplayBot
         scene?.FindObjectOfType<PlayerController>() is { } runner ? ((int)runner.year).ToString(CultureInfo.InvariantCulture) : "?";
 
     /// <summary>Presses a showing panel's button, once per scene, as a player taps it once.</summary>
-    private bool TryPress<TPanel>(Scene scene, Func<TPanel, Button> buttonOf, Action? onPress = null) where TPanel : IPanel
+    private bool TryPress(IPanel? panel, Button? button, Action? onPress = null)
     {
-        var panel = scene.FindObjectOfType<TPanel>();
-        if (panel is null || panel.CurrentViewState != PanelViewState.Showing) return false;
-        var button = buttonOf(panel);
+        if (panel is null || button is null || !panel.GameObject.ActiveInHierarchy || panel.CurrentViewState != PanelViewState.Showing) return false;
         if (!button.GameObject.ActiveInHierarchy || !_pressedThisScene.Add(button)) return false;
         _world.Input.SetPointer(CentreOf(button), held: false);
         _pressing = button;

@@ -16,6 +16,7 @@ public sealed class BotSteering
     private const string LOG_AREA = "BotSteering";
     private const float POINTER_HEIGHT = 0.7f;
     private const float EDGE_MARGIN = 4f;
+    private const float LANE_REACHED = 0.01f;
 
     private Scene? _scene;
     private InputManager? _inputManager;
@@ -54,6 +55,9 @@ public sealed class BotSteering
         _waypoint = _plan.NextWaypoint(position.Z, _waypoint);
         var targetX = _waypoint < _plan.Waypoints.Count ? _plan.Waypoints[_waypoint].X : position.X;
         var pointerX = _touchStartPointerX + (targetX - _touchStartRunnerX) / _runner.horizontalRange * (input.WindowSize.X / 3f);
+        // A finger resting exactly where it went down does not steer at all; a pixel toward the lane does.
+        if (MathF.Abs(pointerX - _touchStartPointerX) < 1f && MathF.Abs(targetX - position.X) > LANE_REACHED)
+            pointerX = _touchStartPointerX + MathF.Sign(targetX - position.X);
         // A finger cannot drag past the screen's edge: lift it, and the next touch starts again from the middle.
         if (pointerX < EDGE_MARGIN || pointerX > input.WindowSize.X - EDGE_MARGIN)
         {

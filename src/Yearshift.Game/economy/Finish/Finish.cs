@@ -32,14 +32,16 @@ public sealed class Finish : Component
     private SignalBus _signalBus = null!;
     private AudioManager _audioManager = null!;
     private CurrencyManager _currencyManager = null!;
+    private IncrementalSystem _incrementSystem = null!;
     private bool _isReached;
 
-    public void Construct(PlayerController playerController, SignalBus signalBus, AudioManager audioManager, CurrencyManager currencyManager)
+    public void Construct(PlayerController playerController, SignalBus signalBus, AudioManager audioManager, CurrencyManager currencyManager, IncrementalSystem incrementSystem)
     {
         _playerController = playerController;
         _signalBus = signalBus;
         _audioManager = audioManager;
         _currencyManager = currencyManager;
+        _incrementSystem = incrementSystem;
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -58,6 +60,7 @@ public sealed class Finish : Component
         var glide = StartRunOut();
         yield return glide.WaitForCompletion();
 
+        _playerController.GetCableController()?.Detach();
         var stepIndex = (int)_playerController.year - FIRST_STEP_YEAR;
         if (stepIndex < 0)
         {
@@ -75,7 +78,7 @@ public sealed class Finish : Component
 
         yield return new WaitForSeconds(END_WAIT_SECONDS);
         EndGameStateSignals();
-        _currencyManager.AddToCollected(_gameEndIncomeData.IncomeOf(stepIndex));
+        _currencyManager.AddToCollected(_incrementSystem.GetIncrementValue(IncrementalType.Income) + _gameEndIncomeData.IncomeOf(stepIndex));
     }
 
     /// <summary>Everything that starts in the frame the finish is touched; returns the glide onto the podium.</summary>
@@ -86,8 +89,12 @@ public sealed class Finish : Component
         var phoneParent = _playerController.phoneParent;
         var glide = phoneParent.DOMove(finishPoint.Position, GLIDE_SECONDS).SetEase(Ease.InOutSine);
 
-        var model = ShownPhoneModel();
-        model?.DOLocalMove(new Vector3(0f, model.LocalPosition.Y, model.LocalPosition.Z), 0.5f).SetEase(Ease.InOutSine);
+        if (ShownPhone() is { } shown)
+        {
+            StillAccessories(shown);
+            var model = shown.mainModel;
+            model.DOLocalMove(new Vector3(0f, model.LocalPosition.Y, model.LocalPosition.Z), 0.5f).SetEase(Ease.InOutSine);
+        }
 
         phoneParent.SetParent(finishPodium, worldPositionStays: true);
 
@@ -98,19 +105,27 @@ public sealed class Finish : Component
         return glide;
     }
 
+    /// <summary>The accessories stop wobbling once the phone leaves the hand.</summary>
+    private void StillAccessories(EvolutionObject shown)
+    {
+        foreach (var holder in shown.accessoryCosmeticParents)
+        {
+            if (holder.GameObject.GetComponentInChildren<AccessoryCosmetic>(includeInactive: true) is not { } accessory) continue;
+            foreach (var bone in accessory.dynamicBones)
+                World.Tweens.To(() => bone.blendWeight, w => bone.blendWeight = w, 0f, 1f).From(1f).SetTarget(bone);
+        }
+    }
+
     private Sequence StartSpin()
     {
         var spin = World.Tweens.Sequence();
-        if (ShownPhoneModel() is { } model)
-            spin.Append(model.DOLocalRotate(new Vector3(0f, 360f, 0f), 1f, RotateMode.FastBeyond360).SetEase(Ease.InOutSine));
+        if (ShownPhone() is { } shown)
+            spin.Append(shown.mainModel.DOLocalRotate(new Vector3(0f, 360f, 0f), 1f, RotateMode.FastBeyond360).SetEase(Ease.InOutSine));
         else
             spin.AppendInterval(1f);
         return spin.SetLoops(-1);
     }
 
-    private Transform? ShownPhoneModel()
-    {
-        var phones = _playerController.phoneParent;
-        return phones.ChildCount > 0 ? phones.GetChild(0) : null;
-    }
+    private EvolutionObject? ShownPhone() =>
+        _playerController.evolutionController is { EvolutionObjects.Count: > 0 } evolution ? evolution.GetCurrentEvolutionObject() : null;
 }

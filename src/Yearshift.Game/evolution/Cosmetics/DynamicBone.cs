@@ -17,6 +17,9 @@ public sealed class DynamicBone : Component
 
     public float maxAngle = 0.9f;
 
+    /// <summary>How much of the swing shows: 1 swings fully, 0 holds the rest pose (the finish fades it out).</summary>
+    public float blendWeight = 1f;
+
     private Quaternion _restRotation;
     private Vector3 _lastPosition;
     private Vector3 _lastVelocity;
@@ -55,7 +58,7 @@ public sealed class DynamicBone : Component
         var spring = -stiffness * _angle - damping * _angularVelocity;
         _angularVelocity += (spring + drive * stiffness) * dt;
         _angle = Vector2.Clamp(_angle + _angularVelocity * dt, new Vector2(-maxAngle), new Vector2(maxAngle));
-        Transform.LocalRotation = _restRotation * Quaternion.CreateFromYawPitchRoll(0f, _angle.X, _angle.Y);
+        Transform.LocalRotation = _restRotation * Quaternion.CreateFromYawPitchRoll(0f, _angle.X * blendWeight, _angle.Y * blendWeight);
     }
 
     private void ResetMotion()

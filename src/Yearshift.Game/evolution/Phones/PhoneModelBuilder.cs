@@ -18,9 +18,10 @@ public static class PhoneModelBuilder
 
     public static PhoneTemplates Build(Scene templates, Transform group, PhoneLook look)
     {
-        var shape = PhoneGeometry.Build(look);
+        var art = PhoneArt.For(look);
+        var shape = art.Shape;
+        var wallpaper = art.Wallpaper;
         var body = new Material(Palette.White, ShaderNames.Curved, look.name);
-        var wallpaper = shape.HasScreen ? WallpaperPainter.Paint(look.screen, shape.ScreenSize, look.name) : null;
 
         var prefab = templates.CreateObject($"Phone {look.id} {look.name}", group);
         var evolutionObject = prefab.AddComponent<EvolutionObject>();
@@ -45,17 +46,16 @@ public static class PhoneModelBuilder
             evolutionObject.cableCosmeticParents.Add(Slot(templates, model.Transform, $"Cable Slot {i}", shape.CableSlots[i]));
 
         var caseTemplate = templates.CreateObject($"Case {look.id} {look.name}", group);
-        var caseCosmetic = caseTemplate.AddComponent<CaseCosmetic>();
+        var caseCosmetic = caseTemplate.AddComponent<PaintableCaseCosmetic>();
         var caseColor = PhoneColors.Parse(look.body.caseColor, Palette.Rail);
         caseCosmetic.meshRenderer = caseTemplate.AddComponent<MeshRenderer>().Set(shape.Case, new Material(caseColor, ShaderNames.Curved, look.name + " case"));
+        caseCosmetic.meshFilter = shape.Case;
 
         var collectionModel = templates.CreateObject($"Collection {look.id} {look.name}", group);
         var collectionRenderer = collectionModel.AddComponent<MeshRenderer>().Set(shape.Model, body);
         if (wallpaper is not null) collectionRenderer.Materials.Add(new Material(Palette.White, ShaderNames.Unlit, look.name + " wallpaper") { Texture = wallpaper });
 
-        var portrait = PhonePortraitRenderer.Render(shape.Model, wallpaper, look.name);
-        var silhouette = PhonePortraitRenderer.Silhouette(portrait, look.name);
-        return new PhoneTemplates(prefab, caseTemplate, collectionModel, Sprite.Create(portrait), Sprite.Create(silhouette));
+        return new PhoneTemplates(prefab, caseTemplate, collectionModel, Sprite.Create(art.Portrait), Sprite.Create(art.Silhouette));
     }
 
     private static Transform Slot(Scene templates, Transform parent, string name, SlotPose pose)

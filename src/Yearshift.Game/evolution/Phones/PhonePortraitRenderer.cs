@@ -7,7 +7,7 @@ namespace _Game.Scripts;
 /// Pictures of a phone model for the reveal card, drawn from its mesh on the processor: the front view, lit from the
 /// upper left, its screen showing the wallpaper, drawn at twice the size and averaged down for smooth edges.
 /// </summary>
-public static class PhonePortraitRenderer
+public sealed class PhonePortraitRenderer
 {
     public const int LONG_SIDE = 256;
     private const int SUPERSAMPLE = 2;
@@ -18,23 +18,26 @@ public static class PhonePortraitRenderer
     private static readonly Vector3 TowardLight = Vector3.Normalize(new Vector3(-0.45f, 0.6f, -0.65f));
     private static readonly Vector4 SilhouetteColor = new(0.17f, 0.18f, 0.32f, 1f);
 
+    private readonly PortraitRaster _raster = new();
+
     /// <summary>The phone in full colour on a transparent background.</summary>
-    public static Texture2D Render(Mesh model, Texture2D? screen, string name)
+    public Texture2D Render(Mesh model, Texture2D? screen, string name)
     {
         var bounds = model.Bounds;
         var extent = new Vector2(bounds.Max.X - bounds.Min.X, bounds.Max.Y - bounds.Min.Y) * (1f + 2f * PADDING);
         var (width, height) = extent.X >= extent.Y
             ? (LONG_SIDE, Math.Max(1, (int)MathF.Round(LONG_SIDE * extent.Y / extent.X)))
             : (Math.Max(1, (int)MathF.Round(LONG_SIDE * extent.X / extent.Y)), LONG_SIDE);
-        var raster = new PortraitRaster(width * SUPERSAMPLE, height * SUPERSAMPLE, new Vector2(bounds.Center.X, bounds.Center.Y), height * SUPERSAMPLE / extent.Y);
+        _raster.Begin(width * SUPERSAMPLE, height * SUPERSAMPLE, new Vector2(bounds.Center.X, bounds.Center.Y), height * SUPERSAMPLE / extent.Y);
+        var corners = LitCorners(model);
         for (var subMesh = 0; subMesh < model.SubMeshes.Count; subMesh++)
         {
             var part = model.SubMeshes[subMesh];
             var texture = subMesh == 1 ? screen : null;
             for (var i = part.IndexStart; i < part.IndexStart + part.IndexCount; i += 3)
-                raster.Triangle(model, model.Indices[i], model.Indices[i + 1], model.Indices[i + 2], texture, Shade);
+                _raster.Triangle(model, model.Indices[i], model.Indices[i + 1], model.Indices[i + 2], corners, texture);
         }
-        return raster.Downsample(SUPERSAMPLE, name + " portrait");
+        return _raster.Downsample(SUPERSAMPLE, name + " portrait");
     }
 
     /// <summary>The same outline filled with one dark colour, for the picture before the phone is won.</summary>
@@ -56,11 +59,17 @@ public static class PhonePortraitRenderer
         return silhouette;
     }
 
-    private static Vector4 Shade(Vector4 color, Vector3 normal, bool isScreen)
+    /// <summary>Every vertex's colour under the portrait's light.</summary>
+    private static Vector4[] LitCorners(Mesh model)
     {
-        if (isScreen) return color;
-        var light = AMBIENT + DIFFUSE * MathF.Max(0f, Vector3.Dot(Vector3.Normalize(normal), TowardLight));
-        return new Vector4(Math.Clamp(color.X * light, 0f, 1f), Math.Clamp(color.Y * light, 0f, 1f), Math.Clamp(color.Z * light, 0f, 1f), 1f);
+        var corners = new Vector4[model.VertexCount];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var color = model.Colors?[i] ?? Vector4.One;
+            var light = AMBIENT + DIFFUSE * MathF.Max(0f, Vector3.Dot(model.Normals[i], TowardLight));
+            corners[i] = new Vector4(Math.Clamp(color.X * light, 0f, 1f), Math.Clamp(color.Y * light, 0f, 1f), Math.Clamp(color.Z * light, 0f, 1f), 1f);
+        }
+        return corners;
     }
 
     private static byte ToByte(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);

@@ -3,57 +3,74 @@ using Yearshift.Engine.Rendering;
 
 namespace _Game.Scripts;
 
-/// <summary>A colour and depth buffer that triangles seen from the front (looking along +Z) are filled into.</summary>
+/// <summary>
+/// A colour and depth buffer that a mesh seen from the front (looking along +Z) is filled into, one triangle at a
+/// time: faces turned away are skipped, colours are lit at the corners and blended across.
+/// </summary>
 public sealed class PortraitRaster
 {
-    private readonly int _width;
-    private readonly int _height;
-    private readonly Vector2 _centre;
-    private readonly float _pixelsPerUnit;
-    private readonly Vector4[] _color;
-    private readonly float[] _depth;
+    private int _width;
+    private int _height;
+    private Vector2 _centre;
+    private float _pixelsPerUnit;
+    private Vector4[] _color = [];
+    private float[] _depth = [];
 
-    public PortraitRaster(int width, int height, Vector2 centre, float pixelsPerUnit)
+    /// <summary>Clears the buffers for a new picture, keeping their memory when it is large enough.</summary>
+    public void Begin(int width, int height, Vector2 centre, float pixelsPerUnit)
     {
         _width = width;
         _height = height;
         _centre = centre;
         _pixelsPerUnit = pixelsPerUnit;
-        _color = new Vector4[width * height];
-        _depth = new float[width * height];
-        Array.Fill(_depth, float.PositiveInfinity);
+        var size = width * height;
+        if (_depth.Length < size)
+        {
+            _color = new Vector4[size];
+            _depth = new float[size];
+        }
+        Array.Fill(_depth, float.PositiveInfinity, 0, size);
     }
 
-    /// <summary>Fills one triangle, nearest surface (smallest Z) winning; <paramref name="texture"/> replaces the vertex colours when given.</summary>
-    public void Triangle(Mesh mesh, int ia, int ib, int ic, Texture2D? texture, Func<Vector4, Vector3, bool, Vector4> shade)
+    /// <summary>
+    /// Fills one triangle, the nearest surface (smallest Z) winning. Without a texture the corners' colours blend;
+    /// with one, the texture is sampled at the blended texture coordinates.
+    /// </summary>
+    public void Triangle(Mesh mesh, int ia, int ib, int ic, Vector4[] cornerColors, Texture2D? texture)
     {
-        var a = ToPixels(mesh.Positions[ia]);
-        var b = ToPixels(mesh.Positions[ib]);
-        var c = ToPixels(mesh.Positions[ic]);
-        var area = Edge(a, b, c);
+        var pa = mesh.Positions[ia];
+        var pb = mesh.Positions[ib];
+        var pc = mesh.Positions[ic];
+        if (Vector3.Cross(pb - pa, pc - pa).Z >= 0f) return;
+        var a = ToPixels(pa);
+        var b = ToPixels(pb);
+        var c = ToPixels(pc);
+        var area = Edge(a, b, c.X, c.Y);
         if (MathF.Abs(area) < 1e-6f) return;
+        var inverseArea = 1f / area;
         var minX = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
         var maxX = Math.Min(_width - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
         var minY = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
         var maxY = Math.Min(_height - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
+        // Barycentric weights change by a constant step per pixel along a row.
+        var stepA = -(c.Y - b.Y) * inverseArea;
+        var stepB = -(a.Y - c.Y) * inverseArea;
         for (var y = minY; y <= maxY; y++)
         {
-            for (var x = minX; x <= maxX; x++)
+            var wa = Edge(b, c, minX + 0.5f, y + 0.5f) * inverseArea;
+            var wb = Edge(c, a, minX + 0.5f, y + 0.5f) * inverseArea;
+            var row = y * _width;
+            for (var x = minX; x <= maxX; x++, wa += stepA, wb += stepB)
             {
-                var p = new Vector3(x + 0.5f, y + 0.5f, 0f);
-                var wa = Edge(b, c, p) / area;
-                var wb = Edge(c, a, p) / area;
                 var wc = 1f - wa - wb;
                 if (wa < 0f || wb < 0f || wc < 0f) continue;
                 var depth = wa * a.Z + wb * b.Z + wc * c.Z;
-                var index = y * _width + x;
+                var index = row + x;
                 if (depth >= _depth[index]) continue;
                 _depth[index] = depth;
-                var normal = wa * mesh.Normals[ia] + wb * mesh.Normals[ib] + wc * mesh.Normals[ic];
-                var color = texture is null
-                    ? VertexColor(mesh, ia) * wa + VertexColor(mesh, ib) * wb + VertexColor(mesh, ic) * wc
+                _color[index] = texture is null
+                    ? cornerColors[ia] * wa + cornerColors[ib] * wb + cornerColors[ic] * wc
                     : texture.GetPixelAt(wa * mesh.Uvs[ia] + wb * mesh.Uvs[ib] + wc * mesh.Uvs[ic]);
-                _color[index] = shade(color, normal, texture is not null);
             }
         }
     }
@@ -81,9 +98,7 @@ public sealed class PortraitRaster
                         covered++;
                     }
                 }
-                if (covered == 0) continue;
-                var average = sum / covered;
-                texture.SetPixel(x, y, new Vector4(average, (float)covered / samples));
+                if (covered > 0) texture.SetPixel(x, y, new Vector4(sum / covered, (float)covered / samples));
             }
         }
         texture.Apply();
@@ -93,7 +108,5 @@ public sealed class PortraitRaster
     private Vector3 ToPixels(Vector3 model) =>
         new(_width / 2f + (model.X - _centre.X) * _pixelsPerUnit, _height / 2f - (model.Y - _centre.Y) * _pixelsPerUnit, model.Z);
 
-    private static float Edge(Vector3 a, Vector3 b, Vector3 p) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
-
-    private static Vector4 VertexColor(Mesh mesh, int index) => mesh.Colors?[index] ?? Vector4.One;
+    private static float Edge(Vector3 a, Vector3 b, float px, float py) => (b.X - a.X) * (py - a.Y) - (b.Y - a.Y) * (px - a.X);
 }

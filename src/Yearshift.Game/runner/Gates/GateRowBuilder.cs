@@ -34,7 +34,7 @@ public sealed class GateRowBuilder : ILevelItemBuilder
                 continue;
             }
             var width = gate.width > 0f ? gate.width : EnvironmentBuilder.RoadWidth / count;
-            var x = count > 1 && gate.x == 0f ? -EnvironmentBuilder.RoadWidth / 2f + (i + 0.5f) * width : gate.x;
+            var x = count > 1 && gate.x == 0f && gate.width <= 0f ? -EnvironmentBuilder.RoadWidth / 2f + (i + 0.5f) * width : gate.x;
             BuildGate(context.Scene, row.Transform, info, x, width, operatorMaterials, passedMaterial);
         }
         row.AddComponent<InteractableGroup>();

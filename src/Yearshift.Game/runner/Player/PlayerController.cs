@@ -129,7 +129,8 @@ public sealed class PlayerController : Component
     /// <summary>The phone hops up and back while spinning once about its upright axis.</summary>
     public void TurnPhoneAround()
     {
-        _seqTurnAround?.Kill();
+        // An interrupted turn is finished first: its moves are relative, so cutting one short would leave the phone raised.
+        _seqTurnAround?.Kill(complete: true);
         _seqTurnAround = World.Tweens.Sequence()
             .Append(phoneParent.DOLocalMove(new Vector3(0f, 2f, 0f), 0.4f).SetRelative().SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo))
             .Join(phoneParent.DOLocalRotate(new Vector3(0f, 360f, 0f), 0.6f, RotateMode.FastBeyond360).SetRelative().SetEase(Ease.Linear));

@@ -13,5 +13,8 @@ public static class LevelItemBuilders
     [
         new GateRowBuilder(),
         new ObstacleBuilder(),
+        new CosmeticGateBuilder(),
+        new CablePickupBuilder(),
+        new CoinLineBuilder(),
     ];
 }

@@ -28,8 +28,6 @@ public static class RunnerBuilder
 
         var phoneParent = scene.CreateObject("Phones", hand.Transform);
         phoneParent.Transform.LocalPosition = new Vector3(0f, 1.55f, 0f);
-        var phone = scene.CreateObject("Phone", phoneParent.Transform);
-        phone.AddComponent<MeshRenderer>().Set(BuildPhoneMesh(), new Material(Palette.White, ShaderNames.Curved, "Phone"));
 
         var yearIndicator = scene.CreateObject("Year Indicator", root.Transform);
         yearIndicator.Transform.LocalPosition = new Vector3(0f, 2.9f, 0f);
@@ -39,12 +37,19 @@ public static class RunnerBuilder
         yearText.OutlineColor = Palette.Ink;
         yearText.Billboard = true;
 
+        var evolutionController = root.AddComponent<EvolutionController>();
+        evolutionController.evolveBurst = EvolveBurstBuilder.Build(scene, hand.Transform, new Vector3(0f, 1.45f, -0.25f));
+        PhoneScreenStageBuilder.Build(scene);
+
         var player = root.AddComponent<PlayerController>();
+        player.evolutionController = evolutionController;
+        player.dynamicCableObject = CosmeticTemplates.Of(scene.World).ChargingCable;
         player.year = startYear;
         player.hand = hand.Transform;
         player.phoneParent = phoneParent.Transform;
         player.yearIndicator = yearIndicator.Transform;
         player.yearText = yearText;
+        RunnerEffectsBuilder.Build(player);
         return player;
     }
 
@@ -64,14 +69,5 @@ public static class RunnerBuilder
         }
         builder.Append(finger, new Vector3(0.4f, 1.05f, -0.05f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f), new Vector3(1.15f, 1.1f, 1.15f), Palette.Skin);
         return builder.Build("Hand");
-    }
-
-    private static Mesh BuildPhoneMesh()
-    {
-        var builder = new MeshBuilder();
-        builder.Append(MeshFactory.RoundedBox(new Vector3(0.82f, 1.62f, 0.1f), 0.09f), Vector3.Zero, Quaternion.Identity, Vector3.One, Palette.PhoneBody);
-        builder.Append(MeshFactory.RoundedBox(new Vector3(0.72f, 1.48f, 0.02f), 0.05f), new Vector3(0f, 0f, -0.055f), Quaternion.Identity, Vector3.One, Palette.PhoneScreen);
-        builder.Append(MeshFactory.Cylinder(0.05f, 0.03f, 12), new Vector3(0.22f, 0.62f, 0.065f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f), Vector3.One, Palette.Ink);
-        return builder.Build("Phone");
     }
 }

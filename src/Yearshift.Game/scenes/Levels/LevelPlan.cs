@@ -19,7 +19,7 @@ public sealed class LevelPlan
     /// <summary>Years gained (usually lost) on the worst line a runner could take.</summary>
     public double WorstGain { get; }
 
-    /// <summary>The best line's lane at every road event, in road order.</summary>
+    /// <summary>The best line's lane at every gate row and obstacle, in road order.</summary>
     public IReadOnlyList<LanePoint> Waypoints { get; }
 
     public double BestYear => StartYear + Best.Years;

@@ -1,9 +1,10 @@
 namespace _Game.Scripts;
 
 /// <summary>
-/// Plans lines through a level: picks a lane at every road event so that the runner can get from each to the
-/// next at its lateral speed, and finds the line that ends on the highest year (pickups break ties) and the
-/// one that ends on the lowest. The level check proves the content with it; the autoplay bot steers by it.
+/// Plans lines through a level. A line picks a lane at every gate row and obstacle such that the runner can get
+/// from each to the next at its lateral speed; pickups in between count where the runner's path crosses them.
+/// The planner finds the line that ends on the highest year (pickups, then centring, break ties) and the one that
+/// ends on the lowest. The level check proves the content with it; the autoplay bot steers by it.
 /// </summary>
 public sealed class LevelPlanner
 {
@@ -20,34 +21,37 @@ public sealed class LevelPlanner
 
     public LevelPlan Plan(LevelDefinition level, float startX = 0f, float startZ = 0f)
     {
-        var events = RoadEvents.From(level, _reach).FindAll(e => e.ZEnd >= startZ);
+        var ahead = RoadEvents.From(level, _reach).FindAll(e => e.ZEnd >= startZ);
+        var decisions = ahead.FindAll(e => e.IsDecision);
+        var pickups = ahead.FindAll(e => !e.IsDecision);
         var lanes = _lanes.Length;
         var best = new LineScore?[lanes];
         var worst = new double?[lanes];
-        var parents = new int[events.Count, lanes];
-        var fromLane = NearestLane(startX);
-        best[fromLane] = new LineScore();
-        worst[fromLane] = 0;
+        var parents = new int[decisions.Count, lanes];
+        var startLane = NearestLane(startX);
+        best[startLane] = new LineScore();
+        worst[startLane] = 0;
         var previousEnd = startZ;
 
-        for (var e = 0; e < events.Count; e++)
+        for (var d = 0; d < decisions.Count; d++)
         {
-            var roadEvent = events[e];
-            var distance = Math.Max(0f, roadEvent.ZStart - previousEnd);
+            var decision = decisions[d];
+            var distance = Math.Max(0f, decision.ZStart - previousEnd);
+            var onTheWay = pickups.FindAll(p => Centre(p) >= previousEnd && Centre(p) < decision.ZEnd);
             var nextBest = new LineScore?[lanes];
             var nextWorst = new double?[lanes];
             for (var to = 0; to < lanes; to++)
             {
-                var effect = roadEvent.EffectAt(_lanes[to], _reach.HalfWidth, _reach.Tolerance);
-                parents[e, to] = -1;
+                var effect = decision.EffectAt(_lanes[to], _reach.HalfWidth, _reach.Tolerance);
+                parents[d, to] = -1;
                 for (var from = 0; from < lanes; from++)
                 {
                     if (best[from] is not { } score || !_reach.CanReach(_lanes[from], _lanes[to], distance)) continue;
-                    var candidate = score + effect;
+                    var candidate = score + PickedUp(onTheWay, _lanes[from], _lanes[to], previousEnd) + effect;
                     if (nextBest[to] is null || candidate.IsBetterThan(nextBest[to]!.Value))
                     {
                         nextBest[to] = candidate;
-                        parents[e, to] = from;
+                        parents[d, to] = from;
                     }
                     var low = worst[from]!.Value + effect.Years;
                     if (nextWorst[to] is null || low < nextWorst[to]!.Value) nextWorst[to] = low;
@@ -55,11 +59,14 @@ public sealed class LevelPlanner
             }
             best = nextBest;
             worst = nextWorst;
-            previousEnd = Math.Max(previousEnd, roadEvent.ZEnd);
+            previousEnd = Math.Max(previousEnd, decision.ZEnd);
         }
 
+        var rest = pickups.FindAll(p => Centre(p) >= previousEnd);
+        for (var lane = 0; lane < lanes; lane++)
+            if (best[lane] is { } score) best[lane] = score + PickedUp(rest, _lanes[lane], _lanes[lane], previousEnd);
         var end = BestLane(best);
-        return new LevelPlan(level.startYear, best[end] ?? new LineScore(), LowestOf(worst), Trace(events, parents, end));
+        return new LevelPlan(level.startYear, best[end] ?? new LineScore(), LowestOf(worst), Trace(decisions, parents, end));
     }
 
     /// <summary>
@@ -103,6 +110,20 @@ public sealed class LevelPlanner
 
     private bool CanReachAny(List<float> from, List<float> to, float distance) =>
         from.Any(a => to.Any(b => _reach.CanReach(a, b, distance)));
+
+    /// <summary>Pickups surely collected on the way from one lane to the next, the runner turning toward the new lane as it leaves the old one.</summary>
+    private LineScore PickedUp(List<RoadEvent> pickups, float fromX, float toX, float fromZ)
+    {
+        var sum = new LineScore();
+        foreach (var pickup in pickups)
+        {
+            var x = _reach.PositionAfter(fromX, toX, Centre(pickup) - fromZ);
+            sum += pickup.EffectAt(x, _reach.HalfWidth, _reach.Tolerance);
+        }
+        return sum;
+    }
+
+    private static float Centre(RoadEvent roadEvent) => (roadEvent.ZStart + roadEvent.ZEnd) / 2f;
 
     private List<LanePoint> Trace(List<RoadEvent> events, int[,] parents, int lane)
     {

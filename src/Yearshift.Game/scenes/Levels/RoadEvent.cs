@@ -27,6 +27,9 @@ public sealed class RoadEvent
     public bool IsGroup { get; }
     public IReadOnlyList<RoadSpan> Spans { get; }
 
+    /// <summary>Rows and anything that changes the year: a line must choose its lane here. Pickups only count on the way.</summary>
+    public bool IsDecision => IsGroup || Spans.Any(span => span.Effect.Years != 0);
+
     /// <summary>
     /// The effect on a runner aiming for this lane and within <paramref name="tolerance"/> of it, judged on the safe
     /// side: harm counts if it might touch, good only if it surely touches, and a row's gates count by the worst

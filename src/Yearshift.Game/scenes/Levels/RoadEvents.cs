@@ -12,7 +12,7 @@ public static class RoadEvents
     public const string COSMETIC_GATE = "cosmeticGate";
     public const string CABLE = "cable";
 
-    public const float GATE_DEPTH = 0.4f;
+    public const float GATE_DEPTH = 0.5f;
     public const float OBSTACLE_DEPTH = 1f;
     public const float OBSTACLE_DEFAULT_WIDTH = 1f;
     public const float PICKUP_RADIUS = 0.4f;

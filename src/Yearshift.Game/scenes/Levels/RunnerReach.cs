@@ -47,6 +47,13 @@ public sealed record RunnerReach
         return (gap + Tolerance) * MathF.Exp(-LateralRate * seconds) <= Tolerance;
     }
 
+    /// <summary>Where a runner that leaves <paramref name="fromX"/> steering for <paramref name="toX"/> is after the distance.</summary>
+    public float PositionAfter(float fromX, float toX, float distance)
+    {
+        var seconds = Math.Max(0f, distance / ForwardSpeed - ReactionSeconds);
+        return toX + (fromX - toX) * MathF.Exp(-LateralRate * seconds);
+    }
+
     /// <summary>The lanes a planner considers, from the left edge of the band to the right.</summary>
     public float[] Lanes()
     {

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Yearshift.Engine.Physics;
+using Yearshift.Engine.Scenes;
+using Yearshift.Engine.Tweening;
+
+namespace _Game.Scripts;
+
+/// <summary>A pickup on the road that plugs a cable cosmetic into the runner's phone; it can be collected once.</summary>
+public sealed class CollectableCosmetic : Component
+{
+    private const float DIE_DURATION = 0.2f;
+    private const float MODEL_SCALE = 2f;
+
+    public bool isActive = true;
+    public Transform ModelParent = null!;
+    public Cosmetic cosmeticPrefab = null!;
+
+    private PlayerController _playerController = null!;
+    private IVibrationManager _vibrationManager = null!;
+
+    public void Construct(PlayerController playerController, IVibrationManager vibrationManager)
+    {
+        _playerController = playerController;
+        _vibrationManager = vibrationManager;
+    }
+
+    /// <summary>Shows what the pickup gives: a copy of the template lying on its back, twice its size.</summary>
+    public void GenerateModel()
+    {
+        for (var i = ModelParent.ChildCount - 1; i >= 0; i--) Scene.DestroyImmediate(ModelParent.GetChild(i).GameObject);
+        var model = Scene.Instantiate(cosmeticPrefab.GameObject, ModelParent);
+        model.Transform.LocalPosition = Vector3.Zero;
+        model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+        model.Transform.LocalScale *= MODEL_SCALE;
+    }
+
+    public void Die()
+    {
+        isActive = false;
+        Transform.DOKill();
+        Transform.DOScale(0f, DIE_DURATION).SetEase(Ease.InSine).OnComplete(() => Scene.Destroy(GameObject));
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!isActive || !other.GameObject.CompareTag(RunnerBuilder.PlayerTag)) return;
+        isActive = false;
+        if (cosmeticPrefab.GetType() == typeof(CableCosmetic) && _playerController.evolutionController is { EvolutionObjects.Count: > 0 } evolution)
+        {
+            // With every cable slot taken nothing is made, so no unplugged copy is left lying in the level.
+            var model = evolution.GetCurrentEvolutionObject();
+            if (model.HasFreeCableSlot()) model.AddCableCosmetic(Scene.Instantiate(cosmeticPrefab.GameObject).RequireComponent<CableCosmetic>());
+        }
+        _vibrationManager.Vibrate(VibrationType.Light);
+        Die();
+    }
+}

@@ -1,0 +1,190 @@
+using _Game.Scripts;
+using _Game.Scripts.Data;
+using Core;
+using Yearshift.Engine.Signals;
+using Yearshift.Game.Tests.Ads;
+using Yearshift.Game.Tests.TestSupport;
+
+namespace Yearshift.Game.Tests.Collection;
+
+[Collection(IsolatedGameStateCollection.Name)]
+public sealed class PhoneManagerTests : IDisposable
+{
+    private static readonly int[] DefaultInitial = [0, 1, 2, 3, 4, 5, 6, 7, 9, 10, 8, 11, 12, 16, 14, 13, 18, 15, 17, 20, 21, 22, 23, 24];
+
+    private readonly LogRecorder _log = new();
+    private readonly MemoryStorage _storage = new();
+    private readonly ScriptedAdvertisementManager _ads = new();
+    private readonly RecordingDataEventManager _events = new();
+    private readonly PhonePackData _pack = new();
+
+    public void Dispose() => _log.Dispose();
+
+    private PhoneManager Create(string remoteJson = "{}", int level = 7) =>
+        new(new SignalBus(), _storage, _ads, new RemoteConfigManager(JsonFileRemoteConfigClient.FromText(remoteJson)), _events, new FixedLevelManager(level), _pack);
+
+    private PhoneStorage Phones => _storage.Data.PhoneStorage;
+
+    private void AddPhones(params (int Id, float Year)[] phones)
+    {
+        foreach (var (id, year) in phones) _pack.phones.Add(new PhoneData { id = id, year = year });
+    }
+
+    [Fact]
+    public void NewSaveOwnsTheRemoteInitialPhonesAndWaitsForTheOfferedOnesInRemoteOrder()
+    {
+        Create();
+
+        Assert.Equal(DefaultInitial, Phones.purchasedPhone);
+        Assert.Equal([25, 26, 27, 28, 29, 30], Phones.lockedPhones);
+        Assert.True(Phones.initialDataSet);
+        Assert.Contains("[ZEM]: Phone Data Setting Finished!", _log.Infos);
+        Assert.Empty(_storage.SavedTexts);
+    }
+
+    [Fact]
+    public void SecondStartChangesNothingOnceTheListsAreSet()
+    {
+        Create();
+        Phones.purchasedPhone.Remove(5);
+
+        Create("{\"phone_lists\": {\"initial\": [1], \"offered\": [2]}}");
+
+        Assert.DoesNotContain(5, Phones.purchasedPhone);
+        Assert.Equal(23, Phones.purchasedPhone.Count);
+        Assert.Contains("[ZEM]: Phone Data Already Set!", _log.Infos);
+    }
+
+    [Fact]
+    public void OwnedPhonesFromAnOlderSaveAreKeptAndTheListsMarkedSet()
+    {
+        Phones.purchasedPhone.AddRange([3, 1]);
+
+        Create();
+
+        Assert.Equal([3, 1], Phones.purchasedPhone);
+        Assert.Empty(Phones.lockedPhones);
+        Assert.True(Phones.initialDataSet);
+        Assert.Contains("[ZEM]: Lists Already Populated!", _log.Infos);
+        Assert.Contains("[ZEM]: Phone Data Setting Finished!", _log.Infos);
+    }
+
+    [Fact]
+    public void RemoteListsChooseTheFirstOwnedAndOfferedPhones()
+    {
+        Create("{\"phone_lists\": \"{\\\"initial\\\": [4, 2], \\\"offered\\\": [9, 7]}\"}");
+
+        Assert.Equal([4, 2], Phones.purchasedPhone);
+        Assert.Equal([9, 7], Phones.lockedPhones);
+    }
+
+    [Fact]
+    public void DecliningTakesThePhoneOutOfTheOfferQueueAndOutOfTheOwnedPhones()
+    {
+        AddPhones((25, 2018), (26, 2020), (27, 2022));
+        var phones = Create("{\"phone_lists\": {\"initial\": [1, 25], \"offered\": [25, 26, 27]}}");
+
+        phones.AddToRejected(25);
+
+        Assert.Equal([26, 27], Phones.lockedPhones);
+        Assert.Equal([25], Phones.rejectedPhone);
+        Assert.False(phones.IsPurchased(25));
+        Assert.Equal(26, phones.GetNextLocked()!.id);
+        Assert.Equal(25, phones.GetNextRejected()!.id);
+    }
+
+    [Fact]
+    public void ClaimingAfterDecliningOwnsThePhoneAndRemembersTheLevel()
+    {
+        var phones = Create("{\"phone_lists\": {\"initial\": [1], \"offered\": [25, 26, 27]}}", level: 12);
+        phones.AddToRejected(25);
+        phones.AddToRejected(26);
+        var claimed = 0;
+
+        phones.Claim(25, "progress", () => claimed++, null);
+
+        Assert.Equal(1, claimed);
+        Assert.Equal([26], Phones.rejectedPhone);
+        Assert.Equal(25, Phones.purchasedPhone[^1]);
+        Assert.Equal(25, Phones.unlockedPhones[^1]);
+        Assert.Equal(12, phones.GetLastAcceptedOfferLevel());
+        var (type, parameters) = Assert.Single(_events.Events);
+        Assert.Equal("rw_ads_claim_phone", type);
+        Assert.Equal(25, parameters["phone_id"]);
+        Assert.Equal("progress", parameters["from"]);
+    }
+
+    [Fact]
+    public void FailedClaimLeavesEveryListAsItWas()
+    {
+        var ads = new FailingAds();
+        var phones = new PhoneManager(new SignalBus(), _storage, ads, new RemoteConfigManager(JsonFileRemoteConfigClient.Empty), _events, new FixedLevelManager(3), _pack);
+        var before = SaveJson.Serialize(_storage.Data);
+        var failed = 0;
+
+        phones.Claim(25, "phonedex", () => Assert.Fail("no success"), () => failed++);
+
+        Assert.Equal(1, failed);
+        Assert.Equal(before, SaveJson.Serialize(_storage.Data));
+    }
+
+    [Fact]
+    public void ReachingAPhoneCountsOnlyTheFirstTime()
+    {
+        var phones = Create();
+
+        Assert.True(phones.AddToReached(5));
+        Assert.False(phones.AddToReached(5));
+        Assert.Equal([5], Phones.reachedPhones);
+    }
+
+    [Fact]
+    public void ListQueriesFollowListOrderAndSkipIdsWithoutAPhone()
+    {
+        AddPhones((2, 1960), (0, 1950), (3, 1960), (1, 1955));
+        var phones = Create("{\"phone_lists\": {\"initial\": [3, 99, 0], \"offered\": [99, 2]}}");
+
+        Assert.Equal([3, 0], phones.GetAllPurchased().Select(p => p.id));
+        Assert.Equal([2], phones.GetAllLocked().Select(p => p.id));
+        Assert.Equal([0, 1, 2, 3], phones.GetAllOrderedByYear().Select(p => p.id));
+        Assert.Null(phones.GetNextLocked());
+        Assert.Null(phones.GetLatestPurchased());
+        Assert.Null(phones.Get(99));
+    }
+
+    [Fact]
+    public void KeepingASecondPaintedCaseForAPhoneReplacesThePicture()
+    {
+        var phones = Create("{\"case_design_keep_is_rewarded\": false}");
+        var kept = 0;
+
+        phones.ClaimCustomCase(new CaseDesignData { phoneID = 4, textureData = [1] }, () => kept++, null);
+        phones.ClaimCustomCase(new CaseDesignData { phoneID = 4, textureData = [2] }, () => kept++, null);
+
+        Assert.Equal(2, kept);
+        var design = Assert.Single(_storage.Data.CaseDesignStorage.caseDesigns);
+        Assert.Equal([2], design.textureData);
+        Assert.True(phones.HasCustomCase(4));
+        Assert.Empty(_events.Events);
+    }
+
+    [Fact]
+    public void RewardedCaseKeepingAsksForAnAdvertisementFirst()
+    {
+        var phones = Create();
+
+        phones.ClaimCustomCase(new CaseDesignData { phoneID = 4, textureData = [1] }, null, null);
+
+        Assert.Equal("rw_ads_custom_case", Assert.Single(_events.Events).Type);
+        Assert.True(phones.HasCustomCase(4));
+    }
+
+    private sealed class FailingAds : IAdvertisementManager
+    {
+        public bool IsInterstitialAdReady() => true;
+        public bool IsRewardedAdReady() => true;
+        public void ShowRewardedAd(Action? onSuccess, Action? onFail) => onFail?.Invoke();
+        public void ShowInterstitialAd(Action? onFinish) => onFinish?.Invoke();
+        public void ShowBanner() { }
+    }
+}

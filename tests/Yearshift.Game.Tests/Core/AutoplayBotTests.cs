@@ -1,0 +1,87 @@
+using _Game.Scripts;
+using Core;
+using Yearshift.Game.Tests.TestSupport;
+
+namespace Yearshift.Game.Tests.Core;
+
+[Collection(IsolatedGameStateCollection.Name)]
+public sealed class AutoplayBotTests
+{
+    private static PlayerController Runner(GameTestHost host) => host.Scene.FindObjectOfType<PlayerController>()!;
+
+    private static void UntilRunning(GameTestHost host) => host.Until(() => host.Scene.FindObjectOfType<PlayerController>() is { IsMovable: true }, 15f);
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(15)]
+    [InlineData(24)]
+    [InlineData(28)]
+    public void TheBotSteersAlongThePlannedLineAndEndsOnItsYear(int authoredLevel)
+    {
+        using var host = new GameTestHost(autoplayLevels: 1);
+        host.UntilLevel();
+        if (authoredLevel != 1)
+        {
+            host.Resolve<ILevelManager>().Load(authoredLevel);
+            host.Until(() => host.Scene.Name == "v4Level " + authoredLevel, 5f);
+            host.UntilLevel();
+        }
+        var level = host.Scene.FindObjectOfType<LevelContent>()!.definition;
+        var reach = RunnerReach.Default;
+        var plan = new LevelPlanner(reach).Plan(level);
+        var events = RoadEvents.From(level, reach).FindAll(e => e.IsDecision);
+        UntilRunning(host);
+        var runner = Runner(host);
+
+        var passed = new List<(RoadEvent Event, float RunnerX, float PlannedX)>();
+        for (var i = 0; i < events.Count; i++)
+        {
+            var middle = (events[i].ZStart + events[i].ZEnd) / 2f;
+            host.Until(() => runner.Transform.Position.Z >= middle, 30f);
+            passed.Add((events[i], runner.Transform.Position.X, plan.Waypoints[i].X));
+        }
+
+        host.Until(() => !runner.IsMovable, 30f);
+
+        Assert.Equal(plan.BestYear, runner.year, 0.01);
+        Assert.All(passed, p => Assert.InRange(p.RunnerX, p.PlannedX - reach.Tolerance, p.PlannedX + reach.Tolerance));
+        Assert.All(passed.Where(p => p.Event.Kind == RoadEvents.GATES), p =>
+            Assert.Equal(p.Event.OnlySpanAt(p.PlannedX, reach.HalfWidth), p.Event.OnlySpanAt(p.RunnerX, reach.HalfWidth)));
+        Assert.Equal(authoredLevel != 1, passed.Any(p => p.Event.Kind == RoadEvents.OBSTACLE));
+        Assert.All(passed.Where(p => p.Event.Kind == RoadEvents.OBSTACLE && p.Event.EffectAt(p.PlannedX, reach.HalfWidth, reach.Tolerance).Years == 0), p =>
+            Assert.False(p.Event.Spans[0].IsTouchedAt(p.RunnerX, reach.HalfWidth), $"runner at {p.RunnerX} hits the obstacle of item {p.Event.ItemIndex}"));
+    }
+
+    [Fact]
+    public void TheBotReportsEachLevelItWinsWithTheYearReached()
+    {
+        using var host = new GameTestHost(autoplayLevels: 2);
+
+        host.Until(() => host.Session.IsFinished, 120f);
+
+        Assert.Equal(0, host.Session.ExitCode);
+        var reports = host.Log.Infos.Where(line => line.StartsWith("[ZEM][AutoplayBot]: ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, reports.Count);
+        Assert.Matches(@"^\[ZEM\]\[AutoplayBot\]: Level 1 won at year \d{4}$", reports[0]);
+        Assert.Matches(@"^\[ZEM\]\[AutoplayBot\]: Level 2 won at year \d{4}$", reports[1]);
+    }
+
+    [Fact]
+    public void ALostLevelIsRetriedOnceAndLosingItAgainEndsTheRunAsAFailure()
+    {
+        using var host = new GameTestHost(autoplayLevels: 3);
+        host.UntilLevel();
+        UntilRunning(host);
+        host.Bus.Fire(new GameStateSignal(GameState.Failed));
+        host.Until(() => host.Log.Infos.Count(line => line.Contains("Level Started", StringComparison.Ordinal)) == 2, 20f);
+
+        Assert.False(host.Session.IsFinished);
+        UntilRunning(host);
+        host.Bus.Fire(new GameStateSignal(GameState.Failed));
+        host.Until(() => host.Session.IsFinished, 20f);
+
+        Assert.Equal(1, host.Session.ExitCode);
+        Assert.Equal(2, host.Log.Infos.Count(line => line == "[ZEM][AutoplayBot]: Level 1 lost at year 1950"));
+        Assert.Contains("[ZEM][AutoplayBot]: Level 1 lost again after a retry; giving up", host.Log.Errors);
+    }
+}

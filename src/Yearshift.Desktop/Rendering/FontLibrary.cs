@@ -34,7 +34,13 @@ internal sealed class FontLibrary : IDisposable
     public Font Get(bool bold) => bold ? Bold : Regular;
 
     /// <summary>Letter spacing that keeps a TrueType font's own metrics and spreads the small built-in font a little.</summary>
-    public float Spacing(Font font, float size) => _owned.Exists(f => f.Texture.Id == font.Texture.Id) ? 0f : size / 10f;
+    public float Spacing(Font font, float size)
+    {
+        // A loop rather than a predicate: this runs for every line drawn, every frame.
+        foreach (var owned in _owned)
+            if (owned.Texture.Id == font.Texture.Id) return 0f;
+        return size / 10f;
+    }
 
     public Vector2 Measure(string text, float size, bool bold = true)
     {

@@ -7,8 +7,16 @@ namespace Yearshift.Desktop.Rendering;
 /// <summary>Draws world-space text inside a camera pass: letters are quads placed by a matrix, tested against depth.</summary>
 internal sealed class TextMeshDrawer(FontLibrary fonts)
 {
-    private static readonly Vector2[] OutlineOffsets =
-        [new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1)];
+    /// <summary>Four diagonal copies close an outline as well as eight do at these widths, for half the letters.</summary>
+    private static readonly Vector2[] OutlineOffsets = [new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)];
+
+    /// <summary>Below this height on screen an outline is thinner than half a pixel, so it is left out.</summary>
+    private const float MinOutlinedPixels = 9f;
+
+    /// <summary>Labels this small on screen are not readable; the camera's fog already hides them.</summary>
+    private const float MinDrawnPixels = 1.5f;
+
+    private readonly TextLines _lines = new();
 
     public void Draw(IReadOnlyList<TextMesh> texts, Camera camera, WorldBend bend, Frustum frustum)
     {
@@ -17,6 +25,7 @@ internal sealed class TextMeshDrawer(FontLibrary fonts)
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         var fontSize = (float)fonts.Bold.BaseSize;
+        var pixelsPerUnitAtOne = PixelsPerUnitAtUnitDistance(camera);
         foreach (var text in texts)
         {
             if (!camera.SeesLayer(text.GameObject.Layer)) continue;
@@ -24,6 +33,8 @@ internal sealed class TextMeshDrawer(FontLibrary fonts)
             // Labels are small next to their reach, so a box of their size around the anchor is enough to cull by.
             var reach = new Vector3(text.Size * 4f);
             if (!frustum.Intersects(new Bounds(anchor - reach, anchor + reach))) continue;
+            var pixels = ScreenHeight(text, anchor, camera, pixelsPerUnitAtOne);
+            if (pixels < MinDrawnPixels) continue;
             var right = text.Billboard ? camera.Transform.Right : text.Transform.Right;
             var up = text.Billboard ? camera.Transform.Up : text.Transform.Up;
             var forward = Vector3.Cross(right, up);
@@ -37,7 +48,7 @@ internal sealed class TextMeshDrawer(FontLibrary fonts)
 
             Rlgl.PushMatrix();
             RaylibConvert.MultiplyCurrentMatrix(model);
-            DrawLines(text, fontSize);
+            DrawLines(text, fontSize, pixels >= MinOutlinedPixels);
             Rlgl.PopMatrix();
         }
         Rlgl.DrawRenderBatchActive();
@@ -45,9 +56,21 @@ internal sealed class TextMeshDrawer(FontLibrary fonts)
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawLines(TextMesh text, float fontSize)
+    /// <summary>How many pixels one world unit covers at distance one; an orthographic camera has no distance.</summary>
+    private static float PixelsPerUnitAtUnitDistance(Camera camera) => camera.Orthographic
+        ? camera.PixelSize.Y / (2f * camera.OrthographicSize)
+        : camera.PixelSize.Y / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+
+    private static float ScreenHeight(TextMesh text, Vector3 anchor, Camera camera, float pixelsPerUnit)
     {
-        var lines = text.Text.Split('\n');
+        if (camera.Orthographic) return text.Size * pixelsPerUnit;
+        var depth = Vector3.Dot(anchor - camera.Transform.Position, camera.Transform.Forward);
+        return depth <= camera.Near ? float.PositiveInfinity : text.Size * pixelsPerUnit / depth;
+    }
+
+    private void DrawLines(TextMesh text, float fontSize, bool outlined)
+    {
+        var lines = _lines.Of(text.Text);
         var spacing = fonts.Spacing(fonts.Bold, fontSize);
         var top = -lines.Length * fontSize / 2f;
         var color = RaylibConvert.ToColor(text.Color);
@@ -63,7 +86,7 @@ internal sealed class TextMeshDrawer(FontLibrary fonts)
                 _ => -width / 2f,
             };
             var position = new Vector2(left, top + i * fontSize);
-            if (outline.A > 0)
+            if (outlined && outline.A > 0)
                 foreach (var offset in OutlineOffsets)
                     Raylib.DrawTextEx(fonts.Bold, lines[i], position + offset * outlineWidth, fontSize, spacing, outline);
             Raylib.DrawTextEx(fonts.Bold, lines[i], position, fontSize, spacing, color);

@@ -40,10 +40,10 @@ public sealed class ObstacleBuilder : ILevelItemBuilder
     private static GameObject BuildBarrier(Scene scene, GameObject root, float width)
     {
         var mesh = new MeshBuilder();
-        var board = MeshFactory.RoundedBox(new Vector3(width + 0.04f, 0.38f, 0.14f), 0.06f, 2);
+        var board = MeshFactory.RoundedBox(new Vector3(width + 0.04f, 0.38f, 0.14f), 0.06f, 1);
         mesh.Append(board, new Vector3(0f, 0.9f, 0f), Quaternion.Identity, Vector3.One, Stripe);
         // Dark rails above and below keep the board readable on a pale road.
-        var rail = MeshFactory.RoundedBox(new Vector3(width + 0.12f, 0.07f, 0.18f), 0.03f, 2);
+        var rail = MeshFactory.RoundedBox(new Vector3(width + 0.12f, 0.07f, 0.18f), 0.03f, 1);
         mesh.Append(rail, new Vector3(0f, 1.11f, 0f), Quaternion.Identity, Vector3.One, Steel);
         mesh.Append(rail, new Vector3(0f, 0.69f, 0f), Quaternion.Identity, Vector3.One, Steel);
         var stripeCount = Math.Max(3, (int)(width / 0.4f)) | 1;
@@ -53,8 +53,8 @@ public sealed class ObstacleBuilder : ILevelItemBuilder
             var x = -width / 2f + (i + 0.5f) * width / stripeCount;
             mesh.Append(stripe, new Vector3(x, 0.9f, 0f), Quaternion.Identity, Vector3.One, Red);
         }
-        var leg = MeshFactory.RoundedBox(new Vector3(0.1f, 1.05f, 0.1f), 0.04f, 2);
-        var foot = MeshFactory.RoundedBox(new Vector3(0.16f, 0.1f, 0.6f), 0.04f, 2);
+        var leg = MeshFactory.RoundedBox(new Vector3(0.1f, 1.05f, 0.1f), 0.04f, 1);
+        var foot = MeshFactory.RoundedBox(new Vector3(0.16f, 0.1f, 0.6f), 0.04f, 1);
         var lamp = MeshFactory.Sphere(0.1f, 10, 6);
         foreach (var side in new[] { -1f, 1f })
         {
@@ -74,7 +74,7 @@ public sealed class ObstacleBuilder : ILevelItemBuilder
         var count = Math.Max(2, (int)MathF.Round(width / 0.6f));
         var body = FrustumMesh.Create(0.22f, 0.05f, 0.9f);
         var band = FrustumMesh.Create(0.17f, 0.12f, 0.16f);
-        var baseplate = MeshFactory.RoundedBox(new Vector3(0.52f, 0.07f, 0.52f), 0.03f, 2);
+        var baseplate = MeshFactory.RoundedBox(new Vector3(0.52f, 0.07f, 0.52f), 0.03f, 1);
         for (var i = 0; i < count; i++)
         {
             var x = -width / 2f + (i + 0.5f) * width / count;
@@ -93,10 +93,10 @@ public sealed class ObstacleBuilder : ILevelItemBuilder
         const float gantryHeight = 3.6f;
         const float armLength = 2.5f;
         var gantry = new MeshBuilder();
-        var post = MeshFactory.RoundedBox(new Vector3(0.18f, gantryHeight, 0.18f), 0.06f, 2);
+        var post = MeshFactory.RoundedBox(new Vector3(0.18f, gantryHeight, 0.18f), 0.06f, 1);
         foreach (var side in new[] { -1f, 1f })
             gantry.Append(post, new Vector3(side * (width / 2f + 0.3f), gantryHeight / 2f, 0f), Quaternion.Identity, Vector3.One, Steel);
-        gantry.Append(MeshFactory.RoundedBox(new Vector3(width + 0.8f, 0.2f, 0.22f), 0.06f, 2), new Vector3(0f, gantryHeight, 0f), Quaternion.Identity, Vector3.One, Steel);
+        gantry.Append(MeshFactory.RoundedBox(new Vector3(width + 0.8f, 0.2f, 0.22f), 0.06f, 1), new Vector3(0f, gantryHeight, 0f), Quaternion.Identity, Vector3.One, Steel);
         AddRenderer(scene, root, gantry, "Gantry");
 
         var pivot = scene.CreateObject("Pivot", root.Transform);

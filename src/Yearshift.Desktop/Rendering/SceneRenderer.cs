@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly ShaderLibrary _shaders = new();
     private readonly TextMeshDrawer _texts;
+    private readonly MeshBatcher _batcher;
     private readonly UiRenderer _ui;
     private readonly List<Camera> _targetCameras = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
@@ -31,6 +32,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _texts = new TextMeshDrawer(fonts);
         _ui = new UiRenderer(fonts, _textures);
+        _batcher = new MeshBatcher(DrawBatch);
     }
 
     public RenderStats Stats { get; } = new();
@@ -39,6 +41,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Render(Scene? scene, GameViewport view)
     {
         Stats.BeginFrame();
+        _batcher.BeginFrame();
         if (scene is not null)
         {
             _list.Collect(scene);
@@ -75,6 +78,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _batcher.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _shaders.Dispose();
@@ -139,13 +143,16 @@ internal sealed class SceneRenderer : IDisposable
                 Stats.Culled++;
                 continue;
             }
+            var distance = Vector3.DistanceSquared(bounds.Center, camera.Transform.Position);
             if (renderer.Materials.Exists(m => m.IsTransparent))
-                _transparent.Add((renderer, Vector3.DistanceSquared(bounds.Center, camera.Transform.Position)));
+                _transparent.Add((renderer, distance));
             else
-                DrawRenderer(renderer);
+                DrawRenderer(renderer, distance, inOrder: false);
         }
+        _batcher.Flush();
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
-        foreach (var (renderer, _) in _transparent) DrawRenderer(renderer);
+        foreach (var (renderer, distance) in _transparent) DrawRenderer(renderer, distance, inOrder: true);
+        _batcher.Flush();
 
         _texts.Draw(_list.Texts, camera, settings.Bend, frustum);
 
@@ -158,22 +165,52 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    private unsafe void DrawRenderer(MeshRenderer renderer)
+    /// <summary>Small parts go to the batcher; <paramref name="inOrder"/> keeps see-through parts in their sorted order.</summary>
+    private void DrawRenderer(MeshRenderer renderer, float distanceSquared, bool inOrder)
     {
-        var parts = _meshes.Get(renderer.Mesh!);
-        var transform = RaylibConvert.ToRaylib(renderer.Transform.LocalToWorldMatrix);
+        var parts = _meshes.Get(renderer.MeshAt(distanceSquared)!);
+        var world = renderer.Transform.LocalToWorldMatrix;
         for (var i = 0; i < parts.Length; i++)
         {
             if (parts[i] is not { } mesh || renderer.MaterialFor(i) is not { } material) continue;
-            var shader = _shaders.Get(material.ShaderName);
-            shader.Material.Maps[0].Texture = TextureFor(material, out var flipped);
-            shader.Material.Maps[0].Color = RaylibConvert.ToColor(material.Color);
-            shader.SetSurface(UvTransform(material, flipped), material.Emission);
-            if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
-            Raylib.DrawMesh(mesh, shader.Material, transform);
-            if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
-            Stats.DrawCalls++;
+            var texture = TextureFor(material, out var flipped);
+            var surface = new BatchKey(_shaders.Get(material.ShaderName), texture.Id, UvTransform(material, flipped), material.Emission, material.DoubleSided);
+            if (MeshBatcher.CanBatch(mesh))
+            {
+                if (inOrder) _batcher.AddInOrder(surface, texture, mesh, world, material.Color);
+                else _batcher.Add(surface, texture, mesh, world, material.Color);
+                continue;
+            }
+            if (inOrder) _batcher.Flush();
+            DrawMesh(mesh, surface, texture, RaylibConvert.ToColor(material.Color), RaylibConvert.ToRaylib(world));
         }
+    }
+
+    private void DrawBatch(MeshBatch batch)
+    {
+        var key = batch.Key;
+        PrepareShader(key, batch.Texture, Color.White);
+        if (key.DoubleSided) Rlgl.DisableBackfaceCulling();
+        batch.Draw(key.Shader.Material);
+        if (key.DoubleSided) Rlgl.EnableBackfaceCulling();
+        Stats.DrawCalls++;
+    }
+
+    private void DrawMesh(Raylib_cs.Mesh mesh, in BatchKey surface, Texture2D texture, Color color, Matrix4x4 transform)
+    {
+        PrepareShader(surface, texture, color);
+        if (surface.DoubleSided) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(mesh, surface.Shader.Material, transform);
+        if (surface.DoubleSided) Rlgl.EnableBackfaceCulling();
+        Stats.DrawCalls++;
+    }
+
+    private static unsafe void PrepareShader(in BatchKey surface, Texture2D texture, Color color)
+    {
+        var shader = surface.Shader;
+        shader.Material.Maps[0].Texture = texture;
+        shader.Material.Maps[0].Color = color;
+        shader.SetSurface(surface.UvTransform, surface.Emission);
     }
 
     private Texture2D TextureFor(Material material, out bool flipped)

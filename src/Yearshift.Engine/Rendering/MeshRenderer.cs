@@ -9,6 +9,14 @@ public sealed class MeshRenderer : Component
 
     public Mesh? Mesh { get; set; }
 
+    /// <summary>
+    /// A coarser stand-in drawn instead of <see cref="Mesh"/> beyond <see cref="FarDistance"/> from the camera, where
+    /// the detail is smaller than a pixel. It must have the same sub-meshes and about the same size.
+    /// </summary>
+    public Mesh? FarMesh { get; set; }
+
+    public float FarDistance { get; set; } = float.PositiveInfinity;
+
     /// <summary>The first material; setting it replaces all of them.</summary>
     public Material? Material
     {
@@ -32,6 +40,18 @@ public sealed class MeshRenderer : Component
     /// <summary>The material that draws sub-mesh <paramref name="subMesh"/>, or null when there is none.</summary>
     public Material? MaterialFor(int subMesh) =>
         _materials.Count == 0 ? null : _materials[Math.Min(subMesh, _materials.Count - 1)];
+
+    /// <summary>The mesh to draw when the camera is <paramref name="distanceSquared"/> away, squared.</summary>
+    public Mesh? MeshAt(float distanceSquared) =>
+        FarMesh is not null && distanceSquared > FarDistance * FarDistance ? FarMesh : Mesh;
+
+    /// <summary>Draws <paramref name="far"/> instead of the mesh beyond <paramref name="distance"/> from the camera.</summary>
+    public MeshRenderer WithFarMesh(Mesh far, float distance)
+    {
+        FarMesh = far;
+        FarDistance = distance;
+        return this;
+    }
 
     public MeshRenderer Set(Mesh mesh, Material material)
     {

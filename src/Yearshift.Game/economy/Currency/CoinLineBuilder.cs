@@ -17,7 +17,8 @@ public sealed class CoinLineBuilder : ILevelItemBuilder
     private static readonly Vector4 GoldFace = new(1f, 0.88f, 0.36f, 1f);
 
     /// <summary>One coin mesh for every coin: a gold disc facing down the road with a raised face and a bar across it.</summary>
-    private static readonly Lazy<Mesh> CoinMesh = new(BuildCoinMesh);
+    private static readonly Lazy<Mesh> CoinMesh = new(() => BuildCoinMesh(28));
+    private static readonly Lazy<Mesh> FarCoinMesh = new(() => BuildCoinMesh(10));
 
     public string Type => "coins";
 
@@ -34,7 +35,7 @@ public sealed class CoinLineBuilder : ILevelItemBuilder
             coin.Transform.LocalPosition = new Vector3(0f, CoinHeight, i * item.spacing);
             // The picture spins on a child so the coin's trigger never moves (a moving trigger is re-placed every step).
             var visual = context.Scene.CreateObject("Visual", coin.Transform);
-            visual.AddComponent<MeshRenderer>().Set(mesh, material);
+            visual.AddComponent<MeshRenderer>().Set(mesh, material).WithFarMesh(FarCoinMesh.Value, MeshDetail.FarDistance);
             var trigger = coin.AddComponent<BoxCollider>();
             trigger.Size = new Vector3(CoinRadius * 2.2f, CoinRadius * 2.2f, 0.5f);
             coin.AddComponent<Core.Example.CurrencyInteractableAnimation>();
@@ -43,12 +44,12 @@ public sealed class CoinLineBuilder : ILevelItemBuilder
         }
     }
 
-    private static Mesh BuildCoinMesh()
+    private static Mesh BuildCoinMesh(int segments)
     {
         var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         var builder = new MeshBuilder();
-        builder.Append(MeshFactory.Cylinder(CoinRadius, CoinThickness, 28), Vector3.Zero, facing, Vector3.One, GoldEdge);
-        builder.Append(MeshFactory.Cylinder(CoinRadius * 0.84f, CoinThickness * 1.3f, 28), Vector3.Zero, facing, Vector3.One, Gold);
+        builder.Append(MeshFactory.Cylinder(CoinRadius, CoinThickness, segments), Vector3.Zero, facing, Vector3.One, GoldEdge);
+        builder.Append(MeshFactory.Cylinder(CoinRadius * 0.84f, CoinThickness * 1.3f, segments), Vector3.Zero, facing, Vector3.One, Gold);
         builder.Append(MeshFactory.Box(new Vector3(CoinRadius * 0.28f, CoinRadius, CoinThickness * 1.6f)), Vector3.Zero, Quaternion.Identity, Vector3.One, GoldFace);
         return builder.Build("Coin");
     }

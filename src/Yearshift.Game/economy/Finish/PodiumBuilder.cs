@@ -10,6 +10,7 @@ public static class PodiumBuilder
 {
     private const float PillarRadius = 0.72f;
     private const int PillarSegments = 90;
+    private const int PillarSides = 16;
 
     public static Transform Build(Scene scene, Transform finish, out GameObject rider)
     {
@@ -20,7 +21,7 @@ public static class PodiumBuilder
         mesh.Append(MeshFactory.Cylinder(FinishLayout.PodiumRadius, 0.22f, 32), new Vector3(0f, -0.11f, 0f), Quaternion.Identity, Vector3.One, FinishPalette.Podium);
         mesh.Append(MeshFactory.Cylinder(FinishLayout.PodiumRadius + 0.08f, 0.1f, 32), new Vector3(0f, -0.27f, 0f), Quaternion.Identity, Vector3.One, FinishPalette.PodiumRim);
         mesh.Append(MeshFactory.Cylinder(FinishLayout.PodiumRadius * 0.7f, 0.03f, 32), new Vector3(0f, 0.005f, 0f), Quaternion.Identity, Vector3.One, FinishPalette.PodiumRim);
-        var band = MeshFactory.Cylinder(PillarRadius, FinishLayout.StepHeight, 20);
+        var band = MeshFactory.Cylinder(PillarRadius, FinishLayout.StepHeight, PillarSides);
         for (var i = 0; i < PillarSegments; i++)
             mesh.Append(band, new Vector3(0f, -0.32f - (i + 0.5f) * FinishLayout.StepHeight, 0f), Quaternion.Identity, Vector3.One, i % 2 == 0 ? FinishPalette.PillarLight : FinishPalette.PillarDark);
         podium.AddComponent<MeshRenderer>().Set(mesh.Build("Podium"), new Material(Palette.White, ShaderNames.Curved, "Podium"));

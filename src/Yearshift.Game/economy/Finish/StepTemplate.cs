@@ -18,10 +18,9 @@ public static class StepTemplate
     {
         var root = prefabs.CreateObject(NAME);
         var model = prefabs.CreateObject("Model", root.Transform);
-        var slab = new MeshBuilder();
-        slab.Append(MeshFactory.RoundedBox(new Vector3(FinishLayout.StepWidth, FinishLayout.StepHeight * 0.92f, FinishLayout.StepDepth), 0.14f), new Vector3(0f, FinishLayout.StepHeight / 2f, 0f), Quaternion.Identity, Vector3.One, Vector4.One);
-        slab.Append(MeshFactory.Box(new Vector3(FinishLayout.StepWidth * 0.94f, 0.07f, 0.04f)), new Vector3(0f, FinishLayout.StepHeight * 0.1f, -FinishLayout.StepDepth / 2f - 0.005f), Quaternion.Identity, Vector3.One, new Vector4(0.82f, 0.82f, 0.86f, 1f));
-        model.AddComponent<MeshRenderer>().Set(slab.Build("Finish step"), new Material(Vector4.One, ShaderNames.Curved, "Finish step"));
+        model.AddComponent<MeshRenderer>()
+            .Set(SlabMesh(MeshDetail.Near), new Material(Vector4.One, ShaderNames.Curved, "Finish step"))
+            .WithFarMesh(SlabMesh(MeshDetail.Far), MeshDetail.FarDistance);
 
         var step = root.AddComponent<Step>();
         step.StepModel = model.Transform;
@@ -41,6 +40,14 @@ public static class StepTemplate
         trigger.Center = FinishLayout.PhoneSeenFromStep(FinishLayout.TowerBase);
         trigger.Size = new Vector3(1.4f, 0.6f, 1.4f);
         return root;
+    }
+
+    private static Mesh SlabMesh(MeshDetail detail)
+    {
+        var slab = new MeshBuilder();
+        slab.Append(detail.RoundedBox(new Vector3(FinishLayout.StepWidth, FinishLayout.StepHeight * 0.92f, FinishLayout.StepDepth), 0.14f, 3), new Vector3(0f, FinishLayout.StepHeight / 2f, 0f), Quaternion.Identity, Vector3.One, Vector4.One);
+        slab.Append(MeshFactory.Box(new Vector3(FinishLayout.StepWidth * 0.94f, 0.07f, 0.04f)), new Vector3(0f, FinishLayout.StepHeight * 0.1f, -FinishLayout.StepDepth / 2f - 0.005f), Quaternion.Identity, Vector3.One, new Vector4(0.82f, 0.82f, 0.86f, 1f));
+        return slab.Build("Finish step");
     }
 
     /// <summary>A year label on one face of the slab: the front reads from the road, the side from the finish camera.</summary>

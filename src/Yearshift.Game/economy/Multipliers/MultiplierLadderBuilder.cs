@@ -45,13 +45,19 @@ public static class MultiplierLadderBuilder
 
     private static GameObject GetOrCreateTemplate(World world) => world.Prefabs.Find(TEMPLATE_NAME) ?? CreateTemplate(world.Prefabs);
 
+    private static Mesh PanelMesh(MeshDetail detail)
+    {
+        var panel = detail.RoundedBox(new Vector3(PanelWidth, FinishLayout.StepHeight * 0.86f, 0.16f), 0.08f, 2);
+        return new MeshBuilder().Append(panel, new Vector3(0f, FinishLayout.StepHeight / 2f, 0f), Quaternion.Identity, Vector3.One, Palette.White).Build("Multiplier panel");
+    }
+
     private static GameObject CreateTemplate(Scene prefabs)
     {
         var root = prefabs.CreateObject(TEMPLATE_NAME);
         var background = prefabs.CreateObject("Background", root.Transform);
-        var panel = MeshFactory.RoundedBox(new Vector3(PanelWidth, FinishLayout.StepHeight * 0.86f, 0.16f), 0.08f);
-        var mesh = new MeshBuilder().Append(panel, new Vector3(0f, FinishLayout.StepHeight / 2f, 0f), Quaternion.Identity, Vector3.One, Palette.White).Build("Multiplier panel");
-        var renderer = background.AddComponent<MeshRenderer>().Set(mesh, new Material(Palette.White, ShaderNames.Curved, "Multiplier panel"));
+        var renderer = background.AddComponent<MeshRenderer>()
+            .Set(PanelMesh(MeshDetail.Near), new Material(Palette.White, ShaderNames.Curved, "Multiplier panel"))
+            .WithFarMesh(PanelMesh(MeshDetail.Far), MeshDetail.FarDistance);
 
         var label = prefabs.CreateObject("Label", root.Transform);
         label.Transform.LocalPosition = new Vector3(0f, FinishLayout.StepHeight * 0.52f, -0.1f);

@@ -74,7 +74,9 @@ public sealed class GateRowBuilder : ILevelItemBuilder
         var background = panel.AddComponent<MeshRenderer>().Set(MeshFactory.RoundedBox(new Vector3(panelWidth, GateLook.PanelHeight, 0.06f), 0.03f, 1), operatorMaterials[0]);
 
         var frame = scene.CreateObject("Frame", gateObject.Transform);
-        frame.AddComponent<MeshRenderer>().Set(BuildFrameMesh(width), new Material(Palette.White, ShaderNames.Curved, "Gate frame"));
+        frame.AddComponent<MeshRenderer>()
+            .Set(BuildFrameMesh(width, MeshDetail.Near), new Material(Palette.White, ShaderNames.Curved, "Gate frame"))
+            .WithFarMesh(BuildFrameMesh(width, MeshDetail.Far), MeshDetail.FarDistance);
 
         var label = scene.CreateObject("Label", gateObject.Transform);
         label.Transform.LocalPosition = new Vector3(0f, GateLook.PanelCentreY + 0.1f, -0.08f);
@@ -95,13 +97,13 @@ public sealed class GateRowBuilder : ILevelItemBuilder
     }
 
     /// <summary>Two rounded posts with feet and a bar across the top, merged into one mesh.</summary>
-    private static Mesh BuildFrameMesh(float width)
+    private static Mesh BuildFrameMesh(float width, MeshDetail detail)
     {
         var builder = new MeshBuilder();
         var height = GateLook.PanelBottom + GateLook.PanelHeight + 0.12f;
-        var post = MeshFactory.RoundedBox(new Vector3(POST_WIDTH, height, POST_WIDTH), 0.06f, 1);
-        var foot = MeshFactory.RoundedBox(new Vector3(0.34f, 0.12f, 0.42f), 0.05f, 1);
-        var cap = MeshFactory.Sphere(0.13f, 12, 8);
+        var post = detail.RoundedBox(new Vector3(POST_WIDTH, height, POST_WIDTH), 0.06f);
+        var foot = detail.RoundedBox(new Vector3(0.34f, 0.12f, 0.42f), 0.05f);
+        var cap = detail.Sphere(0.13f, 12, 8);
         foreach (var side in new[] { -1f, 1f })
         {
             var postX = side * (width / 2f - POST_WIDTH / 2f);
@@ -109,8 +111,8 @@ public sealed class GateRowBuilder : ILevelItemBuilder
             builder.Append(foot, new Vector3(postX, 0.06f, 0f), Quaternion.Identity, Vector3.One, GateLook.FrameShade);
             builder.Append(cap, new Vector3(postX, height + 0.06f, 0f), Quaternion.Identity, Vector3.One, GateLook.Frame);
         }
-        builder.Append(MeshFactory.RoundedBox(new Vector3(width - POST_WIDTH, 0.14f, 0.12f), 0.05f, 1), new Vector3(0f, height - 0.07f, 0f), Quaternion.Identity, Vector3.One, GateLook.Frame);
-        builder.Append(MeshFactory.RoundedBox(new Vector3(width - POST_WIDTH, 0.08f, 0.1f), 0.03f, 1), new Vector3(0f, GateLook.PanelBottom - 0.04f, 0f), Quaternion.Identity, Vector3.One, GateLook.FrameShade);
+        builder.Append(detail.RoundedBox(new Vector3(width - POST_WIDTH, 0.14f, 0.12f), 0.05f), new Vector3(0f, height - 0.07f, 0f), Quaternion.Identity, Vector3.One, GateLook.Frame);
+        builder.Append(detail.RoundedBox(new Vector3(width - POST_WIDTH, 0.08f, 0.1f), 0.03f), new Vector3(0f, GateLook.PanelBottom - 0.04f, 0f), Quaternion.Identity, Vector3.One, GateLook.FrameShade);
         return builder.Build("Gate frame");
     }
 }

@@ -39,11 +39,19 @@ public sealed class ObstacleBuilder : ILevelItemBuilder
 
     private static GameObject BuildBarrier(Scene scene, GameObject root, float width)
     {
+        var part = AddRenderer(scene, root, BuildBarrierMesh(width, MeshDetail.Near), "Barrier");
+        part.GetComponent<MeshRenderer>()!.WithFarMesh(BuildBarrierMesh(width, MeshDetail.Far).Build("Barrier"), MeshDetail.FarDistance);
+        AddTrigger(root, new Vector3(0f, 0.7f, 0f), new Vector3(width, 1.4f, 0.4f));
+        return root;
+    }
+
+    private static MeshBuilder BuildBarrierMesh(float width, MeshDetail detail)
+    {
         var mesh = new MeshBuilder();
-        var board = MeshFactory.RoundedBox(new Vector3(width + 0.04f, 0.38f, 0.14f), 0.06f, 1);
+        var board = detail.RoundedBox(new Vector3(width + 0.04f, 0.38f, 0.14f), 0.06f);
         mesh.Append(board, new Vector3(0f, 0.9f, 0f), Quaternion.Identity, Vector3.One, Stripe);
         // Dark rails above and below keep the board readable on a pale road.
-        var rail = MeshFactory.RoundedBox(new Vector3(width + 0.12f, 0.07f, 0.18f), 0.03f, 1);
+        var rail = detail.RoundedBox(new Vector3(width + 0.12f, 0.07f, 0.18f), 0.03f);
         mesh.Append(rail, new Vector3(0f, 1.11f, 0f), Quaternion.Identity, Vector3.One, Steel);
         mesh.Append(rail, new Vector3(0f, 0.69f, 0f), Quaternion.Identity, Vector3.One, Steel);
         var stripeCount = Math.Max(3, (int)(width / 0.4f)) | 1;
@@ -53,9 +61,9 @@ public sealed class ObstacleBuilder : ILevelItemBuilder
             var x = -width / 2f + (i + 0.5f) * width / stripeCount;
             mesh.Append(stripe, new Vector3(x, 0.9f, 0f), Quaternion.Identity, Vector3.One, Red);
         }
-        var leg = MeshFactory.RoundedBox(new Vector3(0.1f, 1.05f, 0.1f), 0.04f, 1);
-        var foot = MeshFactory.RoundedBox(new Vector3(0.16f, 0.1f, 0.6f), 0.04f, 1);
-        var lamp = MeshFactory.Sphere(0.1f, 10, 6);
+        var leg = detail.RoundedBox(new Vector3(0.1f, 1.05f, 0.1f), 0.04f);
+        var foot = detail.RoundedBox(new Vector3(0.16f, 0.1f, 0.6f), 0.04f);
+        var lamp = detail.Sphere(0.1f, 10, 6);
         foreach (var side in new[] { -1f, 1f })
         {
             var x = side * (width / 2f - 0.2f);
@@ -63,9 +71,7 @@ public sealed class ObstacleBuilder : ILevelItemBuilder
             mesh.Append(foot, new Vector3(x, 0.05f, 0f), Quaternion.Identity, Vector3.One, Steel);
             mesh.Append(lamp, new Vector3(x, 1.18f, 0f), Quaternion.Identity, Vector3.One, Orange);
         }
-        AddRenderer(scene, root, mesh, "Barrier");
-        AddTrigger(root, new Vector3(0f, 0.7f, 0f), new Vector3(width, 1.4f, 0.4f));
-        return root;
+        return mesh;
     }
 
     private static GameObject BuildCones(Scene scene, GameObject root, float width)
@@ -120,10 +126,11 @@ public sealed class ObstacleBuilder : ILevelItemBuilder
         return head;
     }
 
-    private static void AddRenderer(Scene scene, GameObject parent, MeshBuilder mesh, string name)
+    private static GameObject AddRenderer(Scene scene, GameObject parent, MeshBuilder mesh, string name)
     {
         var part = scene.CreateObject(name, parent.Transform);
         part.AddComponent<MeshRenderer>().Set(mesh.Build(name), new Material(Palette.White, ShaderNames.Curved, name));
+        return part;
     }
 
     private static void AddTrigger(GameObject target, Vector3 center, Vector3 size)

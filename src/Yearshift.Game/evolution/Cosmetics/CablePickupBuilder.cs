@@ -7,7 +7,7 @@ namespace _Game.Scripts;
 
 /// <summary>
 /// A cable pickup ("cable"): a bright coil spinning over a glowing ring. Its look picks the colour ("pink", "cyan",
-/// "yellow"); without one the colours take turns along the road.
+/// "yellow"); without one the colours change every few metres along the road.
 /// </summary>
 public sealed class CablePickupBuilder : ILevelItemBuilder
 {
@@ -21,7 +21,7 @@ public sealed class CablePickupBuilder : ILevelItemBuilder
     {
         var templates = CosmeticTemplates.Of(context.World).CableCosmetics;
         var look = Array.IndexOf(Looks, item.look);
-        var template = templates[look >= 0 ? look : (int)MathF.Abs(item.z) % templates.Count];
+        var template = templates[look >= 0 ? look : (int)MathF.Abs(MathF.Round(item.z / 3f)) % templates.Count];
 
         var pickup = context.CreateOnRoad("Cable Pickup", item.x, item.z);
         var trigger = pickup.AddComponent<SphereCollider>();

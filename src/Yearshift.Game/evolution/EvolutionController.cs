@@ -22,6 +22,9 @@ public sealed class EvolutionController : Component
 
     public int currentEvolutionIndex;
 
+    /// <summary>Bursts out around the phone at every animated model change.</summary>
+    public ParticleBurst? evolveBurst;
+
     private List<EvolutionObject> _evolutionObjects = new();
     private PlayerController _playerController = null!;
     private AudioManager _audioManager = null!;
@@ -88,6 +91,7 @@ public sealed class EvolutionController : Component
         }
         if (!forceToEvolve && !isInstant)
             _audioManager.Play(currentEvolutionIndex < newEvolutionIndex ? AudioClipType.EvolvePositive : AudioClipType.EvolveNegative, EVOLVE_VOLUME);
+        if (!isInstant) evolveBurst?.Play();
 
         for (var i = 0; i < _evolutionObjects.Count; i++)
         {

@@ -69,8 +69,8 @@ public static class PhoneBackBuilder
     {
         foreach (var panel in ctx.Panels)
         {
-            var size = new Vector3(panel.Width + 0.02f, panel.Height + 0.02f, 0.02f);
-            ctx.Add(MeshFactory.RoundedBox(size, panel.Radius + 0.01f, 3), panel, new Vector3(0f, 0f, panel.Depth * 0.5f), ctx.Trim);
+            var size = new Vector3(panel.Width + 0.05f, panel.Height + 0.05f, panel.Depth * 0.5f);
+            ctx.Add(MeshFactory.RoundedBox(size, panel.Radius + 0.025f, 3), panel, new Vector3(0f, 0f, panel.Depth * 0.5f), ctx.Trim);
         }
     }
 

@@ -48,7 +48,7 @@ public static class PhoneKeypadBuilder
                 break;
             case "pill":
                 var pill = new Vector2(cell.X * 0.86f, cell.Y * 0.56f);
-                ctx.Block(panel, fx, fy, ctx.FrontZ, pill, KEY_HEIGHT, pill.Y * 0.48f, color, 2);
+                ctx.Block(panel, fx, fy, ctx.FrontZ, pill, KEY_HEIGHT, pill.Y * 0.48f, color);
                 break;
             default:
                 var square = new Vector2(cell.X * 0.8f, cell.Y * 0.72f);

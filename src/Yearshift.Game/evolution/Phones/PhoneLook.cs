@@ -24,7 +24,7 @@ public sealed class PhoneLook
     public PhoneAntennaLook? antenna;
     public PhoneCameraLook? camera;
 
-    /// <summary>Small details by name: "dial", "handset", "grille", "handle", "strap", "homeButton", "notch", "punchHole", "sideKeys", "callKeys", "crease", "glowRim", "logo", "speaker", "latches", "flap".</summary>
+    /// <summary>Small details by name: "dial", "handset", "grille", "handle", "strap", "homeButton", "notch", "punchHole", "sideKeys", "callKeys", "crease", "glowRim", "logo", "speaker", "latches", "flap", "halo".</summary>
     public List<string> details = new();
 
     public bool Has(string detail) => details.Contains(detail);

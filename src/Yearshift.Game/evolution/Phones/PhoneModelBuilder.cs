@@ -46,9 +46,10 @@ public static class PhoneModelBuilder
             evolutionObject.cableCosmeticParents.Add(Slot(templates, model.Transform, $"Cable Slot {i}", shape.CableSlots[i]));
 
         var caseTemplate = templates.CreateObject($"Case {look.id} {look.name}", group);
-        var caseCosmetic = caseTemplate.AddComponent<CaseCosmetic>();
+        var caseCosmetic = caseTemplate.AddComponent<PaintableCaseCosmetic>();
         var caseColor = PhoneColors.Parse(look.body.caseColor, Palette.Rail);
         caseCosmetic.meshRenderer = caseTemplate.AddComponent<MeshRenderer>().Set(shape.Case, new Material(caseColor, ShaderNames.Curved, look.name + " case"));
+        caseCosmetic.meshFilter = shape.Case;
 
         var collectionModel = templates.CreateObject($"Collection {look.id} {look.name}", group);
         var collectionRenderer = collectionModel.AddComponent<MeshRenderer>().Set(shape.Model, body);

@@ -12,6 +12,21 @@ public static class PhoneTopBuilder
         if (ctx.Look.Has("handset")) Handset(ctx);
         if (ctx.Look.Has("handle")) Handle(ctx);
         if (ctx.Look.Has("strap")) Strap(ctx);
+        if (ctx.Look.Has("halo")) Halo(ctx);
+    }
+
+    /// <summary>A ring of light floating over the top edge, as concept phones are drawn.</summary>
+    private static void Halo(PhoneMeshContext ctx)
+    {
+        var panel = ctx.Top;
+        var centre = new Vector3(0f, panel.Height / 2f + 0.2f, panel.Depth / 2f);
+        var bead = MeshFactory.Sphere(0.028f, 8, 4);
+        const int Beads = 18;
+        for (var i = 0; i < Beads; i++)
+        {
+            var (sin, cos) = MathF.SinCos(2f * MathF.PI * i / Beads);
+            ctx.Add(bead, panel, centre + new Vector3(cos * 0.2f, 0f, sin * 0.2f), ctx.Trim);
+        }
     }
 
     private static void Antenna(PhoneMeshContext ctx, PhoneAntennaLook antenna)

@@ -38,6 +38,7 @@ public static class RunnerBuilder
         yearText.Billboard = true;
 
         var evolutionController = root.AddComponent<EvolutionController>();
+        evolutionController.evolveBurst = EvolveBurstBuilder.Build(scene, hand.Transform, new Vector3(0f, 1.45f, -0.25f));
         PhoneScreenStageBuilder.Build(scene);
 
         var player = root.AddComponent<PlayerController>();

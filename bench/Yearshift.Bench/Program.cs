@@ -4,5 +4,9 @@ namespace Yearshift.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (args is ["level-frame", var level]) LevelFrameRun.Run(int.Parse(level, System.Globalization.CultureInfo.InvariantCulture));
+        else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

@@ -181,7 +181,7 @@ internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures)
         var spacing = fonts.Spacing(font, size);
         var lineGap = (layout.LineHeight - layout.FontSize) * 0.5f * item.Scale.Y * scaleFactor;
         var color = ToColor(item.Color);
-        // The outline fades with the letters, so a caption faded out by its alpha leaves no dark ghost behind.
+        // A text's outline fades with the text, so a fading caption never leaves its outline behind.
         var outline = ToColor(item.Fade(text.OutlineColor with { W = text.OutlineColor.W * text.Color.W }));
         var outlineWidth = text.OutlineThickness * scaleFactor * item.Scale.Y;
         foreach (var line in layout.Lines)

@@ -10,6 +10,7 @@ namespace Yearshift.Engine.Physics;
 internal sealed class SortAndSweep
 {
     private readonly List<Collider> _colliders = new();
+    private float _longestZ;
 
     public int Count => _colliders.Count;
     public Collider this[int index] => _colliders[index];
@@ -22,7 +23,13 @@ internal sealed class SortAndSweep
     public void Update(int bodyStamp)
     {
         var colliders = CollectionsMarshal.AsSpan(_colliders);
-        foreach (var collider in colliders) collider.Refresh(bodyStamp);
+        _longestZ = 0f;
+        foreach (var collider in colliders)
+        {
+            collider.Refresh(bodyStamp);
+            var bounds = collider.CachedBounds;
+            _longestZ = MathF.Max(_longestZ, bounds.Max.Z - bounds.Min.Z);
+        }
         for (var i = 1; i < colliders.Length; i++)
         {
             var current = colliders[i];
@@ -37,22 +44,39 @@ internal sealed class SortAndSweep
         }
     }
 
-    /// <summary>Adds every pair whose bounds overlap; call after <see cref="Update"/>.</summary>
+    /// <summary>
+    /// Adds every pair whose bounds overlap and that could report: two colliders without a rigidbody never do,
+    /// so only the few colliders that ride a rigidbody (the runner) are swept against the rest. Each is compared
+    /// with the z window it could reach, found by binary search; pairs come out in z order. Call after <see cref="Update"/>.
+    /// </summary>
     public void FindCandidates(List<(Collider, Collider)> candidates)
     {
         var colliders = CollectionsMarshal.AsSpan(_colliders);
         for (var i = 0; i < colliders.Length; i++)
         {
-            var a = colliders[i];
-            var bounds = a.CachedBounds;
-            var end = bounds.Max.Z;
-            for (var j = i + 1; j < colliders.Length; j++)
+            var mover = colliders[i];
+            if (mover.CachedRigidbody is null) continue;
+            var bounds = mover.CachedBounds;
+            for (var j = FirstStartingAtOrAfter(colliders, bounds.Min.Z - _longestZ); j < colliders.Length; j++)
             {
-                var b = colliders[j];
-                var other = b.CachedBounds;
-                if (other.Min.Z > end) break;
-                if (bounds.Intersects(other)) candidates.Add((a, b));
+                var other = colliders[j];
+                var otherBounds = other.CachedBounds;
+                if (otherBounds.Min.Z > bounds.Max.Z) break;
+                if (j == i || (other.CachedRigidbody is not null && j < i)) continue;
+                if (bounds.Intersects(otherBounds)) candidates.Add(j < i ? (other, mover) : (mover, other));
             }
         }
+    }
+
+    private static int FirstStartingAtOrAfter(ReadOnlySpan<Collider> colliders, float z)
+    {
+        int low = 0, high = colliders.Length;
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (colliders[middle].CachedBounds.Min.Z < z) low = middle + 1;
+            else high = middle;
+        }
+        return low;
     }
 }

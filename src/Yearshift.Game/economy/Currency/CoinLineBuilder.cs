@@ -32,7 +32,9 @@ public sealed class CoinLineBuilder : ILevelItemBuilder
         {
             var coin = context.Scene.CreateObject("Coin", line.Transform);
             coin.Transform.LocalPosition = new Vector3(0f, CoinHeight, i * item.spacing);
-            coin.AddComponent<MeshRenderer>().Set(mesh, material);
+            // The picture spins on a child so the coin's trigger never moves (a moving trigger is re-placed every step).
+            var visual = context.Scene.CreateObject("Visual", coin.Transform);
+            visual.AddComponent<MeshRenderer>().Set(mesh, material);
             var trigger = coin.AddComponent<BoxCollider>();
             trigger.Size = new Vector3(CoinRadius * 2.2f, CoinRadius * 2.2f, 0.5f);
             coin.AddComponent<Core.Example.CurrencyInteractableAnimation>();

@@ -16,7 +16,8 @@ public sealed class CurrencySpinner : Component
         for (var i = 0; i < children.Count; i++)
         {
             var radians = (baseAngle - i * phaseStepDegrees) * (MathF.PI / 180f);
-            children[i].LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, radians);
+            var coin = children[i];
+            if (coin.ChildCount > 0) coin.GetChild(0).LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, radians);
         }
     }
 }

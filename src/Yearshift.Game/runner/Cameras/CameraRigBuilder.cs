@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core;
+using Core.Utilities;
 using Yearshift.Engine.Cameras;
 using Yearshift.Engine.Rendering;
 using Yearshift.Engine.Scenes;
@@ -19,6 +20,7 @@ public static class CameraRigBuilder
     public static CameraController Build(Scene scene, PlayerController player, float viewDistance)
     {
         var rig = scene.CreateObject("Camera Rig");
+        rig.AddComponent<ResolutionResizer>();
         BuildMainCamera(scene, rig.Transform, viewDistance);
         var runner = player.Transform;
         var phone = player.phoneParent ?? runner;
@@ -28,10 +30,10 @@ public static class CameraRigBuilder
         controller._cameraGameplay = AddCamera(scene, rig.Transform, "CM Gameplay", runner, new Vector3(0f, 5.1f, -6.5f), runner, new Vector3(0f, 1.3f, 5f), 58f,
             new CameraBlend(Ease.InOutSine, 0.9f));
         controller._cameraGameplay.FollowDamping = new Vector3(0.35f, 0f, 0f);
-        controller._cameraFinish = AddCamera(scene, rig.Transform, "CM Finish", phone, new Vector3(2.8f, -1.3f, -8.2f), phone, new Vector3(-0.5f, -0.2f, 2f), 50f,
+        controller._cameraFinish = AddCamera(scene, rig.Transform, "CM Finish", phone, new Vector3(5.4f, -1.4f, -4.4f), phone, new Vector3(-0.3f, -0.3f, 1.2f), 56f,
             new CameraBlend(Ease.InOutCubic, 1.3f));
         controller._cameraFinish.FollowDamping = new Vector3(0.2f, 0.3f, 0.2f);
-        controller._cameraWon = AddCamera(scene, rig.Transform, "CM Won", phone, new Vector3(1.2f, 0.4f, -5f), phone, new Vector3(0f, -0.3f, 0.5f), 46f,
+        controller._cameraWon = AddCamera(scene, rig.Transform, "CM Won", phone, new Vector3(0.6f, 0.5f, -5.6f), phone, new Vector3(0f, -2f, 0.6f), 50f,
             new CameraBlend(Ease.InOutSine, 1f));
         controller._cameraFail = AddCamera(scene, rig.Transform, "CM Fail", runner, new Vector3(0f, 8.5f, -5.5f), runner, new Vector3(0f, 1.2f, 0.5f), 52f,
             new CameraBlend(Ease.OutCubic, 0.8f));

@@ -56,15 +56,15 @@ internal static class RowPatterns
     private static readonly Func<Random, RowSpec>[] Welcome =
     [
         r => new("more or less", [Plus(r.Next(8, 13), Year), Plus(r.Next(5, 8), Year)], true),
-        r => new("years or months", [Plus(r.Next(8, 13), Year), Plus(r.Next(60, 85), Month)], true),
+        r => new("years or months", [Plus(r.Next(8, 13), Year), Plus(Roll(r, 60, 84, 6), Month)], true),
     ];
 
     private static readonly Func<Random, RowSpec>[] Gentle =
     [
         r => new("more or less", [Plus(r.Next(5, 11), Year), Plus(r.Next(1, 4), Year)], true),
         r => new("plus or minus", [Plus(r.Next(4, 10), Year), Minus(r.Next(1, 5), Year)], true),
-        r => new("years or months", [Plus(r.Next(3, 8), Year), Plus(r.Next(6, 21), Month)], true),
-        r => new("years or weeks", [Plus(r.Next(4, 8), Year), Plus(r.Next(10, 41), Week)], true),
+        r => new("years or months", [Plus(r.Next(3, 8), Year), Plus(Roll(r, 6, 20), Month)], true),
+        r => new("years or weeks", [Plus(r.Next(4, 8), Year), Plus(Roll(r, 10, 40, 5), Week)], true),
         r => new("lone bonus", [Plus(r.Next(4, 9), Year)], true),
     ];
 
@@ -74,20 +74,23 @@ internal static class RowPatterns
         r => new("lesser evil", Pick(r, LesserEvils), false),
         r => new("lone penalty", [Minus(r.Next(2, 6), Year)], false),
         r => new("plus or minus", [Plus(r.Next(5, 10), Year), Minus(r.Next(2, 7), Year)], true),
-        r => new("months or weeks", [Plus(r.Next(18, 37), Month), Plus(r.Next(40, 121), Week)], false),
-        r => new("years or days", [Plus(r.Next(2, 6), Year), Plus(r.Next(200, 900), Day)], true),
+        r => new("months or weeks", [Plus(Roll(r, 18, 36, 6), Month), Plus(Roll(r, 40, 120, 10), Week)], false),
+        r => new("years or days", [Plus(r.Next(2, 6), Year), Plus(Roll(r, 200, 900, 50), Day)], true),
     ];
 
     private static readonly Func<Random, RowSpec>[] Hard =
     [
-        r => new("both bad", [Minus(r.Next(1, 4), Year), Minus(r.Next(6, 31), Month)], false),
-        r => new("three ways", [Plus(r.Next(4, 9), Year), Minus(r.Next(2, 6), Year), Plus(r.Next(6, 19), Month)], true),
-        r => new("three bad ways", [Minus(r.Next(2, 5), Year), Plus(r.Next(30, 201), Day), Minus(r.Next(4, 31), Week)], false),
+        r => new("both bad", [Minus(r.Next(1, 4), Year), Minus(Roll(r, 6, 30, 3), Month)], false),
+        r => new("three ways", [Plus(r.Next(4, 9), Year), Minus(r.Next(2, 6), Year), Plus(Roll(r, 6, 18, 3), Month)], true),
+        r => new("three bad ways", [Minus(r.Next(2, 5), Year), Plus(Roll(r, 30, 200, 10), Day), Minus(Roll(r, 4, 30, 2), Week)], false),
         r => new("swing", [Plus(r.Next(6, 11), Year), Minus(r.Next(6, 11), Year)], true),
         r => new("centre penalty", [Minus(r.Next(3, 7), Year)], false) { IsCentred = true },
         r => new("unit trap", Pick(r, UnitTraps), false),
         r => new("lesser evil", Pick(r, LesserEvils), false),
     ];
+
+    /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/> in steps, so labels read like round amounts.</summary>
+    private static int Roll(Random random, int min, int max, int step = 1) => min + random.Next((max - min) / step + 1) * step;
 
     private static T Pick<T>(Random random, T[] choices) => choices[random.Next(choices.Length)];
 }

@@ -27,7 +27,8 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // 4x multisampling kept ~300 objects at 77 fps in software GL under a virtual screen (112 without), above
         // the 60 the window is paced to; only heavy geometry (100k+ vertices) falls below 60 either way.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // No multisampling: in software GL it costs a third of the frame once levels carry their towers and labels.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(GameViewport.ReferenceWidth, GameViewport.ReferenceHeight, WindowSettings.Title);
         Raylib.SetWindowMinSize(GameViewport.ReferenceWidth / 4, GameViewport.ReferenceHeight / 4);
         Raylib.SetTargetFPS(WindowSettings.TargetFps);

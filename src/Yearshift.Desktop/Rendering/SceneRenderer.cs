@@ -147,7 +147,7 @@ internal sealed class SceneRenderer : IDisposable
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (renderer, _) in _transparent) DrawRenderer(renderer);
 
-        _texts.Draw(_list.Texts, camera, settings.Bend);
+        _texts.Draw(_list.Texts, camera, settings.Bend, frustum);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);

@@ -10,7 +10,7 @@ internal sealed class TextMeshDrawer(FontLibrary fonts)
     private static readonly Vector2[] OutlineOffsets =
         [new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1)];
 
-    public void Draw(IReadOnlyList<TextMesh> texts, Camera camera, WorldBend bend)
+    public void Draw(IReadOnlyList<TextMesh> texts, Camera camera, WorldBend bend, Frustum frustum)
     {
         if (texts.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
@@ -21,6 +21,9 @@ internal sealed class TextMeshDrawer(FontLibrary fonts)
         {
             if (!camera.SeesLayer(text.GameObject.Layer)) continue;
             var anchor = bend.Apply(text.Transform.Position);
+            // Labels are small next to their reach, so a box of their size around the anchor is enough to cull by.
+            var reach = new Vector3(text.Size * 4f);
+            if (!frustum.Intersects(new Bounds(anchor - reach, anchor + reach))) continue;
             var right = text.Billboard ? camera.Transform.Right : text.Transform.Right;
             var up = text.Billboard ? camera.Transform.Up : text.Transform.Up;
             var forward = Vector3.Cross(right, up);

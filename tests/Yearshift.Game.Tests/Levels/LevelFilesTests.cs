@@ -11,9 +11,6 @@ public sealed class LevelFilesTests
     /// <summary>What every set puts on its roads.</summary>
     private static readonly string[] RoadKinds = [RoadEvents.GATES, RoadEvents.OBSTACLE, RoadEvents.COINS, RoadEvents.COSMETIC_GATE, RoadEvents.CABLE];
 
-    /// <summary>Kinds written in the files whose builders are still being made; until then the game skips them with a warning.</summary>
-    private static readonly string[] KindsAwaitingBuilders = ["gates", "obstacle", "coins", "cosmeticGate", "cable"];
-
     private const float RunnerBand = 2f;
     private const float RoadHalfWidth = 2.7f;
     private const float MinRowGap = 12f;
@@ -39,8 +36,7 @@ public sealed class LevelFilesTests
 
         Assert.NotNull(strict);
         Assert.NotEmpty(file.Level.items);
-        var known = LevelItemBuilders.Types.Concat(KindsAwaitingBuilders).ToHashSet(StringComparer.Ordinal);
-        Assert.All(file.Level.items, item => Assert.Contains(item.type, known));
+        Assert.All(file.Level.items, item => Assert.Contains(item.type, LevelItemBuilders.Types));
     }
 
     [Theory]

@@ -21,7 +21,7 @@ public sealed class Finish : Component
 
     public Transform finishPoint = null!;
     public Transform finishPodium = null!;
-    public float podiumSpeed = 6f;
+    public float podiumSpeed = 7f;
     public Ease finishMoveEase = Ease.InOutSine;
     public GameEndIncomeData _gameEndIncomeData = new();
 

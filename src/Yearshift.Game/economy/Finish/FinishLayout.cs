@@ -9,8 +9,8 @@ namespace _Game.Scripts;
 public static class FinishLayout
 {
     public const float StepHeight = 1f;
-    public const float StepWidth = 4.2f;
-    public const float StepDepth = 2f;
+    public const float StepWidth = 3.4f;
+    public const float StepDepth = 1.8f;
     public const float PodiumRadius = 1.15f;
 
     /// <summary>Height of the phone's centre above the podium top, with the phone standing on it.</summary>

@@ -20,7 +20,7 @@ public static class FinishPalette
     public static readonly Vector4 HighScore = new(1f, 0.8f, 0.05f, 1f);
     public static readonly Vector4 PassedHighScore = new(0.64f, 0.66f, 0.74f, 1f);
     public static readonly Vector4 CurrentScoreLabel = new(1f, 0.86f, 0.15f, 1f);
-    public static readonly Vector4 LitEmission = new(0.24f, 0.22f, 0.2f, 0f);
+    public static readonly Vector4 LitEmission = new(0.2f, 0.18f, 0.15f, 0f);
     public static readonly Vector4 Podium = new(1f, 0.85f, 0.2f, 1f);
     public static readonly Vector4 PodiumRim = new(1f, 1f, 1f, 1f);
     public static readonly Vector4 PillarLight = new(1f, 1f, 1f, 1f);

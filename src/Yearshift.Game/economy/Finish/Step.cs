@@ -78,7 +78,7 @@ public sealed class Step : Component
             highScoreText.GameObject.SetActive(true);
             if (year - 1f >= value)
             {
-                highScoreText.Color = highScoreText.Color with { W = 0.4f };
+                SetMarkerAlpha(0.4f);
                 FadeMarker();
             }
             if (MathF.Abs(year - value) < 0.9999f) ModelMaterial.Color = highScoreColor;
@@ -108,10 +108,14 @@ public sealed class Step : Component
         _hasOwnMaterial = true;
     }
 
-    private void FadeMarker()
+    private void FadeMarker() =>
+        World.Tweens.To(() => highScoreText.Color.W, SetMarkerAlpha, 0f, FADE_SECONDS).SetEase(Ease.InOutSine).SetTarget(highScoreText);
+
+    /// <summary>The marker's outline fades with its letters, so a faded marker leaves no dark ghost.</summary>
+    private void SetMarkerAlpha(float alpha)
     {
-        var marker = highScoreText;
-        World.Tweens.To(() => marker.Color.W, a => marker.Color = marker.Color with { W = a }, 0f, FADE_SECONDS).SetEase(Ease.InOutSine).SetTarget(marker);
+        highScoreText.Color = highScoreText.Color with { W = alpha };
+        highScoreText.OutlineColor = highScoreText.OutlineColor with { W = alpha };
     }
 
     private void TweenModelColor(Vector4 color)

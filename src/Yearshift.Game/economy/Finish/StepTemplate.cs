@@ -27,8 +27,8 @@ public static class StepTemplate
         step.StepModel = model.Transform;
         step.multiplyTexts =
         [
-            Label(root.Transform, "Year Left", -FinishLayout.StepWidth * 0.33f),
-            Label(root.Transform, "Year Right", FinishLayout.StepWidth * 0.33f),
+            Label(root.Transform, "Year Front", new Vector3(FinishLayout.StepWidth * 0.27f, 0f, -FinishLayout.StepDepth / 2f - 0.03f), Quaternion.Identity),
+            Label(root.Transform, "Year Side", new Vector3(FinishLayout.StepWidth / 2f + 0.03f, 0f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f)),
         ];
         step.highScoreText = BestMarker(root.Transform);
         step.highScoreColor = FinishPalette.HighScore;
@@ -43,10 +43,12 @@ public static class StepTemplate
         return root;
     }
 
-    private static TextMesh Label(Transform parent, string name, float x)
+    /// <summary>A year label on one face of the slab: the front reads from the road, the side from the finish camera.</summary>
+    private static TextMesh Label(Transform parent, string name, Vector3 onFace, Quaternion facing)
     {
         var label = parent.GameObject.Scene.CreateObject(name, parent);
-        label.Transform.LocalPosition = new Vector3(x, FinishLayout.StepHeight * 0.52f, -FinishLayout.StepDepth / 2f - 0.03f);
+        label.Transform.LocalPosition = onFace + new Vector3(0f, FinishLayout.StepHeight * 0.52f, 0f);
+        label.Transform.LocalRotation = facing;
         var text = label.AddComponent<TextMesh>();
         text.Size = 0.52f;
         text.Color = Palette.White;
@@ -57,11 +59,11 @@ public static class StepTemplate
     private static TextMesh BestMarker(Transform parent)
     {
         var marker = parent.GameObject.Scene.CreateObject("Best", parent);
-        marker.Transform.LocalPosition = new Vector3(FinishLayout.StepWidth / 2f + 0.2f, FinishLayout.StepHeight * 0.52f, -FinishLayout.StepDepth / 2f);
+        marker.Transform.LocalPosition = new Vector3(FinishLayout.StepWidth / 2f + 0.75f, FinishLayout.StepHeight * 0.52f, -FinishLayout.StepDepth / 2f - 0.2f);
         var text = marker.AddComponent<TextMesh>();
         text.Text = BEST_TEXT;
-        text.Size = 0.46f;
-        text.Alignment = TextMeshAlignment.Left;
+        text.Size = 0.5f;
+        text.Billboard = true;
         text.Color = FinishPalette.HighScore;
         text.OutlineColor = Palette.Ink;
         marker.SetActive(false);

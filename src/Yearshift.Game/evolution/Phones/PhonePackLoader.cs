@@ -31,6 +31,7 @@ public static class PhonePackLoader
     public static PhonePackData Build(PhonePackFile file, World world)
     {
         var stopwatch = Stopwatch.StartNew();
+        PhoneArt.Prepare(file.phones);
         var group = world.Prefabs.CreateObject(TEMPLATE_GROUP);
         var pack = new PhonePackData();
         foreach (var look in file.phones)

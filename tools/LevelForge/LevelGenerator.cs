@@ -44,7 +44,7 @@ internal sealed class LevelGenerator
 
     private static (LevelDefinition, List<PlacedRow>) Lay(LevelRecipe recipe, Random random)
     {
-        var level = new LevelDefinition { roadLength = recipe.RoadLength, finish = new LevelFinish { multipliers = recipe.Multipliers } };
+        var level = new LevelDefinition { roadLength = recipe.RoadLength, theme = recipe.Theme, finish = new LevelFinish { multipliers = recipe.Multipliers } };
         var rows = new List<PlacedRow>();
         var (minSpacing, maxSpacing) = recipe.RowSpacing;
         for (var z = FirstRowZ; z <= recipe.RoadLength - recipe.Tail; z += Between(random, minSpacing, maxSpacing))

@@ -168,7 +168,7 @@ internal sealed class LevelGenerator
     /// <summary>Nudges the plain rows' gates a year at a time until the level's lines meet its recipe.</summary>
     private LevelPlan Tune(LevelRecipe recipe, LevelDefinition level, List<PlacedRow> rows, Random random)
     {
-        var adjustable = rows.Where(r => r.Spec.Adjustable && r.Best.unit == "year" && r.Best.op == "+").ToList();
+        var adjustable = rows.Where(r => r.Pattern.Adjustable && r.Best.unit == "year" && r.Best.op == "+").ToList();
         var plan = _planner.Plan(level);
         for (var step = 0; step < 160 && adjustable.Count > 0 && !MeetsCurve(recipe, plan); step++)
         {

@@ -14,6 +14,7 @@ internal static class LevelFileWriter
         text.Append("{\n");
         text.Append("  \"roadLength\": ").Append(Number(level.roadLength)).Append(",\n");
         text.Append("  \"startYear\": ").Append(Number(level.startYear)).Append(",\n");
+        text.Append("  \"theme\": \"").Append(level.theme).Append("\",\n");
         text.Append("  \"finish\": {\"multipliers\": ").Append(level.finish.multipliers ? "true" : "false").Append("},\n");
         text.Append("  \"items\": [\n");
         for (var i = 0; i < level.items.Count; i++)

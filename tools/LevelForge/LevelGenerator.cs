@@ -44,7 +44,7 @@ internal sealed class LevelGenerator
 
     private static (LevelDefinition, List<PlacedRow>) Lay(LevelRecipe recipe, Random random)
     {
-        var level = new LevelDefinition { roadLength = recipe.RoadLength, finish = new LevelFinish { multipliers = recipe.Multipliers } };
+        var level = new LevelDefinition { roadLength = recipe.RoadLength, theme = recipe.Theme, finish = new LevelFinish { multipliers = recipe.Multipliers } };
         var rows = new List<PlacedRow>();
         var (minSpacing, maxSpacing) = recipe.RowSpacing;
         for (var z = FirstRowZ; z <= recipe.RoadLength - recipe.Tail; z += Between(random, minSpacing, maxSpacing))
@@ -75,28 +75,28 @@ internal sealed class LevelGenerator
         return roll < gentle ? 0 : roll < gentle + tricky ? 1 : 2;
     }
 
-    private static PlacedRow Place(RowSpec spec, float z, Random random)
+    private static PlacedRow Place(RowSpec pattern, float z, Random random)
     {
         var item = new LevelItem { type = RoadEvents.GATES, z = z };
-        if (spec.Gates.Count == 1)
+        if (pattern.Gates.Count == 1)
         {
-            var x = spec.IsCentred ? 0f : random.Next(2) == 0 ? -PairX : PairX;
-            item.gates.Add(spec.Gates[0].ToLevelGate(x, PairWidth));
+            var x = pattern.IsCentred ? 0f : random.Next(2) == 0 ? -PairX : PairX;
+            item.gates.Add(pattern.Gates[0].ToLevelGate(x, PairWidth));
         }
-        else if (spec.Gates.Count == 2)
+        else if (pattern.Gates.Count == 2)
         {
             var side = random.Next(2) == 0 ? -1f : 1f;
-            item.gates.Add(spec.Gates[0].ToLevelGate(side * PairX, PairWidth));
-            item.gates.Add(spec.Gates[1].ToLevelGate(-side * PairX, PairWidth));
+            item.gates.Add(pattern.Gates[0].ToLevelGate(side * PairX, PairWidth));
+            item.gates.Add(pattern.Gates[1].ToLevelGate(-side * PairX, PairWidth));
         }
         else
         {
             float[] lanes = [-TripleX, 0f, TripleX];
             random.Shuffle(lanes);
-            for (var i = 0; i < spec.Gates.Count; i++) item.gates.Add(spec.Gates[i].ToLevelGate(lanes[i], TripleWidth));
+            for (var i = 0; i < pattern.Gates.Count; i++) item.gates.Add(pattern.Gates[i].ToLevelGate(lanes[i], TripleWidth));
             item.gates.Sort((a, b) => a.x.CompareTo(b.x));
         }
-        return new PlacedRow(spec, item);
+        return new PlacedRow(pattern, item);
     }
 
     /// <summary>Traps in front of a row; returns how far the things after the row before may reach.</summary>
@@ -168,7 +168,7 @@ internal sealed class LevelGenerator
     /// <summary>Nudges the plain rows' gates a year at a time until the level's lines meet its recipe.</summary>
     private LevelPlan Tune(LevelRecipe recipe, LevelDefinition level, List<PlacedRow> rows, Random random)
     {
-        var adjustable = rows.Where(r => r.Spec.Adjustable && r.Best.unit == "year" && r.Best.op == "+").ToList();
+        var adjustable = rows.Where(r => r.Pattern.Adjustable && r.Best.unit == "year" && r.Best.op == "+").ToList();
         var plan = _planner.Plan(level);
         for (var step = 0; step < 160 && adjustable.Count > 0 && !MeetsCurve(recipe, plan); step++)
         {

@@ -27,6 +27,9 @@ internal sealed record LevelRecipe(int Set, int Number, float RoadLength, int Ta
     /// <summary>The first levels of a set are won whichever gates the player takes.</summary>
     public bool IsWelcome => Number <= 2;
 
+    /// <summary>The world changes look as the set goes on: meadow, then sunset, candy and the city at night.</summary>
+    public string Theme => Progress < 0.27f ? "meadow" : Progress < 0.53f ? "sunset" : Progress < 0.77f ? "candy" : "city night";
+
     /// <summary>Early on, a player picking gates at random should usually still win: the mean of the best and worst lines stays this high.</summary>
     public double? MidpointFloor => Progress < 0.3f ? 1984 : null;
 

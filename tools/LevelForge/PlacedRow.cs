@@ -3,7 +3,7 @@ using _Game.Scripts;
 namespace Yearshift.LevelForge;
 
 /// <summary>A row of gates on the road, with the pattern it came from so tuning knows what it may change.</summary>
-internal sealed record PlacedRow(RowSpec Spec, LevelItem Item)
+internal sealed record PlacedRow(RowSpec Pattern, LevelItem Item)
 {
     public float Z => Item.z;
 
@@ -11,7 +11,7 @@ internal sealed record PlacedRow(RowSpec Spec, LevelItem Item)
     public LevelGate Worst => Item.gates.MinBy(Years)!;
 
     /// <summary>The lane a runner takes to pass no gate of a single-gate row.</summary>
-    public float OpenLaneX => Spec.IsCentred ? 1.9f : -Item.gates[0].x;
+    public float OpenLaneX => Pattern.IsCentred ? 1.9f : -Item.gates[0].x;
 
     public static double Years(LevelGate gate) => GateAmount.Years(gate) ?? 0;
 }

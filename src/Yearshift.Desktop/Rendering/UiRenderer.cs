@@ -181,7 +181,8 @@ internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures)
         var spacing = fonts.Spacing(font, size);
         var lineGap = (layout.LineHeight - layout.FontSize) * 0.5f * item.Scale.Y * scaleFactor;
         var color = ToColor(item.Color);
-        var outline = ToColor(item.Fade(text.OutlineColor));
+        // A text's outline fades with the text, so a fading caption never leaves its outline behind.
+        var outline = ToColor(item.Fade(text.OutlineColor with { W = text.OutlineColor.W * text.Color.W }));
         var outlineWidth = text.OutlineThickness * scaleFactor * item.Scale.Y;
         foreach (var line in layout.Lines)
         {

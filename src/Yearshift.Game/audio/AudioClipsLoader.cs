@@ -1,6 +1,6 @@
+using Core.Utilities;
 using System.Diagnostics;
 using Core;
-using Newtonsoft.Json;
 using Yearshift.Engine.Randomness;
 
 namespace _Game.Scripts;
@@ -15,15 +15,7 @@ public static class AudioClipsLoader
     public static AudioClips Load(string contentPath, SharedRandom random)
     {
         var path = Path.Combine(contentPath, CONTENT_FILE);
-        SynthRecipeBook? book = null;
-        try
-        {
-            book = JsonConvert.DeserializeObject<SynthRecipeBook>(File.ReadAllText(path));
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)
-        {
-            ELogger.Error($"Sound recipes could not be read from {path}: {exception.Message}", LOG_AREA);
-        }
+        var book = ContentFile.Read<SynthRecipeBook>(path, "Sound recipes", LOG_AREA);
         return Build(book ?? new SynthRecipeBook(), random);
     }
 

@@ -1,5 +1,5 @@
+using Core.Utilities;
 using Core;
-using Newtonsoft.Json;
 using Yearshift.Engine.Scenes;
 
 namespace _Game.Scripts;
@@ -25,14 +25,6 @@ public static class GameScenes
     /// <summary>Reads a level file; a broken one logs an error and plays as an empty road rather than stopping the game.</summary>
     public static LevelDefinition LoadLevel(string path)
     {
-        try
-        {
-            return JsonConvert.DeserializeObject<LevelDefinition>(File.ReadAllText(path)) ?? new LevelDefinition();
-        }
-        catch (Exception exception) when (exception is IOException or JsonException or UnauthorizedAccessException)
-        {
-            ELogger.Error("Level file could not be read: " + path + " (" + exception.Message + ")", LOG_AREA);
-            return new LevelDefinition();
-        }
+        return ContentFile.Read<LevelDefinition>(path, "Level file", LOG_AREA) ?? new LevelDefinition();
     }
 }

@@ -74,15 +74,20 @@ public sealed class FinishTests
     public void SpinEndsItsTurnBeforeTheWinAndTheWinComesHalfASecondAfterIt()
     {
         using var level = new FinishTestLevel(1980.7f);
+        var model = level.Player.evolutionController!.GetCurrentEvolutionObject().mainModel;
         level.StartRun();
         level.Host.Until(() => level.States.Contains(GameState.Finish), 5f);
         var finishTime = level.Host.World.Time.Time;
+        level.Host.Seconds(2f);
+        Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(System.Numerics.Quaternion.Identity, model.LocalRotation)) < 0.5f, "the phone is half way round");
 
         level.Host.Until(() => level.States.Contains(GameState.PreWon), 10f);
 
         var elapsed = level.Host.World.Time.Time - finishTime;
         // Glide 1.5 s, one full turn of 1 s (the rise is 0 units), then 0.5 s.
         Assert.InRange(elapsed, 2.95f, 3.1f);
+        Assert.Equal(0f, model.LocalPosition.X, 0.001f);
+        Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(System.Numerics.Quaternion.Identity, model.LocalRotation)) > 0.9999f, "the phone stops facing the camera again");
     }
 
     [Fact]

@@ -192,4 +192,22 @@ public sealed class EvolutionControllerTests
         level.Host.Frames(1);
         Assert.Matches(@"^\d{1,2}:\d\d$", stage.clock.Text);
     }
+
+    [Fact]
+    public void APhoneWithAKeptPaintedCaseWearsItWheneverItIsShownAndABrokenPictureGivesNoCase()
+    {
+        using var level = Level(0, 5, 20);
+        var picture = Yearshift.Engine.Rendering.TextureFactory.Solid(4, 4, new Vector4(1f, 0f, 0f, 1f));
+        level.Phones.SavePaintedCaseToStorage(new CaseDesignData { phoneID = 5, textureData = Yearshift.Engine.Rendering.PngCodec.Encode(picture) });
+        level.Phones.SavePaintedCaseToStorage(new CaseDesignData { phoneID = 20, textureData = [1, 2, 3] });
+
+        level.SetYear(1990f);
+        var painted = level.Current.caseCosmeticParent.GameObject.GetComponentInChildren<CaseCosmetic>(includeInactive: true);
+        level.SetYear(2010f);
+
+        Assert.NotNull(painted);
+        Assert.IsType<Yearshift.Engine.Rendering.Texture2D>(painted.meshRenderer!.Material!.Texture);
+        Assert.Equal(new Vector4(1f, 0f, 0f, 1f), ((Yearshift.Engine.Rendering.Texture2D)painted.meshRenderer.Material.Texture).GetPixel(1, 1));
+        Assert.Equal(0, level.Current.caseCosmeticParent.ChildCount);
+    }
 }

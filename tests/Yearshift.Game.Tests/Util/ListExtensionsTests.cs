@@ -5,8 +5,8 @@ namespace Yearshift.Game.Tests.Util;
 
 public sealed class ListExtensionsTests
 {
-    private static List<WeightedItem<string>> Items(string spec) =>
-        spec.Split(',', StringSplitOptions.RemoveEmptyEntries)
+    private static List<WeightedItem<string>> Items(string text) =>
+        text.Split(',', StringSplitOptions.RemoveEmptyEntries)
             .Select(entry => entry.Split(':'))
             .Select(parts => new WeightedItem<string>(parts[0], int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture)))
             .ToList();

@@ -28,9 +28,6 @@ public sealed class BotSteering
     private float _touchStartPointerX;
     private float _touchStartRunnerX;
 
-    /// <summary>The line being followed in the current level, once it has started.</summary>
-    public LevelPlan? Plan => _plan;
-
     public void Steer(Scene scene, InputState input)
     {
         if (scene != _scene) Attach(scene);

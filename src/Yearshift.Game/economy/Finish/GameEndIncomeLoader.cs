@@ -1,5 +1,5 @@
+using Core.Utilities;
 using Core;
-using Newtonsoft.Json;
 
 namespace _Game.Scripts;
 
@@ -13,16 +13,9 @@ public static class GameEndIncomeLoader
     public static GameEndIncomeData Load(string contentPath)
     {
         var path = Path.Combine(contentPath, CONTENT_FILE);
-        try
-        {
-            var data = JsonConvert.DeserializeObject<GameEndIncomeData>(File.ReadAllText(path));
-            if (data is { steps.Count: > 0 }) return data;
-            ELogger.Error("Finish income table has no steps: " + path, LOG_AREA);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)
-        {
-            ELogger.Error($"Finish income table could not be read from {path}: {exception.Message}", LOG_AREA);
-        }
+        var data = ContentFile.Read<GameEndIncomeData>(path, "Finish income table", LOG_AREA);
+        if (data is { steps.Count: > 0 }) return data;
+        if (data is not null) ELogger.Error("Finish income table has no steps: " + path, LOG_AREA);
         var fallback = new GameEndIncomeData();
         fallback.GenerateStepData(1);
         return fallback;

@@ -111,11 +111,14 @@ public sealed class Step : Component
     private void FadeMarker() =>
         World.Tweens.To(() => highScoreText.Color.W, SetMarkerAlpha, 0f, FADE_SECONDS).SetEase(Ease.InOutSine).SetTarget(highScoreText);
 
-    /// <summary>The marker's outline fades with its letters, so a faded marker leaves no dark ghost.</summary>
+    /// <summary>
+    /// The outline fades faster than the letters: it is drawn as several overlapping copies, which at the letters'
+    /// alpha would leave a dark ghost of a faded marker.
+    /// </summary>
     private void SetMarkerAlpha(float alpha)
     {
         highScoreText.Color = highScoreText.Color with { W = alpha };
-        highScoreText.OutlineColor = highScoreText.OutlineColor with { W = alpha };
+        highScoreText.OutlineColor = highScoreText.OutlineColor with { W = alpha * alpha * alpha };
     }
 
     private void TweenModelColor(Vector4 color)

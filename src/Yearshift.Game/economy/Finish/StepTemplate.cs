@@ -50,14 +50,14 @@ public static class StepTemplate
         return slab.Build("Finish step");
     }
 
-    /// <summary>A year label on one face of the slab: the front reads from the road, the side from the finish camera.</summary>
+    /// <summary>A year label on one face of the slab: the front reads from the road, the side from beside the tower.</summary>
     private static TextMesh Label(Transform parent, string name, Vector3 onFace, Quaternion facing)
     {
         var label = parent.GameObject.Scene.CreateObject(name, parent);
-        label.Transform.LocalPosition = onFace + new Vector3(0f, FinishLayout.StepHeight * 0.52f, 0f);
+        label.Transform.LocalPosition = onFace + new Vector3(0f, FinishLayout.StepHeight * 0.44f, 0f);
         label.Transform.LocalRotation = facing;
         var text = label.AddComponent<TextMesh>();
-        text.Size = 0.52f;
+        text.Size = 0.5f;
         text.Color = Palette.White;
         text.OutlineColor = Palette.Ink;
         return text;
@@ -66,12 +66,11 @@ public static class StepTemplate
     private static TextMesh BestMarker(Transform parent)
     {
         var marker = parent.GameObject.Scene.CreateObject("Best", parent);
-        marker.Transform.LocalPosition = new Vector3(FinishLayout.StepWidth / 2f + 0.75f, FinishLayout.StepHeight * 0.52f, -FinishLayout.StepDepth / 2f - 0.2f);
+        marker.Transform.LocalPosition = new Vector3(FinishLayout.StepWidth * 0.27f, FinishLayout.StepHeight * 0.84f, -FinishLayout.StepDepth / 2f - 0.04f);
         var text = marker.AddComponent<TextMesh>();
         text.Text = BEST_TEXT;
-        text.Size = 0.5f;
-        text.Billboard = true;
-        text.Color = FinishPalette.HighScore;
+        text.Size = 0.27f;
+        text.Color = Palette.White;
         text.OutlineColor = Palette.Ink;
         marker.SetActive(false);
         return text;

@@ -35,9 +35,9 @@ public static class CableCosmeticBuilder
         for (var i = 0; i <= Turns * PerTurn; i++)
         {
             var angle = i * 2f * MathF.PI / PerTurn;
-            points.Add(new Vector3(MathF.Cos(angle) * 0.035f, -0.12f - i * 0.007f, MathF.Sin(angle) * 0.035f));
+            points.Add(new Vector3(MathF.Cos(angle) * 0.045f, -0.12f - i * 0.007f, MathF.Sin(angle) * 0.045f));
         }
-        TubeMesh.Append(builder, points, 0.011f, color, 1, 6);
+        TubeMesh.Append(builder, points, 0.016f, color, 1, 6);
         return builder.Build("Coil");
     }
 }

@@ -1,6 +1,6 @@
+using Core.Utilities;
 using System.Diagnostics;
 using Core;
-using Newtonsoft.Json;
 using Yearshift.Engine;
 
 namespace _Game.Scripts;
@@ -16,21 +16,14 @@ public static class PhonePackLoader
     public static PhonePackData Load(string contentPath, World world)
     {
         var path = Path.Combine(contentPath, CONTENT_FILE);
-        PhonePackFile? file = null;
-        try
-        {
-            file = JsonConvert.DeserializeObject<PhonePackFile>(File.ReadAllText(path));
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)
-        {
-            ELogger.Error($"Phone pack could not be read from {path}: {exception.Message}", LOG_AREA);
-        }
+        var file = ContentFile.Read<PhonePackFile>(path, "Phone pack", LOG_AREA);
         return Build(file ?? new PhonePackFile(), world);
     }
 
     public static PhonePackData Build(PhonePackFile file, World world)
     {
         var stopwatch = Stopwatch.StartNew();
+        PhoneArt.Prepare(file.phones);
         var group = world.Prefabs.CreateObject(TEMPLATE_GROUP);
         var pack = new PhonePackData();
         foreach (var look in file.phones)

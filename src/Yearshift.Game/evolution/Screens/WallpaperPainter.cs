@@ -69,12 +69,18 @@ public static class WallpaperPainter
 
         var icon = MathF.Min(w / 5.2f, h / 9f);
         var gap = (w - 4f * icon) / 5f;
-        for (var row = 0; row < 2; row++)
-            for (var column = 0; column < 4; column++)
-                AppIcon(canvas, gap + column * (icon + gap), h * 0.5f + row * (icon + gap), icon, AppColors[(row * 4 + column) % AppColors.Length]);
-        canvas.RoundedRect(gap * 0.5f, h - icon - gap * 2f, w - gap, icon + gap * 1.4f, icon * 0.45f, new Vector4(1f, 1f, 1f, 0.3f));
+        var rowGap = icon * 0.45f;
+        // The dock sits at the bottom and two rows of apps stand just above it, whatever the screen's shape.
+        var dockTop = h - icon - rowGap * 1.6f;
+        canvas.RoundedRect(gap * 0.5f, dockTop - rowGap * 0.5f, w - gap, icon + rowGap, icon * 0.45f, new Vector4(1f, 1f, 1f, 0.3f));
         for (var column = 0; column < 4; column++)
-            AppIcon(canvas, gap + column * (icon + gap), h - icon - gap * 1.3f, icon, AppColors[(column * 3 + 2) % AppColors.Length]);
+            AppIcon(canvas, gap + column * (icon + gap), dockTop, icon, AppColors[(column * 3 + 2) % AppColors.Length]);
+        for (var row = 0; row < 2; row++)
+        {
+            var rowTop = dockTop - rowGap * 2f - (2 - row) * icon - (1 - row) * rowGap;
+            for (var column = 0; column < 4; column++)
+                AppIcon(canvas, gap + column * (icon + gap), rowTop, icon, AppColors[(row * 4 + column) % AppColors.Length]);
+        }
     }
 
     private static void AppIcon(PixelCanvas canvas, float left, float top, float size, Vector4 color)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core;
+using Core.Utilities;
 using Yearshift.Engine.Cameras;
 using Yearshift.Engine.Rendering;
 using Yearshift.Engine.Scenes;
@@ -19,6 +20,7 @@ public static class CameraRigBuilder
     public static CameraController Build(Scene scene, PlayerController player, float viewDistance)
     {
         var rig = scene.CreateObject("Camera Rig");
+        rig.AddComponent<ResolutionResizer>();
         BuildMainCamera(scene, rig.Transform, viewDistance);
         var runner = player.Transform;
         var phone = player.phoneParent ?? runner;

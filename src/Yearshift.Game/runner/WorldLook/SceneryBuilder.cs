@@ -19,7 +19,7 @@ public static class SceneryBuilder
     /// <summary>Around the finish the near sides stay clear so the finish camera sees the tower from the side.</summary>
     private const float FINISH_CLEARANCE = 16f;
 
-    public static void Build(Scene scene, Transform parent, ThemeData theme, float roadStart, float roadEnd, float finishZ, float roadWidth)
+    public static void Build(Scene scene, Transform parent, ThemeData theme, float roadStart, float roadEnd, float finishZ, float roadWidth, float groundY)
     {
         var placer = PlacerFor(theme.environment);
         if (placer is null) return;
@@ -36,7 +36,7 @@ public static class SceneryBuilder
                     if (z > finishZ - FINISH_CLEARANCE && z < finishZ + FINISH_CLEARANCE * 2f) nearest += FINISH_CLEARANCE;
                     var fromEdge = random.Range(0f, 1f);
                     var x = side * (nearest + fromEdge * fromEdge * SPREAD);
-                    placer(builder, new Vector3(x, 0f, z), theme, random);
+                    placer(builder, new Vector3(x, groundY, z), theme, random);
                 }
             }
             if (builder.VertexCount == 0) continue;
@@ -85,7 +85,7 @@ public static class SceneryBuilder
         for (var y = 1.5f; y < height - 0.8f; y += 1.6f)
         {
             if (random.Value < 0.3f) continue;
-            body.Append(SceneryShapes.Block, new Vector3(faceX, y, centre.Z), Quaternion.Identity, new Vector3(0.05f, 0.55f, depth * 0.8f), Vector4.One, subMesh: 1);
+            body.Append(SceneryShapes.Block, new Vector3(faceX, at.Y + y, centre.Z), Quaternion.Identity, new Vector3(0.05f, 0.55f, depth * 0.8f), Vector4.One, subMesh: 1);
         }
     }
 

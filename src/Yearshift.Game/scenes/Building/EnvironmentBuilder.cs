@@ -10,6 +10,7 @@ public static class EnvironmentBuilder
     public const float RoadWidth = 5.4f;
     private const float RoadOverrun = 60f;
     private const float RoadDepth = 0.6f;
+    private const float GroundY = -0.6f;
     private const float GroundWidth = 120f;
     private const float GroundStripeLength = 8f;
     private const float BendSegmentLength = 4f;
@@ -60,7 +61,7 @@ public static class EnvironmentBuilder
 
         BuildRails(scene, road.Transform, length, centreZ, segments, theme);
         BuildGround(scene, road.Transform, length, centreZ, segments, theme);
-        SceneryBuilder.Build(scene, road.Transform, theme, -RoadOverrun, roadLength + RoadOverrun, roadLength, RoadWidth);
+        SceneryBuilder.Build(scene, road.Transform, theme, -RoadOverrun, roadLength + RoadOverrun, roadLength, RoadWidth, GroundY);
         return road.Transform;
     }
 
@@ -83,7 +84,7 @@ public static class EnvironmentBuilder
     private static void BuildGround(Scene scene, Transform road, float length, float centreZ, int segments, ThemeData theme)
     {
         var ground = scene.CreateObject(ThemeEditor.DEFAULT_ENVIRONMENT_PREFIX + "Ground", road);
-        ground.Transform.LocalPosition = new Vector3(0f, -0.6f, centreZ);
+        ground.Transform.LocalPosition = new Vector3(0f, GroundY, centreZ);
         var bands = TextureFactory.Stripes(2, 2, 1, theme.ground, theme.groundStripe);
         bands.FilterMode = FilterMode.Point;
         var material = new Material(Vector4.One, ShaderNames.Curved, "Ground")

@@ -14,8 +14,6 @@ public static class Palette
     public static readonly Vector4 Grass = new(0.55f, 0.85f, 0.5f, 1f);
     public static readonly Vector4 Skin = new(1f, 0.8f, 0.66f, 1f);
     public static readonly Vector4 Sleeve = new(0.32f, 0.45f, 0.95f, 1f);
-    public static readonly Vector4 PhoneBody = new(0.18f, 0.18f, 0.22f, 1f);
-    public static readonly Vector4 PhoneScreen = new(0.25f, 0.75f, 1f, 1f);
     public static readonly Vector4 Good = new(0.2f, 0.62f, 1f, 1f);
     public static readonly Vector4 Bad = new(1f, 0.3f, 0.35f, 1f);
     public static readonly Vector4 Accent = new(1f, 0.78f, 0.15f, 1f);

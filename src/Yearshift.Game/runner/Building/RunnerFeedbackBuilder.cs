@@ -4,7 +4,10 @@ using Yearshift.Engine.UI;
 
 namespace _Game.Scripts;
 
-/// <summary>The run's screen feedback on the level canvas: the flash of a gate or a hit, and the big caption.</summary>
+/// <summary>
+/// The run's screen feedback on the level canvas: the flash of a gate or a hit, and the big caption, which sits
+/// between the level title and the phone's year so that neither covers it, on the menu as in the run.
+/// </summary>
 public static class RunnerFeedbackBuilder
 {
     public static void Build(Transform canvas)
@@ -15,7 +18,7 @@ public static class RunnerFeedbackBuilder
 
         var holder = canvas.GameObject.Scene.CreateObject("Action Text", canvas);
         holder.AddComponent<RectTransform>().Stretch();
-        var caption = UiKit.CreateText(holder.Transform, "Caption", "", 64f, Palette.Accent, AnchorPreset.MiddleCenter, new Vector2(0f, -200f), new Vector2(520f, 110f));
+        var caption = UiKit.CreateText(holder.Transform, "Caption", "", 58f, Palette.Accent, AnchorPreset.MiddleCenter, new Vector2(0f, -270f), new Vector2(520f, 90f));
         caption.OutlineColor = Palette.Ink;
         caption.OutlineThickness = 4f;
         holder.AddComponent<ActionTextController>()._text = caption;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Yearshift.Engine.Geometry;
 using Yearshift.Engine.Rendering;
 
 namespace Yearshift.Desktop.Rendering;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Yearshift.Engine.Geometry;
 
 namespace Yearshift.Engine.Physics;
 
@@ -10,7 +11,7 @@ internal readonly record struct OrientedBox(Vector3 Center, Vector3 AxisX, Vecto
         get
         {
             var reach = Vector3.Abs(AxisX) * HalfExtents.X + Vector3.Abs(AxisY) * HalfExtents.Y + Vector3.Abs(AxisZ) * HalfExtents.Z;
-            return new Bounds(Center, reach * 2f);
+            return Bounds.FromCenterSize(Center, reach * 2f);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Yearshift.Engine.Geometry;
 using Yearshift.Engine.Scenes;
 
 namespace Yearshift.Engine.Physics;
@@ -198,7 +199,7 @@ public sealed class PhysicsWorld
     {
         if (maxDistance > MaxSweptDistance) return null;
         var end = origin + unit * maxDistance;
-        return Bounds.FromMinMax(Vector3.Min(origin, end), Vector3.Max(origin, end));
+        return new Bounds(Vector3.Min(origin, end), Vector3.Max(origin, end));
     }
 
     private static bool TryPrepareRay(Vector3 direction, float maxDistance, out Vector3 unit)

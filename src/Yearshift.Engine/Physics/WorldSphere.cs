@@ -1,11 +1,12 @@
 using System.Numerics;
+using Yearshift.Engine.Geometry;
 
 namespace Yearshift.Engine.Physics;
 
 /// <summary>A sphere collider placed in world space.</summary>
 internal readonly record struct WorldSphere(Vector3 Center, float Radius)
 {
-    public Bounds Bounds => new(Center, new Vector3(Radius * 2f));
+    public Bounds Bounds => Bounds.FromCenterSize(Center, new Vector3(Radius * 2f));
 
     /// <summary>Distance to the first surface point along a unit direction; rays that start inside do not hit.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)

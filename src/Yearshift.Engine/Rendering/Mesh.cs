@@ -1,4 +1,5 @@
 using System.Numerics;
+using Yearshift.Engine.Geometry;
 
 namespace Yearshift.Engine.Rendering;
 

@@ -1,3 +1,4 @@
+using Yearshift.Engine.Geometry;
 using Yearshift.Engine.Scenes;
 
 namespace Yearshift.Engine.Rendering;

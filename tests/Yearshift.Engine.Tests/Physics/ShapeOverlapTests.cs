@@ -1,4 +1,5 @@
 using System.Numerics;
+using Yearshift.Engine.Geometry;
 using Yearshift.Engine.Physics;
 using Yearshift.Engine.Scenes;
 using Yearshift.Engine.Tests.Support;
@@ -89,7 +90,7 @@ public sealed class ShapeOverlapTests
         var collider = ball.AddComponent(new SphereCollider { Radius = 1f });
         ball.Transform.Position = new Vector3(0f, 0f, 30f);
 
-        Assert.Equal(new Bounds(new Vector3(0f, 0f, 30f), new Vector3(2f)), collider.Bounds);
+        Assert.Equal(Bounds.FromCenterSize(new Vector3(0f, 0f, 30f), new Vector3(2f)), collider.Bounds);
     }
 
     private static GameObject Place(TestScene test, string name, Shape shape)

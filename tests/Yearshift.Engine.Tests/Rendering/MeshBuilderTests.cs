@@ -1,4 +1,5 @@
 using System.Numerics;
+using Yearshift.Engine.Geometry;
 using Yearshift.Engine.Rendering;
 
 namespace Yearshift.Engine.Tests.Rendering;

@@ -1,8 +1,8 @@
 using System.Numerics;
 
-namespace Yearshift.Engine.Rendering;
+namespace Yearshift.Engine.Geometry;
 
-/// <summary>An axis-aligned box, used for culling and for placing things on top of meshes.</summary>
+/// <summary>An axis-aligned box in world or mesh space: culling, placing things on meshes, and the physics broad phase.</summary>
 public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 {
     public static Bounds Empty { get; } = new(Vector3.Zero, Vector3.Zero);
@@ -10,6 +10,13 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
     public Vector3 Center => (Min + Max) * 0.5f;
     public Vector3 Size => Max - Min;
     public Vector3 Extents => (Max - Min) * 0.5f;
+
+    /// <summary>The box around <paramref name="center"/>; a negative size counts as its magnitude.</summary>
+    public static Bounds FromCenterSize(Vector3 center, Vector3 size)
+    {
+        var extents = Vector3.Abs(size) * 0.5f;
+        return new Bounds(center - extents, center + extents);
+    }
 
     public static Bounds FromPoints(ReadOnlySpan<Vector3> points)
     {
@@ -28,6 +35,12 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
         point.X >= Min.X && point.Y >= Min.Y && point.Z >= Min.Z &&
         point.X <= Max.X && point.Y <= Max.Y && point.Z <= Max.Z;
 
+    /// <summary>True when the boxes overlap or touch.</summary>
+    public bool Intersects(Bounds other) =>
+        Min.X <= other.Max.X && Max.X >= other.Min.X &&
+        Min.Y <= other.Max.Y && Max.Y >= other.Min.Y &&
+        Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
+
     public Bounds Encapsulate(Bounds other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 
     /// <summary>The box around this box after <paramref name="matrix"/> (rotated boxes grow to stay axis-aligned).</summary>
@@ -41,4 +54,6 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
             MathF.Abs(matrix.M13) * e.X + MathF.Abs(matrix.M23) * e.Y + MathF.Abs(matrix.M33) * e.Z);
         return new Bounds(center - extents, center + extents);
     }
+
+    public override string ToString() => $"Center {Center}, Size {Size}";
 }

@@ -25,6 +25,7 @@ public sealed class ParticleBurst : Component
     public float lift = 0.8f;
 
     private BurstPiece[] _pieces = [];
+    private float _switchedOffAt;
 
     public void Play()
     {
@@ -44,6 +45,8 @@ public sealed class ParticleBurst : Component
             _pieces[i] = new BurstPiece
             {
                 IsFlying = true,
+                // Played while switched off, it is owed only the time since the play.
+                Elapsed = IsActiveAndEnabled ? 0f : _switchedOffAt - World.Time.Time,
                 Duration = time,
                 End = end,
                 StartEuler = startEuler,
@@ -71,13 +74,16 @@ public sealed class ParticleBurst : Component
         }
     }
 
-    // Tweens run on while their object is switched off; a burst cut off that way ends where it would have.
-    protected override void OnDisable()
+    // Tweens ran on while their object was switched off, so a burst switched back on catches up on the time it missed.
+    protected override void OnDisable() => _switchedOffAt = World.Time.Time;
+
+    protected override void OnEnable()
     {
+        var missed = World.Time.Time - _switchedOffAt;
         for (var i = 0; i < _pieces.Length; i++)
         {
             ref var state = ref _pieces[i];
-            if (state.IsFlying) Advance(i, ref state, state.Duration);
+            if (state.IsFlying && missed > 0f) Advance(i, ref state, state.Elapsed + missed);
         }
     }
 

@@ -10,6 +10,9 @@ internal sealed class ComponentLifecycle
     private readonly HookList _lateUpdates = new();
     private readonly HookList _fixedUpdates = new();
     private readonly List<GameObject> _toDestroy = new();
+    private readonly SnapshotBuffers<Component> _componentSnapshots = new();
+    private readonly SnapshotBuffers<Transform> _childSnapshots = new();
+    private readonly SnapshotBuffers<GameObject> _destroyBatches = new();
 
     private bool _isSuspended;
 
@@ -30,7 +33,7 @@ internal sealed class ComponentLifecycle
     {
         if (_isSuspended || component.IsAwake || component.IsDestroyed) return;
         component.IsAwake = true;
-        Guard(component, component.Awake);
+        Guard(component, LifecycleHook.Awake);
         if (component.IsActiveAndEnabled) Enable(component);
     }
 
@@ -43,17 +46,33 @@ internal sealed class ComponentLifecycle
     public void OnHierarchyActiveChanged(GameObject gameObject, bool isActive)
     {
         if (_isSuspended) return;
-        foreach (var component in gameObject.Components.ToArray())
+        var components = _componentSnapshots.Rent(gameObject.Components);
+        try
         {
-            if (isActive)
+            foreach (var component in components)
             {
-                if (!component.IsAwake) Wake(component);
-                else if (component.IsActiveAndEnabled) Enable(component);
+                if (isActive)
+                {
+                    if (!component.IsAwake) Wake(component);
+                    else if (component.IsActiveAndEnabled) Enable(component);
+                }
+                else if (component.IsAwake) Disable(component);
             }
-            else if (component.IsAwake) Disable(component);
         }
-        foreach (var child in gameObject.Transform.Children.ToArray())
-            if (child.GameObject.ActiveSelf) OnHierarchyActiveChanged(child.GameObject, isActive);
+        finally
+        {
+            _componentSnapshots.Return(components);
+        }
+        var children = _childSnapshots.Rent(gameObject.Transform.Children);
+        try
+        {
+            foreach (var child in children)
+                if (child.GameObject.ActiveSelf) OnHierarchyActiveChanged(child.GameObject, isActive);
+        }
+        finally
+        {
+            _childSnapshots.Return(children);
+        }
     }
 
     private void Enable(Component component)
@@ -64,7 +83,7 @@ internal sealed class ComponentLifecycle
         if ((hooks & HookTable.Hooks.Update) != 0) _updates.Add(component);
         if ((hooks & HookTable.Hooks.LateUpdate) != 0) _lateUpdates.Add(component);
         if ((hooks & HookTable.Hooks.FixedUpdate) != 0) _fixedUpdates.Add(component);
-        Guard(component, component.OnEnable);
+        Guard(component, LifecycleHook.OnEnable);
         if (!component.IsStarted && !_pendingStart.Contains(component)) _pendingStart.Add(component);
     }
 
@@ -75,7 +94,7 @@ internal sealed class ComponentLifecycle
         _updates.Remove(component);
         _lateUpdates.Remove(component);
         _fixedUpdates.Remove(component);
-        Guard(component, component.OnDisable);
+        Guard(component, LifecycleHook.OnDisable);
     }
 
     /// <summary>Calls Start on components that became active since the last call, before their first step.</summary>
@@ -90,7 +109,7 @@ internal sealed class ComponentLifecycle
             {
                 if (component.IsStarted || !component.IsActiveAndEnabled) continue;
                 component.IsStarted = true;
-                Guard(component, component.Start);
+                Guard(component, LifecycleHook.Start);
             }
         }
         _starting.Clear();
@@ -110,30 +129,64 @@ internal sealed class ComponentLifecycle
     public void FlushDestroyed()
     {
         if (_toDestroy.Count == 0) return;
-        var batch = _toDestroy.ToArray();
+        var batch = _destroyBatches.Rent(_toDestroy);
         _toDestroy.Clear();
-        foreach (var gameObject in batch) DestroyNow(gameObject);
+        try
+        {
+            foreach (var gameObject in batch) DestroyNow(gameObject);
+        }
+        finally
+        {
+            _destroyBatches.Return(batch);
+        }
     }
 
     public void DestroyNow(GameObject gameObject)
     {
         if (gameObject.IsDestroyed) return;
-        foreach (var child in gameObject.Transform.Children.ToArray()) DestroyNow(child.GameObject);
-        foreach (var component in gameObject.Components.ToArray())
+        var children = _childSnapshots.Rent(gameObject.Transform.Children);
+        try
         {
-            if (component.IsAwake) Disable(component);
-            if (component.IsAwake) Guard(component, component.OnDestroy);
-            component.IsDestroyed = true;
-            _pendingStart.Remove(component);
+            foreach (var child in children) DestroyNow(child.GameObject);
+        }
+        finally
+        {
+            _childSnapshots.Return(children);
+        }
+        var components = _componentSnapshots.Rent(gameObject.Components);
+        try
+        {
+            foreach (var component in components)
+            {
+                if (component.IsAwake) Disable(component);
+                if (component.IsAwake) Guard(component, LifecycleHook.OnDestroy);
+                component.IsDestroyed = true;
+                _pendingStart.Remove(component);
+            }
+        }
+        finally
+        {
+            _componentSnapshots.Return(components);
         }
         gameObject.IsDestroyed = true;
         gameObject.Transform.DetachFromParentForDestroy();
         _scene.World.OnObjectDestroyed(gameObject);
     }
 
-    private void Guard(Component component, Action hook)
+    // A switch rather than a delegate: binding component.OnEnable and the like would allocate at every switch on and off.
+    private void Guard(Component component, LifecycleHook hook)
     {
-        try { hook(); }
+        try
+        {
+            switch (hook)
+            {
+                case LifecycleHook.Awake: component.Awake(); break;
+                case LifecycleHook.OnEnable: component.OnEnable(); break;
+                case LifecycleHook.Start: component.Start(); break;
+                case LifecycleHook.OnDisable: component.OnDisable(); break;
+                case LifecycleHook.OnDestroy: component.OnDestroy(); break;
+            }
+        }
         catch (Exception exception) { _scene.World.ReportException(exception, component); }
     }
 

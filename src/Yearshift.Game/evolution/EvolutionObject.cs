@@ -59,6 +59,8 @@ public sealed class EvolutionObject : Component
             mainModel.GameObject.SetActive(false);
             return;
         }
+        // Every change of model hides all the others; one already shrunk away and switched off needs no second hiding.
+        if (IsHidden()) return;
         mainModel.DOKill();
         mainModel.DOScale(Vector3.Zero, DISABLE_DURATION).SetEase(Ease.InSine).OnComplete(() =>
         {
@@ -66,6 +68,9 @@ public sealed class EvolutionObject : Component
             GameObject.SetActive(false);
         });
     }
+
+    private bool IsHidden() =>
+        !GameObject.ActiveSelf && !mainModel.GameObject.ActiveSelf && mainModel.LocalScale == Vector3.Zero && !World.Tweens.IsTweening(mainModel);
 
     public void AddCaseCosmetic(PlayerController playerController)
     {

@@ -12,6 +12,9 @@ public static class ELogger
     public static void Assertion(string message, string area = "") => GetImplementation().Assertion(message, area);
     public static void Exception(Exception exception) => GetImplementation().Exception(exception);
 
+    /// <summary>False when lines are dropped, so callers can skip building them.</summary>
+    public static bool IsLogging => GetImplementation() is not ProductionLogger;
+
     public static ILogger GetImplementation()
     {
         lock (SAFETY_LOCK)

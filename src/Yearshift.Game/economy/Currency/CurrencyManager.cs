@@ -83,6 +83,9 @@ public sealed class CurrencyManager
     private void FireCurrencyChangeSignal(int amountCollected, int amountTotal) =>
         _signalBus.Fire(new CurrencyChangedSignal(amountCollected, amountTotal, Collected, Safe));
 
-    private static void Log(string format, int amount) =>
-        ELogger.Log(string.Format(CultureInfo.InvariantCulture, format, amount), LOG_AREA);
+    // Every pickup changes the amount, so the line is not even formatted when nothing would print it.
+    private static void Log(string format, int amount)
+    {
+        if (ELogger.IsLogging) ELogger.Log(string.Format(CultureInfo.InvariantCulture, format, amount), LOG_AREA);
+    }
 }

@@ -1,0 +1,23 @@
+namespace Yearshift.Engine.Scenes;
+
+/// <summary>
+/// Reusable copies of a list taken before running hooks over it, since hooks may change the list. Hooks can switch
+/// other objects on and off, so copies nest: each caller rents its own and returns it when done.
+/// </summary>
+internal sealed class SnapshotBuffers<T>
+{
+    private readonly Stack<List<T>> _free = new();
+
+    public List<T> Rent(IReadOnlyList<T> items)
+    {
+        var buffer = _free.Count > 0 ? _free.Pop() : new List<T>();
+        for (var i = 0; i < items.Count; i++) buffer.Add(items[i]);
+        return buffer;
+    }
+
+    public void Return(List<T> buffer)
+    {
+        buffer.Clear();
+        _free.Push(buffer);
+    }
+}

@@ -55,6 +55,8 @@ public sealed class FinishTests
     public void TouchingTheFinishStopsTheRunnerGlidesThePhoneOntoThePodiumAndHidesTheYear()
     {
         using var level = new FinishTestLevel(1990f);
+        var arch = level.Scene.FindObjectOfType<FinishArchLowering>()!.Transform;
+        var archHeight = arch.Position.Y;
         level.StartRun();
         level.Host.Until(() => level.States.Contains(GameState.Finish), 5f);
 
@@ -68,6 +70,8 @@ public sealed class FinishTests
         Assert.Equal(point.Z, phone.Z, 0.01f);
         Assert.Equal(0f, level.Player.yearIndicator.LocalScale.X, 0.001f);
         Assert.Equal(75f, level.Player.hand.EulerAngles.X, 0.5f);
+        // The arch is under the road, out of the finish camera's way.
+        Assert.Equal(archHeight - FinishArchLowering.SINK_DEPTH, arch.Position.Y, 0.001f);
     }
 
     [Fact]

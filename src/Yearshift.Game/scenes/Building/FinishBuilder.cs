@@ -16,23 +16,33 @@ public static class FinishBuilder
         trigger.Center = new Vector3(0f, 1.5f, 0f);
         trigger.Size = new Vector3(EnvironmentBuilder.RoadWidth, 3f, 0.6f);
 
+        BuildArch(context.Scene, finishObject.Transform);
+        var line = new MeshBuilder();
+        var checker = MeshFactory.Box(new Vector3(EnvironmentBuilder.RoadWidth / 8f, 0.02f, 0.6f));
+        for (var i = 0; i < 8; i++)
+            line.Append(checker, new Vector3(-EnvironmentBuilder.RoadWidth / 2f + (i + 0.5f) * EnvironmentBuilder.RoadWidth / 8f, 0.015f, (i % 2) * 0.6f - 0.3f), Quaternion.Identity, Vector3.One, i % 2 == 0 ? Palette.Ink : Palette.White);
+        var lineObject = context.Scene.CreateObject("Finish Line", finishObject.Transform);
+        lineObject.AddComponent<MeshRenderer>().Set(line.Build("Finish line"), new Material(Palette.White, ShaderNames.Curved, "Finish line"));
+        return BuildRunOut(context, finishObject.Transform);
+    }
+
+    /// <summary>Two posts and a beam with "FINISH" on it, lowered into the road when the run-out starts.</summary>
+    private static void BuildArch(Scene scene, Transform finishLine)
+    {
         var arch = new MeshBuilder();
         var post = MeshFactory.Box(new Vector3(0.35f, 4.2f, 0.35f));
         arch.Append(post, new Vector3(-EnvironmentBuilder.RoadWidth / 2f - 0.2f, 2.1f, 0f), Quaternion.Identity, Vector3.One, Palette.Finish);
         arch.Append(post, new Vector3(EnvironmentBuilder.RoadWidth / 2f + 0.2f, 2.1f, 0f), Quaternion.Identity, Vector3.One, Palette.Finish);
         arch.Append(MeshFactory.Box(new Vector3(EnvironmentBuilder.RoadWidth + 0.8f, 0.7f, 0.35f)), new Vector3(0f, 4.2f, 0f), Quaternion.Identity, Vector3.One, Palette.Finish);
-        var checker = MeshFactory.Box(new Vector3(EnvironmentBuilder.RoadWidth / 8f, 0.02f, 0.6f));
-        for (var i = 0; i < 8; i++)
-            arch.Append(checker, new Vector3(-EnvironmentBuilder.RoadWidth / 2f + (i + 0.5f) * EnvironmentBuilder.RoadWidth / 8f, 0.015f, (i % 2) * 0.6f - 0.3f), Quaternion.Identity, Vector3.One, i % 2 == 0 ? Palette.Ink : Palette.White);
-        var archObject = context.Scene.CreateObject("Arch", finishObject.Transform);
+        var archObject = scene.CreateObject("Arch", finishLine);
         archObject.AddComponent<MeshRenderer>().Set(arch.Build("Finish arch"), new Material(Palette.White, ShaderNames.Curved, "Finish"));
-        var label = context.Scene.CreateObject("Label", finishObject.Transform);
+        archObject.AddComponent<FinishArchLowering>();
+        var label = scene.CreateObject("Label", archObject.Transform);
         label.Transform.LocalPosition = new Vector3(0f, 4.2f, -0.2f);
         var text = label.AddComponent<TextMesh>();
         text.Text = "FINISH";
         text.Size = 0.55f;
         text.Color = Palette.Ink;
-        return BuildRunOut(context, finishObject.Transform);
     }
 
     private static Finish BuildRunOut(LevelBuildContext context, Transform finishLine)

@@ -141,11 +141,21 @@ public sealed class EvolutionController : Component
         _evolutionObjects.AddRange(ordered);
     }
 
-    private void Pulse()
+    protected override void Start() => PreparePulse();
+
+    protected override void OnDestroy() => _pulse?.Kill();
+
+    // A pulse in quick succession starts over from the rest size rather than from part-way up the last one.
+    private void Pulse() => PreparePulse().Restart();
+
+    // Made once and replayed on every pulse; rebuilt only if something killed it (a scene change kills every tween).
+    private Sequence PreparePulse()
     {
-        _pulse?.Kill();
-        _pulse = World.Tweens.Sequence()
+        if (_pulse is { } pulse && pulse.IsActive()) return pulse;
+        return _pulse = World.Tweens.Sequence()
             .Append(Transform.DOScale(PULSE_SCALE, PULSE_HALF_DURATION))
-            .Append(Transform.DOScale(1f, PULSE_HALF_DURATION));
+            .Append(Transform.DOScale(1f, PULSE_HALF_DURATION))
+            .SetAutoKill(false)
+            .Pause();
     }
 }

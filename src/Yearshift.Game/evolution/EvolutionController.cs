@@ -1,3 +1,4 @@
+using Core.Extensions;
 using System.Numerics;
 using Core;
 using Yearshift.Engine.Container;
@@ -143,18 +144,22 @@ public sealed class EvolutionController : Component
 
     protected override void Start() => PreparePulse();
 
-    protected override void OnDestroy() => _pulse?.Kill();
+    protected override void OnDestroy()
+    {
+        if (KeptTweens.IsKept(_pulse, Transform)) _pulse.Kill();
+    }
 
     // A pulse in quick succession starts over from the rest size rather than from part-way up the last one.
     private void Pulse() => PreparePulse().Restart();
 
-    // Made once and replayed on every pulse; rebuilt only if something killed it (a scene change kills every tween).
+    // Made once and replayed on every pulse; rebuilt when no longer kept.
     private Sequence PreparePulse()
     {
-        if (_pulse is { } pulse && pulse.IsActive()) return pulse;
+        if (KeptTweens.IsKept(_pulse, Transform)) return _pulse;
         return _pulse = World.Tweens.Sequence()
             .Append(Transform.DOScale(PULSE_SCALE, PULSE_HALF_DURATION))
             .Append(Transform.DOScale(1f, PULSE_HALF_DURATION))
+            .SetTarget(Transform)
             .SetAutoKill(false)
             .Pause();
     }

@@ -1,3 +1,4 @@
+using Core.Extensions;
 using System.Globalization;
 using System.Numerics;
 using Core;
@@ -38,7 +39,7 @@ public sealed class CurrencyLabel : Component
     protected override void OnDestroy()
     {
         _signalBus?.TryUnsubscribe<CurrencyChangedSignal>(OnCurrencyChanged);
-        _punch?.Kill();
+        if (KeptTweens.IsKept(_punch, _text.Transform)) _punch.Kill();
     }
 
     public void OnCurrencyChanged(CurrencyChangedSignal signal)
@@ -48,10 +49,10 @@ public sealed class CurrencyLabel : Component
         PreparePunch().Restart();
     }
 
-    // Made once and replayed on every change; rebuilt only if something killed it (a scene change kills every tween).
+    // Made once and replayed on every change; rebuilt when no longer kept.
     private Tweener<Vector3> PreparePunch()
     {
-        if (_punch is { } punch && punch.IsActive()) return punch;
+        if (KeptTweens.IsKept(_punch, _text.Transform)) return _punch;
         _text.Transform.DOKill(complete: true);
         return _punch = _text.Transform.DOPunchScale(Punch, 0.1f, 10, 1f).SetAutoKill(false).Pause();
     }

@@ -1,3 +1,4 @@
+using Core.Extensions;
 using System.Numerics;
 using Yearshift.Engine.Container;
 using Yearshift.Engine.Scenes;
@@ -36,7 +37,7 @@ public sealed class DamageIndicator : Component
             _ => throw new ArgumentOutOfRangeException(nameof(color), color, null),
         };
         // A new flash takes over from one still showing, so the two never fight over the tint.
-        _fadeOutTween?.Pause();
+        FadeOut().Pause();
         _image.Color = _feedbackColor with { W = 0f };
         FadeIn().Restart();
     }
@@ -57,17 +58,17 @@ public sealed class DamageIndicator : Component
 
     protected override void OnDestroy()
     {
-        _fadeInTween?.Kill();
-        _fadeOutTween?.Kill();
+        if (KeptTweens.IsKept(_fadeInTween, _image)) _fadeInTween.Kill();
+        if (KeptTweens.IsKept(_fadeOutTween, _image)) _fadeOutTween.Kill();
     }
 
     // Both fades are made once and replayed: the flash always fades in from clear and out from the full tint,
     // so the start values they keep from their first run hold for every flash.
     private Tweener<float> FadeIn() =>
-        _fadeInTween is { } fade && fade.IsActive() ? fade : _fadeInTween = Fade(_finalAlpha).OnComplete(_fadeOut);
+        KeptTweens.IsKept(_fadeInTween, _image) ? _fadeInTween : _fadeInTween = Fade(_finalAlpha).OnComplete(_fadeOut);
 
     private Tweener<float> FadeOut() =>
-        _fadeOutTween is { } fade && fade.IsActive() ? fade : _fadeOutTween = Fade(0f);
+        KeptTweens.IsKept(_fadeOutTween, _image) ? _fadeOutTween : _fadeOutTween = Fade(0f);
 
     private Tweener<float> Fade(float alpha) =>
         World.Tweens.To(_getAlpha, _setAlpha, alpha, FADE_DURATION).SetEase(_curve).SetTarget(_image).SetAutoKill(false).Pause();

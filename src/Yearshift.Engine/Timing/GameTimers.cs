@@ -5,6 +5,8 @@ public sealed class GameTimers
 {
     private readonly List<Pending> _pending = new();
     private readonly List<Pending> _due = new();
+    // Plain delays (no task, no cancellation) are reused: nothing outside the main loop can still reach them once run.
+    private readonly Stack<Pending> _spare = new();
     private readonly GameTime _time;
 
     public GameTimers(GameTime time) => _time = time;
@@ -31,6 +33,12 @@ public sealed class GameTimers
     public void After(float seconds, Action action, CancellationToken cancellationToken = default)
     {
         if (cancellationToken.IsCancellationRequested) return;
+        if (!cancellationToken.CanBeCanceled && _spare.TryPop(out var spare))
+        {
+            spare.Reuse(_time.Time + seconds, action);
+            _pending.Add(spare);
+            return;
+        }
         var pending = new Pending(_time.Time + seconds, null, action, cancellationToken);
         if (cancellationToken.CanBeCanceled)
             pending.Registration = cancellationToken.Register(() => Cancel(pending));
@@ -61,6 +69,7 @@ public sealed class GameTimers
                 pending.Source?.TrySetResult();
             }
             catch (Exception exception) { onError(exception); }
+            if (pending.IsReusable) _spare.Push(pending);
         }
         _due.Clear();
     }
@@ -83,10 +92,18 @@ public sealed class GameTimers
             Token = token;
         }
 
-        public float DueTime { get; }
+        public float DueTime { get; private set; }
         public TaskCompletionSource? Source { get; }
-        public Action? Action { get; }
+        public Action? Action { get; private set; }
         public CancellationToken Token { get; }
+
+        public bool IsReusable => Source is null && !Token.CanBeCanceled;
+
+        public void Reuse(float dueTime, Action action)
+        {
+            DueTime = dueTime;
+            Action = action;
+        }
         public CancellationTokenRegistration Registration { get; set; }
         public volatile bool IsCancelled;
     }

@@ -18,6 +18,7 @@ public abstract class Tween
     private float _elapsedDelay;
     private bool _killAtLoopEnd;
     private TaskCompletionSource? _killed;
+    private int _heldInUpdate = -1;
 
     internal Tween(TweenManager manager, Ease ease, float duration)
     {
@@ -157,7 +158,10 @@ public abstract class Tween
         if ((Position > 0f || LoopsDone > 0 || !StartupDone) && DoGoto(0f, 0, UpdateMode.Goto)) KillNow();
     }
 
-    /// <summary>Rewinds and plays again, keeping the start values captured the first time.</summary>
+    /// <summary>
+    /// Rewinds and plays again, keeping the start values captured the first time. Restarted by a callback during
+    /// the tween update, it first moves on the next update, as a tween made there would.
+    /// </summary>
     public void Restart(bool includeDelay = true, float changeDelayTo = -1f)
     {
         if (!CanControl()) return;
@@ -166,6 +170,7 @@ public abstract class Tween
         Rewind(includeDelay);
         if (!Alive) return;
         Playing = true;
+        _heldInUpdate = Manager.IsUpdating ? Manager.UpdateNumber : -1;
         if (wasPaused && PlayedOnce && _delayDone && PlayCallback is not null) Manager.Invoke(PlayCallback, this);
     }
 
@@ -232,7 +237,7 @@ public abstract class Tween
     /// <summary>One clock step of a root tween.</summary>
     internal void Advance(float deltaTime)
     {
-        if (!Playing || deltaTime <= 0f) return;
+        if (!Playing || deltaTime <= 0f || _heldInUpdate == Manager.UpdateNumber) return;
         if (TweenTargets.IsGone(Target))
         {
             KillNow();

@@ -8,6 +8,8 @@ namespace Yearshift.Engine.Tweening;
 /// <summary>
 /// Owns and advances every running tween of a world. A tween made during a frame first moves on the
 /// next <see cref="Update"/>, so options set on it in the same statement are in place before it starts.
+/// A tween restarted by a callback during an update waits for the next one too, so a kept tween replayed
+/// on an event runs on the same frames as a new one made there.
 /// </summary>
 public sealed class TweenManager
 {
@@ -15,6 +17,8 @@ public sealed class TweenManager
     private readonly List<Tween> _added = new(64);
     private readonly Action<Exception, object?> _onError;
     private int _effectSeed;
+    private int _updateNumber;
+    private bool _isUpdating;
 
     public TweenManager()
         : this(null)
@@ -115,7 +119,26 @@ public sealed class TweenManager
         KillMatching(_added, null, complete);
     }
 
+    /// <summary>Counts updates; a tween restarted during update n first moves in update n + 1.</summary>
+    internal int UpdateNumber => _updateNumber;
+
+    internal bool IsUpdating => _isUpdating;
+
     internal void Update(float deltaTime, float unscaledDeltaTime)
+    {
+        _updateNumber++;
+        _isUpdating = true;
+        try
+        {
+            UpdateTweens(deltaTime, unscaledDeltaTime);
+        }
+        finally
+        {
+            _isUpdating = false;
+        }
+    }
+
+    private void UpdateTweens(float deltaTime, float unscaledDeltaTime)
     {
         for (var i = 0; i < _added.Count; i++)
         {

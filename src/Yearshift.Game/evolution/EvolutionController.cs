@@ -1,3 +1,4 @@
+using Core.Extensions;
 using System.Numerics;
 using Core;
 using Yearshift.Engine.Container;
@@ -141,11 +142,25 @@ public sealed class EvolutionController : Component
         _evolutionObjects.AddRange(ordered);
     }
 
-    private void Pulse()
+    protected override void Start() => PreparePulse();
+
+    protected override void OnDestroy()
     {
-        _pulse?.Kill();
-        _pulse = World.Tweens.Sequence()
+        if (KeptTweens.IsKept(_pulse, Transform)) _pulse.Kill();
+    }
+
+    // A pulse in quick succession starts over from the rest size rather than from part-way up the last one.
+    private void Pulse() => PreparePulse().Restart();
+
+    // Made once and replayed on every pulse; rebuilt when no longer kept.
+    private Sequence PreparePulse()
+    {
+        if (KeptTweens.IsKept(_pulse, Transform)) return _pulse;
+        return _pulse = World.Tweens.Sequence()
             .Append(Transform.DOScale(PULSE_SCALE, PULSE_HALF_DURATION))
-            .Append(Transform.DOScale(1f, PULSE_HALF_DURATION));
+            .Append(Transform.DOScale(1f, PULSE_HALF_DURATION))
+            .SetTarget(Transform)
+            .SetAutoKill(false)
+            .Pause();
     }
 }

@@ -69,6 +69,27 @@ public sealed class GameTimersTests
         Assert.Equal([expectedFrame], frames);
     }
 
+    // Timers that have run hand their records to later ones: each must still run once, on its own frame.
+    [Fact]
+    public void TimersScheduledAfterOthersRanEachRunOnceOnTheirOwnFrame()
+    {
+        var log = new List<(string Name, long Frame)>();
+        var timers = _test.World.Timers;
+        timers.After(0.04f, () => log.Add(("a", Frame)));
+        _test.Frames(3);
+
+        timers.After(0.1f, () =>
+        {
+            log.Add(("b", Frame));
+            timers.After(0.04f, () => log.Add(("c", Frame)));
+        });
+        timers.After(0.02f, () => log.Add(("d", Frame)));
+        _test.Frames(12);
+
+        Assert.Equal([("a", 2), ("d", 4), ("b", 8), ("c", 10)], log);
+        Assert.Equal(0, timers.Count);
+    }
+
     [Fact]
     public void ExceptionInATimerIsReportedAndLaterTimersStillRun()
     {

@@ -87,6 +87,27 @@ public class TweenControlTests
         Assert.Equal(0.25f, later, 4);
     }
 
+    // Whether the kept tween runs before or after the one whose callback restarts it must not shift it by a frame.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void KeptTweenRestartedInACallbackFirstMovesOnTheNextUpdate(bool keptMadeFirst)
+    {
+        var kept = 0f;
+        Tweener<float> Keep() => _tweens.To(() => kept, v => kept = v, 1f, 0.5f).SetEase(Ease.Linear).SetAutoKill(false).Pause();
+        var keptTween = keptMadeFirst ? Keep() : null;
+        Linear().SetLoops(2).OnStepComplete(() => keptTween!.Restart());
+        keptTween ??= Keep();
+
+        for (var update = 1; update <= 24; update++)
+        {
+            _tweens.Run(0.125f);
+            var time = update * 0.125f;
+            var sinceRestart = time >= 2f ? time - 2f : time >= 1f ? time - 1f : 0f;
+            Assert.Equal(MathF.Min(sinceRestart / 0.5f, 1f), kept, 5);
+        }
+    }
+
     [Fact]
     public void PauseHoldsTheValueAndPlayResumesWithOnPlay()
     {

@@ -47,6 +47,38 @@ public sealed class CurrencyLabelTests
         Assert.All(labels, l => Assert.Equal(1f, l.Transform.LocalScale.X, 0.0001f));
     }
 
+    // The punch is kept and replayed: a change mid-punch must start the same punch over, not one from a swollen size.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void AChangeMidPunchReplaysTheWholePunchFromRest(int framesBetween)
+    {
+        using var level = new FinishTestLevel(1990f);
+        var label = level.Scene.FindObjectsOfType<CurrencyLabel>(includeInactive: true)[0];
+        List<float> PunchCourse()
+        {
+            var course = new List<float>();
+            for (var frame = 0; frame < 9; frame++)
+            {
+                level.Host.Frames(1);
+                course.Add(label.Transform.LocalScale.X);
+            }
+            return course;
+        }
+
+        level.Currency.AddToCollected(1);
+        var first = PunchCourse();
+        level.Currency.AddToCollected(1);
+        level.Host.Frames(framesBetween);
+        Assert.NotEqual(1f, label.Transform.LocalScale.X);
+        level.Currency.AddToCollected(1);
+        var replayed = PunchCourse();
+
+        Assert.Contains(first, scale => scale > 1.1f);
+        Assert.Equal(first, replayed);
+        Assert.Equal(1f, label.Transform.LocalScale.X, 0.0001f);
+    }
+
     [Fact]
     public void WinPanelContinueBanksTheLevelsCurrencyBeforeMovingOn()
     {

@@ -89,6 +89,38 @@ public sealed class EvolutionControllerTests
         Assert.False(level.HasPlayed(AudioClipType.EvolveNegative));
     }
 
+    // The pulse is kept and replayed: a second one mid-pulse starts over from rest and still settles back to rest.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void TwoPulsesInQuickSuccessionEachRunTheWholePulseAndSettle(int framesBetween)
+    {
+        using var level = Level(0, 5);
+        level.Host.Seconds(0.5f);
+        List<float> PulseCourse()
+        {
+            var course = new List<float>();
+            for (var frame = 0; frame < 10; frame++)
+            {
+                level.Host.Frames(1);
+                course.Add(level.Player.Transform.LocalScale.X);
+            }
+            return course;
+        }
+
+        level.AddYears(1f);
+        var lone = PulseCourse();
+        level.AddYears(1f);
+        level.Host.Frames(framesBetween);
+        Assert.NotEqual(1f, level.Player.Transform.LocalScale.X);
+        level.AddYears(1f);
+        var replayed = PulseCourse();
+
+        Assert.InRange(lone.Max(), 1.03f, 1.051f);
+        Assert.Equal(lone, replayed);
+        Assert.Equal(1f, level.Player.Transform.LocalScale.X, 5);
+    }
+
     [Fact]
     public void ASwapShrinksTheOldModelAwayWhileTheNewOneBouncesIn()
     {

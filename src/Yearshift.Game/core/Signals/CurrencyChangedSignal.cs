@@ -1,7 +1,7 @@
 namespace Core;
 
-/// <summary>The change of each amount and both amounts after it.</summary>
-public sealed class CurrencyChangedSignal
+/// <summary>The change of each amount and both amounts after it; a value, so firing one per pickup allocates nothing.</summary>
+public readonly struct CurrencyChangedSignal
 {
     public readonly int amountCollected;
     public readonly int amountSafe;

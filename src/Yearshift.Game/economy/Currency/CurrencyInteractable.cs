@@ -12,16 +12,21 @@ public sealed class CurrencyInteractable : Interactable
 
     private CurrencyManager _currencyManager = null!;
     private ICurrencyInteractableAnimation? _animationCreator;
+    private Action _creditSafe = null!;
+    private Action _creditCollected = null!;
 
     public void Construct(CurrencyManager currencyManager) => _currencyManager = currencyManager;
 
-    protected override void OnAwake() => _animationCreator = GetComponent<ICurrencyInteractableAnimation>();
+    protected override void OnAwake()
+    {
+        _animationCreator = GetComponent<ICurrencyInteractableAnimation>();
+        _creditSafe = () => _currencyManager.AddToSafe(_amount);
+        _creditCollected = () => _currencyManager.AddToCollected(_amount);
+    }
 
     protected override void OnInteracted(Interactable sender, Collider other)
     {
-        Action credit = _repository == CurrencyRepositoryType.Safe
-            ? () => _currencyManager.AddToSafe(_amount)
-            : () => _currencyManager.AddToCollected(_amount);
+        var credit = _repository == CurrencyRepositoryType.Safe ? _creditSafe : _creditCollected;
         if (_animationCreator?.CreateCollectAnimation() is { } animation)
         {
             animation.OnComplete(credit);

@@ -1,3 +1,4 @@
+using Core.Extensions;
 using System.Globalization;
 using System.Numerics;
 using Core;
@@ -18,6 +19,7 @@ public sealed class CurrencyLabel : Component
     private Text _text = null!;
     private SignalBus? _signalBus;
     private CurrencyManager _currencyManager = null!;
+    private Tweener<Vector3>? _punch;
 
     public void Construct(SignalBus signalBus, CurrencyManager currencyManager)
     {
@@ -28,16 +30,31 @@ public sealed class CurrencyLabel : Component
 
     protected override void Awake() => _text = RequireComponent<Text>();
 
-    protected override void Start() =>
+    protected override void Start()
+    {
         Show(_repository == CurrencyRepositoryType.Safe ? _currencyManager.Safe : _currencyManager.Collected);
+        PreparePunch();
+    }
 
-    protected override void OnDestroy() => _signalBus?.TryUnsubscribe<CurrencyChangedSignal>(OnCurrencyChanged);
+    protected override void OnDestroy()
+    {
+        _signalBus?.TryUnsubscribe<CurrencyChangedSignal>(OnCurrencyChanged);
+        if (KeptTweens.IsKept(_punch, _text.Transform)) _punch.Kill();
+    }
 
     public void OnCurrencyChanged(CurrencyChangedSignal signal)
     {
         Show(_repository == CurrencyRepositoryType.Safe ? signal.currentSafe : signal.currentCollected);
+        // A punch ends where it started, so replaying it from the top lands where finishing the last one would.
+        PreparePunch().Restart();
+    }
+
+    // Made once and replayed on every change; rebuilt when no longer kept.
+    private Tweener<Vector3> PreparePunch()
+    {
+        if (KeptTweens.IsKept(_punch, _text.Transform)) return _punch;
         _text.Transform.DOKill(complete: true);
-        _text.Transform.DOPunchScale(Punch, 0.1f, 10, 1f);
+        return _punch = _text.Transform.DOPunchScale(Punch, 0.1f, 10, 1f).SetAutoKill(false).Pause();
     }
 
     private void Show(int amount) => _text.Value = amount.ToString(CultureInfo.InvariantCulture);

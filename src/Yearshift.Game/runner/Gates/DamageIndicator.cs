@@ -1,3 +1,4 @@
+using Core.Extensions;
 using System.Numerics;
 using Yearshift.Engine.Container;
 using Yearshift.Engine.Scenes;
@@ -22,6 +23,8 @@ public sealed class DamageIndicator : Component
     private Action _fadeOut = null!;
     private Func<float> _getAlpha = null!;
     private Action<float> _setAlpha = null!;
+    private Tweener<float>? _fadeInTween;
+    private Tweener<float>? _fadeOutTween;
 
     public Vector4 FeedbackColor => _feedbackColor;
 
@@ -33,18 +36,40 @@ public sealed class DamageIndicator : Component
             IndicatorColor.Bad => _badColor,
             _ => throw new ArgumentOutOfRangeException(nameof(color), color, null),
         };
+        // A new flash takes over from one still showing, so the two never fight over the tint.
+        FadeOut().Pause();
         _image.Color = _feedbackColor with { W = 0f };
-        FadeTo(_finalAlpha).OnComplete(_fadeOut);
+        FadeIn().Restart();
     }
 
     protected override void Awake()
     {
         _image = RequireComponent<Image>();
-        _fadeOut = () => FadeTo(0f);
+        _fadeOut = () => FadeOut().Restart();
         _getAlpha = () => _image.Alpha;
         _setAlpha = alpha => _image.Alpha = alpha;
     }
 
-    private Tweener<float> FadeTo(float alpha) =>
-        World.Tweens.To(_getAlpha, _setAlpha, alpha, FADE_DURATION).SetEase(_curve).SetTarget(_image);
+    protected override void Start()
+    {
+        FadeIn();
+        FadeOut();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (KeptTweens.IsKept(_fadeInTween, _image)) _fadeInTween.Kill();
+        if (KeptTweens.IsKept(_fadeOutTween, _image)) _fadeOutTween.Kill();
+    }
+
+    // Both fades are made once and replayed: the flash always fades in from clear and out from the full tint,
+    // so the start values they keep from their first run hold for every flash.
+    private Tweener<float> FadeIn() =>
+        KeptTweens.IsKept(_fadeInTween, _image) ? _fadeInTween : _fadeInTween = Fade(_finalAlpha).OnComplete(_fadeOut);
+
+    private Tweener<float> FadeOut() =>
+        KeptTweens.IsKept(_fadeOutTween, _image) ? _fadeOutTween : _fadeOutTween = Fade(0f);
+
+    private Tweener<float> Fade(float alpha) =>
+        World.Tweens.To(_getAlpha, _setAlpha, alpha, FADE_DURATION).SetEase(_curve).SetTarget(_image).SetAutoKill(false).Pause();
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Autofac;
+using Core.Extensions;
 using Yearshift.Engine.Container;
 using Yearshift.Engine.Rendering;
 using Yearshift.Engine.Scenes;
@@ -25,6 +26,9 @@ public sealed class EvolutionObject : Component
     public MeshRenderer? _phoneMeshRenderer;
 
     private Vector3 _mainModelInitialLocalScale = Vector3.One;
+    private Vector3 _hideFrom;
+    private Tweener<float>? _show;
+    private Tweener<float>? _hide;
     private AudioManager? _audioManager;
     private PhoneManager? _phoneManager;
 
@@ -41,15 +45,14 @@ public sealed class EvolutionObject : Component
         GameObject.SetActive(true);
         LoadDesignedCase();
         mainModel.GameObject.SetActive(true);
+        StopModelTweens();
         if (isInstant)
         {
-            mainModel.DOKill();
             mainModel.LocalScale = _mainModelInitialLocalScale;
             return;
         }
-        mainModel.DOKill();
         mainModel.LocalScale = Vector3.Zero;
-        mainModel.DOScale(_mainModelInitialLocalScale, ENABLE_DURATION).SetEase(Ease.OutBounce);
+        PrepareShow().Restart();
     }
 
     public void DisableMainModel(bool isInstant)
@@ -61,16 +64,52 @@ public sealed class EvolutionObject : Component
         }
         // Every change of model hides all the others; one already shrunk away and switched off needs no second hiding.
         if (IsHidden()) return;
-        mainModel.DOKill();
-        mainModel.DOScale(Vector3.Zero, DISABLE_DURATION).SetEase(Ease.InSine).OnComplete(() =>
-        {
-            mainModel.GameObject.SetActive(false);
-            GameObject.SetActive(false);
-        });
+        StopModelTweens();
+        _hideFrom = mainModel.LocalScale;
+        PrepareHide().Restart();
     }
 
     private bool IsHidden() =>
-        !GameObject.ActiveSelf && !mainModel.GameObject.ActiveSelf && mainModel.LocalScale == Vector3.Zero && !World.Tweens.IsTweening(mainModel);
+        !GameObject.ActiveSelf && !mainModel.GameObject.ActiveSelf && mainModel.LocalScale == Vector3.Zero &&
+        !IsRunning(_show) && !IsRunning(_hide) && !World.Tweens.IsTweening(mainModel);
+
+    private bool IsRunning(Tween? kept) => KeptTweens.IsKept(kept, this) && kept.IsPlaying();
+
+    private void StopModelTweens()
+    {
+        mainModel.DOKill();
+        if (KeptTweens.IsKept(_show, this)) _show.Pause();
+        if (KeptTweens.IsKept(_hide, this)) _hide.Pause();
+    }
+
+    // Show and hide run often (every change of model hides all the others), so each is made once and replayed. They
+    // tween a 0-to-1 progress rather than the scale itself: a kept tween keeps its first start value, and a hide
+    // starts from wherever the model's scale is.
+    private Tweener<float> PrepareShow()
+    {
+        if (KeptTweens.IsKept(_show, this)) return _show;
+        return _show = World.Tweens.To(NoProgress, ApplyShow, 1f, ENABLE_DURATION)
+            .SetEase(Ease.OutBounce).SetTarget(this).SetAutoKill(false).Pause();
+    }
+
+    private Tweener<float> PrepareHide()
+    {
+        if (KeptTweens.IsKept(_hide, this)) return _hide;
+        return _hide = World.Tweens.To(NoProgress, ApplyHide, 1f, DISABLE_DURATION)
+            .SetEase(Ease.InSine).SetTarget(this).SetAutoKill(false).OnComplete(Hidden).Pause();
+    }
+
+    private static float NoProgress() => 0f;
+
+    private void ApplyShow(float progress) => mainModel.LocalScale = _mainModelInitialLocalScale * progress;
+
+    private void ApplyHide(float progress) => mainModel.LocalScale = Vector3.Lerp(_hideFrom, Vector3.Zero, progress);
+
+    private void Hidden()
+    {
+        mainModel.GameObject.SetActive(false);
+        GameObject.SetActive(false);
+    }
 
     public void AddCaseCosmetic(PlayerController playerController)
     {

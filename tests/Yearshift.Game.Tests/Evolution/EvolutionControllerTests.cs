@@ -141,6 +141,34 @@ public sealed class EvolutionControllerTests
         Assert.Equal(initialScale.X, fresh.mainModel.LocalScale.X, 3);
     }
 
+    [Fact]
+    public void SwappingBackMidSwapShrinksFromWhereTheModelIsAndTheSecondSwapRunsInFullEachTime()
+    {
+        using var level = Level(0, 5);
+        var rotary = level.Current;
+        var initialScale = rotary.mainModel.LocalScale;
+        level.AddYears(40f);
+        var brick = level.Current;
+        level.Host.Seconds(0.1f);
+        var brickMidBounce = brick.mainModel.LocalScale.X;
+
+        level.AddYears(-40f);
+        level.Host.Frames(1);
+
+        // The brick shrinks from part-way in, never jumping back to full size first.
+        Assert.InRange(brick.mainModel.LocalScale.X, 0f, brickMidBounce);
+        level.Host.Seconds(0.4f);
+        Assert.False(brick.GameObject.ActiveSelf);
+        Assert.Equal(initialScale.X, rotary.mainModel.LocalScale.X, 3);
+
+        // The kept show and hide replay from the top on the next swap.
+        level.AddYears(40f);
+        Assert.Equal(Vector3.Zero, brick.mainModel.LocalScale);
+        level.Host.Seconds(0.4f);
+        Assert.Equal(initialScale.X, brick.mainModel.LocalScale.X, 3);
+        Assert.False(rotary.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]

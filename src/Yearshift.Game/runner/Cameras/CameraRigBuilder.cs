@@ -30,7 +30,7 @@ public static class CameraRigBuilder
         controller._cameraGameplay = AddCamera(scene, rig.Transform, "CM Gameplay", runner, new Vector3(0f, 5.1f, -6.5f), runner, new Vector3(0f, 1.3f, 5f), 58f,
             new CameraBlend(Ease.InOutSine, 0.9f));
         controller._cameraGameplay.FollowDamping = new Vector3(0.35f, 0f, 0f);
-        controller._cameraFinish = AddCamera(scene, rig.Transform, "CM Finish", phone, new Vector3(5.4f, -1.4f, -4.4f), phone, new Vector3(-0.3f, -0.3f, 1.2f), 56f,
+        controller._cameraFinish = AddCamera(scene, rig.Transform, "CM Finish", phone, new Vector3(5.4f, -0.8f, -4.4f), phone, new Vector3(-0.3f, -0.3f, 1.2f), 56f,
             new CameraBlend(Ease.InOutCubic, 1.3f));
         controller._cameraFinish.FollowDamping = new Vector3(0.2f, 0.3f, 0.2f);
         controller._cameraWon = AddCamera(scene, rig.Transform, "CM Won", phone, new Vector3(0.6f, 0.5f, -5.6f), phone, new Vector3(0f, -2f, 0.6f), 50f,

@@ -17,11 +17,13 @@ public sealed class CollectableCosmetic : Component
 
     private PlayerController _playerController = null!;
     private IVibrationManager _vibrationManager = null!;
+    private ActionTextController _actionTextController = null!;
 
-    public void Construct(PlayerController playerController, IVibrationManager vibrationManager)
+    public void Construct(PlayerController playerController, IVibrationManager vibrationManager, ActionTextController actionTextController)
     {
         _playerController = playerController;
         _vibrationManager = vibrationManager;
+        _actionTextController = actionTextController;
     }
 
     /// <summary>Shows what the pickup gives: a copy of the template lying on its back, twice its size.</summary>
@@ -51,6 +53,7 @@ public sealed class CollectableCosmetic : Component
             var model = evolution.GetCurrentEvolutionObject();
             if (model.HasFreeCableSlot()) model.AddCableCosmetic(Scene.Instantiate(cosmeticPrefab.GameObject).RequireComponent<CableCosmetic>());
         }
+        _actionTextController.ShowPositive(-1);
         _vibrationManager.Vibrate(VibrationType.Light);
         Die();
     }

@@ -5,7 +5,7 @@ using Yearshift.Engine.UI;
 namespace _Game.Scripts;
 
 /// <summary>
-/// The run's screen feedback on the level canvas: the flash of a gate or a hit, and the big caption, which sits
+/// The run's screen feedback on the level canvas: the flash of a gate or a hit, and the big caption or picture, which sits
 /// between the level title and the phone's year so that neither covers it, on the menu as in the run.
 /// </summary>
 public static class RunnerFeedbackBuilder
@@ -21,6 +21,16 @@ public static class RunnerFeedbackBuilder
         var caption = UiKit.CreateText(holder.Transform, "Caption", "", 58f, Palette.Accent, AnchorPreset.MiddleCenter, new Vector2(0f, -270f), new Vector2(520f, 90f));
         caption.OutlineColor = Palette.Ink;
         caption.OutlineThickness = 4f;
-        holder.AddComponent<ActionTextController>()._text = caption;
+        var picture = UiKit.CreateImage(holder.Transform, "Picture", Palette.White, AnchorPreset.MiddleCenter, new Vector2(0f, -270f), new Vector2(150f, 150f));
+        picture.RaycastTarget = false;
+        picture.PreserveAspect = true;
+        var controller = holder.AddComponent<ActionTextController>();
+        controller._text = caption;
+        controller._image = picture;
+        controller._data = new ActionTextData
+        {
+            positiveTexts = ["Awesome!", "Nice!", "Cool!", "Stylish!", "Great!", "Wow!"],
+            negativeTexts = ["Oops!", "Ouch!", "Too bad!"],
+        };
     }
 }

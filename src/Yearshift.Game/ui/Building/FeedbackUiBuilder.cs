@@ -1,0 +1,69 @@
+using System.Numerics;
+using Yearshift.Engine.Scenes;
+using Yearshift.Engine.UI;
+
+namespace _Game.Scripts;
+
+/// <summary>The level's toast line above every panel, and the emoji fountain a panel can put behind its content.</summary>
+public static class FeedbackUiBuilder
+{
+    public static MessageController BuildToast(Transform canvas)
+    {
+        var holder = canvas.GameObject.Scene.CreateObject("Messages", canvas);
+        holder.AddComponent<RectTransform>().Stretch();
+        var pill = UiKit.CreateImage(holder.Transform, "Toast", Palette.WithAlpha(Palette.Ink, 0.88f), AnchorPreset.MiddleCenter, new Vector2(0f, -170f), new Vector2(420f, 76f), ImageShape.RoundedRectangle, 38f);
+        pill.RaycastTarget = false;
+        pill.ShadowOffset = new Vector2(0f, 6f);
+        var group = pill.GameObject.AddComponent<CanvasGroup>();
+        group.Interactable = false;
+        group.BlocksRaycasts = false;
+        var content = UiKit.CreateText(pill.Transform, "Content", string.Empty, 30f, Palette.White, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(400f, 70f));
+        content.RectTransform.Stretch();
+        var toast = pill.GameObject.AddComponent<ToastMessage>();
+        toast._content = content;
+        toast._rectTransform = pill.RectTransform;
+        toast._canvasGroup = group;
+        pill.GameObject.SetActive(false);
+        var controller = holder.AddComponent<MessageController>();
+        controller._toastMessage = toast;
+        return controller;
+    }
+
+    /// <summary>Pictures rise from the bottom of <paramref name="parent"/> and drift up past its top, fading.</summary>
+    public static EmojiFountain BuildEmojiFountain(Transform parent)
+    {
+        var scene = parent.GameObject.Scene;
+        var root = scene.CreateObject("Emoji Fountain", parent);
+        root.AddComponent<RectTransform>().Stretch();
+        var spawn = Point(root.Transform, "Spawn Point", AnchorPreset.BottomCenter, new Vector2(0f, 30f));
+        var finish = Point(root.Transform, "Finish Point", AnchorPreset.TopCenter, new Vector2(0f, 150f));
+        var template = UiKit.CreateImage(root.Transform, "Emoji", Palette.White, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(56f, 56f));
+        template.RaycastTarget = false;
+        template.PreserveAspect = true;
+        var emoji = template.GameObject.AddComponent<Emoji>();
+        emoji.emojiSprites = EmojiPictures.Get();
+        emoji.image = template;
+        template.GameObject.SetActive(false);
+        var fountain = root.AddComponent<EmojiFountain>();
+        fountain.emojiPrefab = emoji;
+        fountain.poolParent = root.Transform;
+        fountain.spawnPoint = spawn;
+        fountain.finishPoint = finish;
+        fountain.movementDuration = 2.2f;
+        fountain.spawnDelay = 0.35f;
+        fountain.spawnCount = (2, 5);
+        fountain.randomDelay = 0.15f;
+        fountain.randomSpawnPosition = new Vector3(230f, 20f, 0f);
+        fountain.randomFinishPosition = new Vector3(260f, 60f, 0f);
+        return fountain;
+    }
+
+    private static RectTransform Point(Transform parent, string name, AnchorPreset anchor, Vector2 position)
+    {
+        var point = parent.GameObject.Scene.CreateObject(name, parent).AddComponent<RectTransform>();
+        point.SetAnchor(anchor);
+        point.Size = Vector2.Zero;
+        point.AnchoredPosition = position;
+        return point;
+    }
+}

@@ -1,0 +1,137 @@
+using _Game.Scripts;
+using Yearshift.Engine.Logging;
+using Yearshift.Engine.Rendering;
+using Yearshift.Engine.UI;
+using Yearshift.Game.Tests.Evolution;
+using Yearshift.Game.Tests.Runner;
+using Yearshift.Game.Tests.TestSupport;
+using Yearshift.Game.Tests.Util;
+
+namespace Yearshift.Game.Tests.Ui;
+
+[Collection(IsolatedGameStateCollection.Name)]
+public sealed class ActionTextControllerTests
+{
+    private static readonly string[] Captions = ["Nice!", "Cool!", "Great!"];
+
+    private static (UiScene Scene, ActionTextController Controller) Build(ActionTextData data)
+    {
+        var scene = new UiScene();
+        var holder = scene.Scene.CreateObject("Action Text", scene.Canvas.Transform);
+        holder.AddComponent<RectTransform>().Stretch();
+        holder.SetActive(false);
+        var controller = holder.AddComponent<ActionTextController>();
+        controller._text = UiKit.CreateText(holder.Transform, "Caption", "", 40f, Palette.White, AnchorPreset.MiddleCenter, default, new(400f, 80f));
+        controller._image = UiKit.CreateImage(holder.Transform, "Picture", Palette.White, AnchorPreset.MiddleCenter, default, new(100f, 100f));
+        controller._data = data;
+        holder.SetActive(true);
+        return (scene, controller);
+    }
+
+    private static Sprite Picture(string name) => Sprite.Create(new Texture2D(4, 4, name));
+
+    [Theory]
+    [InlineData(0, "Nice!")]
+    [InlineData(1, "Cool!")]
+    [InlineData(5, "Great!")]
+    public void ShowPositiveShowsTheCaptionAtTheIndexOrTheLastOne(int index, string expected)
+    {
+        var (_, controller) = Build(new ActionTextData { positiveTexts = [.. Captions] });
+
+        controller.ShowPositive(index);
+
+        Assert.True(controller._text.GameObject.ActiveSelf);
+        Assert.Equal(expected, controller._text.Value);
+        Assert.False(controller._image!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ANegativeIndexShowsACaptionChosenAtRandom()
+    {
+        var (_, controller) = Build(new ActionTextData { positiveTexts = [.. Captions] });
+        var seen = new HashSet<string>();
+
+        for (var i = 0; i < 40; i++)
+        {
+            controller.ShowPositive(-1);
+            seen.Add(controller._text.Value);
+        }
+
+        Assert.Equal(Captions.ToHashSet(), seen);
+    }
+
+    [Fact]
+    public void PictureFeedbackShowsThePictureAndLeavesACaptionShowingAlone()
+    {
+        var happy = Picture("happy");
+        var (scene, controller) = Build(new ActionTextData { type = ActionTextType.Image, positiveSprites = [happy] });
+        controller.ShowText("New Phone!");
+
+        controller.ShowPositive(0);
+        scene.Seconds(0.1f);
+
+        Assert.Same(happy, controller._image!.Sprite);
+        Assert.True(controller._image.GameObject.ActiveSelf);
+        Assert.Equal("New Phone!", controller._text.Value);
+        Assert.True(controller._text.Alpha > 0.5f);
+    }
+
+    [Fact]
+    public void ACaptionPunchesThenFadesAndStaysActiveWhenClear()
+    {
+        var (scene, controller) = Build(new ActionTextData());
+
+        controller.ShowText("New Phone!");
+        scene.Seconds(0.1f);
+        Assert.NotEqual(1f, controller._text.Transform.LocalScale.X);
+        scene.Seconds(1.2f);
+
+        Assert.Equal(1f, controller._text.Transform.LocalScale.X, 0.001f);
+        Assert.Equal(0f, controller._text.Alpha, 0.001f);
+        Assert.True(controller._text.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ANewCaptionOverARunningOneStartsAgainAtFullOpacity()
+    {
+        var (scene, controller) = Build(new ActionTextData());
+        controller.ShowText("first");
+        scene.Seconds(0.8f);
+
+        controller.ShowText("second");
+
+        Assert.Equal("second", controller._text.Value);
+        Assert.Equal(1f, controller._text.Alpha);
+        scene.Seconds(0.5f);
+        Assert.True(controller._text.Alpha > 0.3f);
+    }
+
+    [Theory]
+    [InlineData(ActionTextType.Text)]
+    [InlineData(ActionTextType.Image)]
+    public void AnEmptyListLogsAndShowsNothing(ActionTextType type)
+    {
+        using var log = new CapturedLog();
+        var (_, controller) = Build(new ActionTextData { type = type });
+
+        controller.ShowPositive(0);
+        controller.ShowNegative(-1);
+
+        Assert.Equal(2, log.LinesAt(LogLevel.Error).Count(line => line == "[ZEM][ActionTextController]: List is empty"));
+        Assert.False(controller._text.GameObject.ActiveSelf);
+        Assert.False(controller._image!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ACollectedCablePickupShowsAPraiseCaption()
+    {
+        using var level = new RunnerTestLevel(RunnerTestLevel.Level("{\"type\":\"cable\",\"z\":10,\"x\":0}", startYear: 1995f));
+        var controller = level.Scene.FindObjectOfType<ActionTextController>()!;
+
+        level.StartRun();
+        level.Host.Until(() => level.Player.Transform.Position.Z > 11f, 10f);
+
+        Assert.True(controller._text.GameObject.ActiveSelf);
+        Assert.Contains(controller._text.Value, controller._data.positiveTexts);
+    }
+}

@@ -80,7 +80,7 @@ public sealed class CurrencyLabelTests
     }
 
     [Fact]
-    public void WinPanelContinueBanksTheLevelsCurrencyBeforeMovingOn()
+    public void WinPanelNoThanksBanksTheLevelsCurrencyBeforeMovingOn()
     {
         using var level = new FinishTestLevel(1984.2f, save: data => data.currency.safe = 30);
         level.PlayToEnd();
@@ -88,7 +88,7 @@ public sealed class CurrencyLabelTests
         Assert.True(income > 0);
         level.Host.Until(() => level.Scene.FindObjectOfType<WinPanel>() is { CurrentViewState: PanelViewState.Showing }, 5f);
 
-        level.Scene.FindObjectOfType<WinPanel>()!.OnClickContinue();
+        level.Scene.FindObjectOfType<WinPanel>()!.OnRejectMultiplier();
 
         Assert.Equal(0, level.Currency.Collected);
         Assert.Equal(30 + income, level.Currency.Safe);

@@ -18,13 +18,17 @@ internal sealed class FinishTestLevel : IDisposable
 
     private readonly RunnerTestLevel _level;
 
-    public FinishTestLevel(float startYear, string items = "", bool multipliers = false, Action<Data>? save = null)
+    public FinishTestLevel(float startYear, string items = "", bool multipliers = false, Action<Data>? save = null, Action<ContainerBuilder>? services = null)
     {
         save?.Invoke(Storage.Data);
         var json = string.Format(CultureInfo.InvariantCulture,
             "{{\"roadLength\":{0},\"startYear\":{1},\"items\":[{2}],\"finish\":{{\"multipliers\":{3}}}}}",
             ROAD_LENGTH, startYear, items, multipliers ? "true" : "false");
-        _level = new RunnerTestLevel(json, builder => builder.RegisterInstance(Storage).As<IStorage>());
+        _level = new RunnerTestLevel(json, builder =>
+        {
+            builder.RegisterInstance(Storage).As<IStorage>();
+            services?.Invoke(builder);
+        });
         Host.Bus.Subscribe<GameStateSignal>(signal => States.Add(signal.state));
         PodiumStartY = Finish.finishPodium.Position.Y;
     }

@@ -9,7 +9,7 @@ namespace Core;
 
 /// <summary>
 /// Plays levels like a player would, through the pointer only: presses the start button, steers along the best
-/// line, and presses continue (or retry) on the end screens, until it has moved on from the requested number of
+/// line, and declines the win screen's multiplier (or presses retry) on the end screens, until it has moved on from the requested number of
 /// levels. A level lost twice in a row ends the run as a failure.
 /// </summary>
 public sealed class AutoplayBot
@@ -71,7 +71,7 @@ public sealed class AutoplayBot
 
         if (_cover is { IsCovering: true }) return;
         if (TryPress(_mainMenu, _mainMenu?._buttonStart)) return;
-        if (TryPress(_winPanel, _winPanel?._buttonContinue, _onLevelWon)) return;
+        if (TryPress(_winPanel, _winPanel?._buttonRejectMultiplier, _onLevelWon)) return;
         if (TryPress(_failPanel, _failPanel?._buttonRetry, _onLevelLost)) return;
         _steering.Steer(scene, _world.Input);
     }
@@ -117,13 +117,16 @@ public sealed class AutoplayBot
     private bool TryPress(IPanel? panel, Button? button, Action? onPress = null)
     {
         if (panel is null || button is null || !panel.GameObject.ActiveInHierarchy || panel.CurrentViewState != PanelViewState.Showing) return false;
-        if (!button.GameObject.ActiveInHierarchy || !_pressedThisScene.Add(button)) return false;
+        if (!button.GameObject.ActiveInHierarchy || !IsUp(button) || !_pressedThisScene.Add(button)) return false;
         _world.Input.SetPointer(CentreOf(button), held: false);
         _pressing = button;
         _pressFrame = 0;
         onPress?.Invoke();
         return true;
     }
+
+    /// <summary>A button still growing in, or locked, cannot take the tap yet.</summary>
+    private static bool IsUp(Button button) => button.IsInteractable() && button.Transform.LocalScale.X >= 0.99f;
 
     /// <summary>A tap takes three frames: the pointer arrives over the button, goes down, comes up.</summary>
     private void ContinuePress(Button button)

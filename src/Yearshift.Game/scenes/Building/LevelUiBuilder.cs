@@ -14,8 +14,8 @@ public static class LevelUiBuilder
     {
         BuildMainMenu(canvas);
         BuildGamePanel(canvas);
-        BuildWinPanel(canvas);
-        BuildFailPanel(canvas);
+        WinPanelBuilder.Build(canvas);
+        FailPanelBuilder.Build(canvas);
     }
 
     /// <summary>The cover lives on its own canvas above everything so fades hide the whole screen.</summary>
@@ -60,36 +60,10 @@ public static class LevelUiBuilder
         panel.AddComponent<GamePanel>();
     }
 
-    private static void BuildWinPanel(Transform canvas)
-    {
-        var panel = UiKit.CreatePanel(canvas, "Win Panel");
-        var dim = UiKit.CreateFullScreenImage(panel.Transform, "Dim", Palette.WithAlpha(Palette.Ink, 0.35f));
-        dim.RaycastTarget = true;
-        var card = UiKit.CreateImage(panel.Transform, "Card", Palette.Panel, AnchorPreset.MiddleCenter, new Vector2(0f, -40f), new Vector2(440f, 300f), ImageShape.RoundedRectangle, 36f);
-        card.ShadowOffset = new Vector2(0f, 10f);
-        UiKit.CreateText(card.Transform, "Title", "LEVEL COMPLETE!", 40f, Palette.Good, AnchorPreset.TopCenter, new Vector2(0f, 70f), new Vector2(400f, 60f));
-        AddLevelLabel(card.Transform, new Vector2(0f, 125f), 26f, Palette.InkSoft);
-        CurrencyCounterBuilder.Build(card.Transform, CurrencyRepositoryType.Collected, AnchorPreset.BottomCenter, new Vector2(0f, -60f));
-        AddCurrencyCounter(panel.Transform, CurrencyRepositoryType.Safe);
-        var next = UiKit.CreateButton(panel.Transform, "Continue Button", "CONTINUE", AnchorPreset.BottomCenter, new Vector2(0f, -170f), new Vector2(320f, 100f));
-        var win = panel.AddComponent<WinPanel>();
-        win._buttonContinue = next;
-    }
-
-    private static void BuildFailPanel(Transform canvas)
-    {
-        var panel = UiKit.CreatePanel(canvas, "Fail Panel");
-        UiKit.CreateFullScreenImage(panel.Transform, "Dim", Palette.WithAlpha(Palette.Ink, 0.45f)).RaycastTarget = true;
-        UiKit.CreateText(panel.Transform, "Title", "TOO OLD!", 64f, Palette.Bad, AnchorPreset.MiddleCenter, new Vector2(0f, -120f), new Vector2(480f, 90f)).OutlineThickness = 3f;
-        var retry = UiKit.CreateButton(panel.Transform, "Retry Button", "TRY AGAIN", AnchorPreset.BottomCenter, new Vector2(0f, -170f), new Vector2(320f, 100f), Palette.Bad);
-        var fail = panel.AddComponent<FailPanel>();
-        fail._buttonRetry = retry;
-    }
-
-    private static void AddCurrencyCounter(Transform panel, CurrencyRepositoryType repository) =>
+    internal static void AddCurrencyCounter(Transform panel, CurrencyRepositoryType repository) =>
         CurrencyCounterBuilder.Build(panel, repository, AnchorPreset.TopRight, new Vector2(-22f, 24f));
 
-    private static void AddLevelLabel(Transform parent, Vector2 position, float fontSize, Vector4? color = null)
+    internal static void AddLevelLabel(Transform parent, Vector2 position, float fontSize, Vector4? color = null)
     {
         var text = UiKit.CreateText(parent, "Level Label", "LEVEL 1", fontSize, color ?? Palette.White, AnchorPreset.TopCenter, position, new Vector2(460f, fontSize * 1.4f));
         if (color is null)

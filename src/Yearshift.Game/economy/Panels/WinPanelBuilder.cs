@@ -1,0 +1,117 @@
+using System.Numerics;
+using Core;
+using Yearshift.Engine.Scenes;
+using Yearshift.Engine.UI;
+
+namespace _Game.Scripts;
+
+/// <summary>The win screen: the level card over a shower of emojis, and below it the multiplier bar with its claim and no-thanks buttons.</summary>
+public static class WinPanelBuilder
+{
+    private const float BAR_WIDTH = 440f;
+    private const float BAR_HEIGHT = 66f;
+
+    private static readonly Vector4 SegmentLow = new(0.3f, 0.78f, 0.45f, 1f);
+    private static readonly Vector4 SegmentMid = new(1f, 0.6f, 0.2f, 1f);
+    private static readonly Vector4 SegmentHigh = new(1f, 0.32f, 0.45f, 1f);
+
+    public static WinPanel Build(Transform canvas)
+    {
+        var panel = UiKit.CreatePanel(canvas, "Win Panel");
+        UiKit.CreateFullScreenImage(panel.Transform, "Dim", Palette.WithAlpha(Palette.Ink, 0.4f)).RaycastTarget = true;
+        FeedbackUiBuilder.BuildEmojiFountain(panel.Transform);
+        BuildCard(panel.Transform);
+        LevelUiBuilder.AddCurrencyCounter(panel.Transform, CurrencyRepositoryType.Safe);
+
+        var win = panel.AddComponent<WinPanel>();
+        win.fadeInDuration = 0.3f;
+        win.fadeOutDuration = 0.2f;
+        BuildMultiplierBlock(panel.Transform, win);
+        win._phoneProgressView = panel.AddComponent<PhoneProgressView>();
+        canvas.GameObject.Scene.CreateObject("Currency Animation", canvas).AddComponent<CurrencyAnimation>();
+        return win;
+    }
+
+    private static void BuildCard(Transform panel)
+    {
+        var card = UiKit.CreateImage(panel, "Card", Palette.Panel, AnchorPreset.MiddleCenter, new Vector2(0f, -190f), new Vector2(440f, 250f), ImageShape.RoundedRectangle, 36f);
+        card.ShadowOffset = new Vector2(0f, 10f);
+        UiKit.CreateText(card.Transform, "Title", "LEVEL COMPLETE!", 40f, Palette.Good, AnchorPreset.TopCenter, new Vector2(0f, 60f), new Vector2(400f, 60f));
+        LevelUiBuilder.AddLevelLabel(card.Transform, new Vector2(0f, 112f), 26f, Palette.InkSoft);
+        CurrencyCounterBuilder.Build(card.Transform, CurrencyRepositoryType.Collected, AnchorPreset.BottomCenter, new Vector2(0f, -52f));
+    }
+
+    private static void BuildMultiplierBlock(Transform panel, WinPanel win)
+    {
+        var block = panel.GameObject.Scene.CreateObject("Multiplier", panel);
+        var blockRect = block.AddComponent<RectTransform>();
+        blockRect.SetAnchor(AnchorPreset.MiddleCenter);
+        blockRect.Size = new Vector2(500f, 400f);
+        blockRect.AnchoredPosition = new Vector2(0f, 150f);
+        win._multiplierCanvasGroup = block.AddComponent<CanvasGroup>();
+        win._currencyMultiplier = BuildBar(block.Transform);
+
+        var value = UiKit.CreateText(block.Transform, "Value", "+0", 50f, Palette.White, AnchorPreset.TopCenter, new Vector2(22f, 142f), new Vector2(300f, 64f));
+        value.OutlineColor = Palette.Ink;
+        value.OutlineThickness = 3f;
+        var coin = CurrencyCounterBuilder.CreateCoinIcon(block.Transform, Vector2.Zero, 46f).RectTransform;
+        coin.SetAnchor(AnchorPreset.TopCenter);
+        coin.AnchoredPosition = new Vector2(-104f, 142f);
+        win._multiplierValue = value;
+
+        var claim = UiKit.CreateButton(block.Transform, "Claim Button", "CLAIM 2X", AnchorPreset.TopCenter, new Vector2(0f, 246f), new Vector2(330f, 100f));
+        var shine = claim.RequireComponent<Image>();
+        shine.Material = new UIMaterial("Shine");
+        claim.GameObject.AddComponent<SpriteShineEffect>();
+        win._buttonClaimMultiplier = claim;
+        win._multiplierXText = claim.Transform.GetChild(0).GameObject.RequireComponent<Text>();
+
+        var reject = UiKit.CreateButton(block.Transform, "No Thanks Button", "No, thanks", AnchorPreset.TopCenter, new Vector2(0f, 352f), new Vector2(220f, 60f), Palette.WithAlpha(Palette.Ink, 0.45f));
+        reject.RequireComponent<Image>().ShadowOffset = Vector2.Zero;
+        win._buttonRejectMultiplier = reject;
+    }
+
+    private static CurrencyMultiplier BuildBar(Transform block)
+    {
+        var frame = UiKit.CreateImage(block, "Bar", Palette.White, AnchorPreset.TopCenter, new Vector2(0f, 56f), new Vector2(BAR_WIDTH + 12f, BAR_HEIGHT + 12f), ImageShape.RoundedRectangle, 20f);
+        frame.ShadowOffset = new Vector2(0f, 6f);
+        var labels = new List<Text>();
+        var left = -BAR_WIDTH / 2f;
+        var edges = SegmentEdges();
+        for (var i = 0; i < CurrencyMultiplier.MULTIPLIERS.Length; i++)
+        {
+            var width = (edges[i + 1] - edges[i]) * BAR_WIDTH;
+            var x = left + (edges[i] * BAR_WIDTH) + width / 2f;
+            var multiplier = CurrencyMultiplier.MULTIPLIERS[i];
+            var color = multiplier switch { 5 => SegmentHigh, 3 => SegmentMid, _ => SegmentLow };
+            var shape = i is 0 or 4 ? ImageShape.RoundedRectangle : ImageShape.Rectangle;
+            var segment = UiKit.CreateImage(frame.Transform, "Segment " + i, color, AnchorPreset.MiddleCenter, new Vector2(x, 0f), new Vector2(width - 3f, BAR_HEIGHT), shape, 14f);
+            segment.RaycastTarget = false;
+            var label = UiKit.CreateText(segment.Transform, "Label", "x" + multiplier, 30f, Palette.White, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(width, BAR_HEIGHT));
+            label.OutlineColor = Palette.Ink;
+            label.OutlineThickness = 2f;
+            labels.Add(label);
+        }
+
+        var handle = UiKit.CreateImage(frame.Transform, "Handle", Palette.White, AnchorPreset.MiddleCenter, new Vector2(left, -4f), new Vector2(16f, BAR_HEIGHT + 34f), ImageShape.RoundedRectangle, 8f);
+        handle.OutlineColor = Palette.Ink;
+        handle.OutlineThickness = 3f;
+        handle.ShadowOffset = new Vector2(0f, 4f);
+        handle.RaycastTarget = false;
+
+        var animator = frame.GameObject.AddComponent<HandleSweepAnimator>();
+        animator.handle = handle.RectTransform;
+        animator.barWidth = BAR_WIDTH;
+        var multiplierBar = frame.GameObject.AddComponent<CurrencyMultiplier>();
+        multiplierBar._handle = handle.RectTransform;
+        multiplierBar.animator = animator;
+        multiplierBar._multiplyTexts = labels;
+        multiplierBar._selectionColor = Palette.Accent;
+        multiplierBar._selectionScale = 1.35f;
+        return multiplierBar;
+    }
+
+    /// <summary>Where each segment starts and ends across the bar, so the label under the handle is the one the sweep's timing picks.</summary>
+    private static float[] SegmentEdges() =>
+        [0f, HandleSweepAnimator.PositionAt(0.16f), HandleSweepAnimator.PositionAt(0.36f), HandleSweepAnimator.PositionAt(0.58f), HandleSweepAnimator.PositionAt(0.78f), 1f];
+}

@@ -1,0 +1,7 @@
+namespace _Game.Scripts;
+
+// Stand-in until the real one lands.
+public sealed class AirPodsManager
+{
+    public void ShowOffer(Action? onFinish) => onFinish?.Invoke();
+}

@@ -1,0 +1,206 @@
+using Autofac;
+using _Game.Scripts;
+using Core;
+using Yearshift.Game.Tests.TestSupport;
+
+namespace Yearshift.Game.Tests.Economy;
+
+[Collection(IsolatedGameStateCollection.Name)]
+public sealed class WinPanelTests
+{
+    private const int COLLECTED = 120;
+    private const int SAFE = 30;
+
+    private sealed class WonLevel : IDisposable
+    {
+        public WonLevel(int lastAcceptedOfferLevel = 0)
+        {
+            Level = new FinishTestLevel(1984.2f,
+                save: data =>
+                {
+                    data.currency.safe = SAFE;
+                    data.PhoneStorage.lastAcceptedOfferLevel = lastAcceptedOfferLevel;
+                },
+                services: builder =>
+                {
+                    builder.RegisterInstance(Ads).As<IAdvertisementManager>();
+                    builder.RegisterInstance(Events).As<IDataEventManager>();
+                });
+            Level.Host.Bus.Subscribe<CurrencyChangedSignal>(signal => Signals.Add(signal));
+            Level.PlayToEnd();
+            Level.Host.Until(() => Panel.CurrentViewState == PanelViewState.Showing, 5f);
+        }
+
+        public FinishTestLevel Level { get; }
+        public ScriptedAdvertisementManager Ads { get; } = new() { InterstitialReady = false };
+        public RecordingDataEventManager Events { get; } = new();
+        public List<CurrencyChangedSignal> Signals { get; } = new();
+        public WinPanel Panel => Level.Scene.FindObjectOfType<WinPanel>()!;
+        public CurrencyManager Currency => Level.Currency;
+        public int NextLevelCalls => Level.Host.Log.Infos.Count(line => line == "[ZEM][IGameManager]: Next Level");
+
+        /// <summary>Waits for the claim button to grow in, then sets the level's take and the handle's place in its sweep.</summary>
+        public void UntilClaimable(float cycleTime)
+        {
+            Level.Host.Until(() => Panel._buttonClaimMultiplier.Transform.LocalScale.X >= 0.999f, 3f);
+            Currency.ClearCollected();
+            Currency.AddToCollected(COLLECTED);
+            Signals.Clear();
+            var animator = Panel._currencyMultiplier.animator;
+            animator.normalizedTime = 3f + cycleTime / animator.ClipLength;
+        }
+
+        public void Dispose() => Level.Dispose();
+    }
+
+    [Theory]
+    [InlineData(0f, 0, 2)]
+    [InlineData(0.16f, 0, 2)]
+    [InlineData(0.17f, 1, 3)]
+    [InlineData(0.36f, 1, 3)]
+    [InlineData(0.47f, 2, 5)]
+    [InlineData(0.58f, 2, 5)]
+    [InlineData(0.6f, 3, 3)]
+    [InlineData(0.78f, 4, 2)]
+    [InlineData(1.16f, 4, 2)]
+    [InlineData(1.2f, 3, 3)]
+    [InlineData(1.36f, 2, 5)]
+    [InlineData(1.58f, 2, 5)]
+    [InlineData(1.6f, 1, 3)]
+    [InlineData(1.78f, 0, 2)]
+    [InlineData(1.9f, 0, 2)]
+    public void TheSegmentUnderTheHandleFollowsTheSweepThereAndBack(float cycleTime, int label, int multiplier)
+    {
+        Assert.Equal(label, CurrencyMultiplier.SegmentAt(cycleTime));
+        Assert.Equal(multiplier, CurrencyMultiplier.MULTIPLIERS[label]);
+    }
+
+    [Fact]
+    public void TheBarShowsTheHandleSegmentLitAndTheClaimTextsFollowIt()
+    {
+        using var won = new WonLevel();
+        won.UntilClaimable(0.45f);
+        won.Level.Host.Frames(30);
+
+        var bar = won.Panel._currencyMultiplier;
+        var selected = bar.SelectedIndex;
+        Assert.Equal($"CLAIM {bar.GetMultiplyValue()}X", won.Panel._multiplierXText.Value);
+        Assert.Equal("+" + bar.GetMultiplyValue() * COLLECTED, won.Panel._multiplierValue.Value);
+        Assert.True(bar._multiplyTexts[selected].Transform.LocalScale.X > 1.1f);
+        Assert.All(bar._multiplyTexts.Where((_, i) => Math.Abs(i - selected) > 1), label => Assert.True(label.Transform.LocalScale.X < 1.1f));
+    }
+
+    [Fact]
+    public void NoThanksGrowsInOnlyAfterTheClaimButtonAndTheWait()
+    {
+        using var won = new WonLevel();
+        won.Level.Host.Until(() => won.Panel._buttonClaimMultiplier.Transform.LocalScale.X >= 0.999f, 3f);
+
+        Assert.True(won.Panel._multiplierCanvasGroup.Interactable);
+        Assert.Equal(0f, won.Panel._buttonRejectMultiplier.Transform.LocalScale.X);
+        won.Level.Host.Seconds(1.9f);
+        Assert.Equal(0f, won.Panel._buttonRejectMultiplier.Transform.LocalScale.X);
+        won.Level.Host.Seconds(0.4f);
+        Assert.Equal(1f, won.Panel._buttonRejectMultiplier.Transform.LocalScale.X, 0.001f);
+    }
+
+    [Fact]
+    public void ClaimingOnTheMiddleSegmentWithAWatchedAdBanksFiveTimesTheTakeAndMovesOn()
+    {
+        using var won = new WonLevel();
+        won.UntilClaimable(0.47f);
+
+        won.Panel.OnClaimMultiplier();
+
+        Assert.Equal("CLAIM 5X", won.Panel._multiplierXText.Value);
+        Assert.Equal("+600", won.Panel._multiplierValue.Value);
+        Assert.Equal(1, won.Ads.RewardedShown);
+        Assert.Contains(won.Events.Events, e => e.Type == WinPanel.CLAIM_EVENT && e.Params.Count == 0);
+        Assert.Equal(0, won.Currency.Collected);
+        Assert.Equal(SAFE + 600, won.Currency.Safe);
+        Assert.Equal(SAFE + 600, won.Level.Storage.Data.currency.safe);
+        Assert.NotEmpty(won.Level.Storage.SavedTexts);
+        Assert.False(won.Panel._buttonClaimMultiplier.Interactable);
+        Assert.False(won.Panel._buttonRejectMultiplier.Interactable);
+        Assert.False(won.Panel._currencyMultiplier.IsMoving);
+
+        won.Level.Host.Seconds(0.3f);
+        Assert.Equal(1, won.NextLevelCalls);
+        Assert.Equal(0f, won.Panel._multiplierCanvasGroup.Alpha, 0.001f);
+    }
+
+    [Fact]
+    public void ClaimingWithNoAdReadyOnlyShowsTheToast()
+    {
+        using var won = new WonLevel();
+        won.UntilClaimable(0.47f);
+        won.Ads.RewardedReady = false;
+
+        won.Panel.OnClaimMultiplier();
+        won.Level.Host.Seconds(0.5f);
+
+        var toast = won.Level.Scene.FindObjectOfType<ToastMessage>()!;
+        Assert.Equal(WinPanel.AD_NOT_READY, toast._content.Value);
+        Assert.Equal(0, won.Ads.RewardedShown);
+        Assert.DoesNotContain(won.Events.Events, e => e.Type == WinPanel.CLAIM_EVENT);
+        Assert.True(won.Panel._currencyMultiplier.IsMoving);
+        Assert.True(won.Panel._buttonClaimMultiplier.IsInteractable());
+        Assert.Equal(COLLECTED, won.Currency.Collected);
+        Assert.Equal(SAFE, won.Currency.Safe);
+        Assert.Equal(0, won.NextLevelCalls);
+    }
+
+    [Fact]
+    public void AnAdThatFailsCountsAsNoThanks()
+    {
+        using var won = new WonLevel();
+        won.UntilClaimable(0.47f);
+        won.Ads.RewardedSucceeds = false;
+
+        won.Panel.OnClaimMultiplier();
+
+        Assert.Equal(0, won.Currency.Collected);
+        Assert.Equal(SAFE + COLLECTED, won.Currency.Safe);
+        won.Level.Host.Seconds(0.3f);
+        Assert.Equal(1, won.NextLevelCalls);
+    }
+
+    [Fact]
+    public void NoThanksBanksTheTakeAsItIsAnnouncesItAndMovesOn()
+    {
+        using var won = new WonLevel();
+        won.UntilClaimable(0.47f);
+        var clicksBefore = won.Level.Plays(AudioClipType.ButtonSuccess);
+
+        won.Panel.OnRejectMultiplier();
+
+        Assert.Equal(SAFE + COLLECTED, won.Currency.Safe);
+        Assert.Equal(SAFE + COLLECTED, won.Level.Storage.Data.currency.safe);
+        Assert.Equal(0, won.Ads.RewardedShown);
+        Assert.Equal(
+            [(0, COLLECTED, COLLECTED, SAFE + COLLECTED), (-COLLECTED, 0, 0, SAFE + COLLECTED), (-COLLECTED, COLLECTED, 0, SAFE + COLLECTED)],
+            won.Signals.Select(s => (s.amountCollected, s.amountSafe, s.currentCollected, s.currentSafe)));
+        Assert.Equal(clicksBefore + 1, won.Level.Plays(AudioClipType.ButtonSuccess));
+        won.Level.Host.Seconds(0.3f);
+        Assert.Equal(1, won.NextLevelCalls);
+    }
+
+    [Fact]
+    public void APhoneAcceptedThisLevelSkipsTheMultiplierAndBanksTheTakeAQuarterSecondLater()
+    {
+        using var won = new WonLevel(lastAcceptedOfferLevel: 1);
+        var take = won.Currency.Collected;
+        Assert.True(take > 0);
+
+        Assert.False(won.Panel.IsMultiplierShown);
+        Assert.Equal(SAFE, won.Currency.Safe);
+        won.Level.Host.Seconds(0.3f);
+
+        Assert.Equal(SAFE + take, won.Currency.Safe);
+        Assert.Equal(0f, won.Panel._multiplierCanvasGroup.Alpha);
+        Assert.Equal(0f, won.Panel._buttonClaimMultiplier.Transform.LocalScale.X);
+        Assert.Equal(0, won.Ads.RewardedShown);
+        won.Level.Host.Seconds(0.3f);
+        Assert.Equal(1, won.NextLevelCalls);
+    }
+}

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using _Game.Scripts;
 using Yearshift.Engine.Scenes;
 using Yearshift.Engine.UI;
 using Rect = Yearshift.Engine.UI.Rect;
@@ -16,6 +17,7 @@ internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures)
     private const int CornerSegments = 8;
     private const int CircleSegments = 48;
     private const float RadialStepDegrees = 3f;
+    private const float ShineAlpha = 0.35f;
 
     private static readonly Vector2[] OutlineOffsets =
         [new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1)];
@@ -90,6 +92,34 @@ internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures)
         }
         if (image.Sprite is { } sprite) DrawSprite(image, sprite, picture, ToColor(item.Color));
         else DrawShape(image, picture, image.CornerRadius * unit, image.RingThickness * unit, ToColor(item.Color));
+        DrawShine(image, picture, image.CornerRadius * unit, item.Fade(Vector4.One).W);
+    }
+
+    /// <summary>
+    /// A slanted light band across the image at the place a shine effect wrote to its material (0 before the left
+    /// edge, 1 past the right one); kept off the rounded corners so it never shows outside the button.
+    /// </summary>
+    private void DrawShine(UiImage image, Rect picture, float cornerRadius, float alpha)
+    {
+        if (image.Material is not { } material || !material.HasFloat(SpriteShineEffect.SHINE_LOCATION) || !_canScissor) return;
+        var location = material.GetFloat(SpriteShineEffect.SHINE_LOCATION);
+        if (location <= 0f || location >= 1f) return;
+        var inner = new Rect(picture.X + cornerRadius * 0.3f, picture.Y + cornerRadius * 0.3f,
+            picture.Width - cornerRadius * 0.6f, picture.Height - cornerRadius * 0.6f);
+        if (inner.Width <= 0f || inner.Height <= 0f) return;
+        var band = inner.Height * 0.45f;
+        var slant = inner.Height * 0.5f;
+        var x = inner.X - band - slant + location * (inner.Width + 2f * band + slant);
+        var color = ToColor(new Vector4(1f, 1f, 1f, ShineAlpha * alpha));
+        Raylib.BeginScissorMode(_view.X + (int)inner.X, _view.Y + (int)inner.Y, (int)MathF.Ceiling(inner.Width), (int)MathF.Ceiling(inner.Height));
+        var topLeft = new Vector2(x + slant, inner.Y);
+        var topRight = new Vector2(x + slant + band, inner.Y);
+        var bottomLeft = new Vector2(x, inner.Y + inner.Height);
+        var bottomRight = new Vector2(x + band, inner.Y + inner.Height);
+        // Raylib wants counter-clockwise triangles on screen.
+        Raylib.DrawTriangle(topLeft, bottomLeft, bottomRight, color);
+        Raylib.DrawTriangle(topLeft, bottomRight, topRight, color);
+        Raylib.EndScissorMode();
     }
 
     /// <summary>The image's shape over <paramref name="area"/>, cut down to its fill amount.</summary>

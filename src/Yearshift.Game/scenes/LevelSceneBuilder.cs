@@ -36,6 +36,8 @@ public sealed class LevelSceneBuilder
         LevelUiBuilder.BuildPanels(canvas.Transform);
         CurrencyAnimationBuilder.Build(canvas.Transform);
         LevelUiBuilder.BuildTransitionCover(scene);
+        // The upgrades' toasts need one in every level, whichever screen ends up carrying it.
+        if (scene.FindObjectOfType<MessageController>(includeInactive: true) is null) canvas.GameObject.AddComponent<MessageController>();
     }
 
     private static void BuildSceneServices(Scene scene)

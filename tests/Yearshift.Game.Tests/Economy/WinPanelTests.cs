@@ -124,9 +124,11 @@ public sealed class WinPanelTests
         Assert.False(won.Panel._buttonRejectMultiplier.Interactable);
         Assert.False(won.Panel._currencyMultiplier.IsMoving);
 
-        won.Level.Host.Seconds(0.3f);
+        // The next level waits for the last coin of the animation to land.
+        var block = won.Panel._multiplierCanvasGroup;
+        won.Level.Host.Until(() => won.NextLevelCalls > 0, 5f);
         Assert.Equal(1, won.NextLevelCalls);
-        Assert.Equal(0f, won.Panel._multiplierCanvasGroup.Alpha, 0.001f);
+        Assert.Equal(0f, block.Alpha, 0.001f);
     }
 
     [Fact]

@@ -28,7 +28,6 @@ public static class WinPanelBuilder
         win.fadeOutDuration = 0.2f;
         BuildMultiplierBlock(panel.Transform, win);
         win._phoneProgressView = panel.AddComponent<PhoneProgressView>();
-        canvas.GameObject.Scene.CreateObject("Currency Animation", canvas).AddComponent<CurrencyAnimation>();
         return win;
     }
 

@@ -46,6 +46,7 @@ public static class LevelUiBuilder
         var start = UiKit.CreateButton(panel.Transform, "Start Button", "PLAY", AnchorPreset.BottomCenter, new Vector2(0f, -140f), new Vector2(300f, 100f));
         SettingsMenuBuilder.Build(panel.Scene, panel.Transform, SettingsIcons.Draw());
         AddCurrencyCounter(panel.Transform, CurrencyRepositoryType.Safe);
+        IncrementalButtonBuilder.Build(panel.Transform);
         var menu = panel.AddComponent<MainMenuPanel>();
         menu._buttonStart = start;
         menu.fadeInDuration = 0.3f;

@@ -9,13 +9,20 @@ public sealed class ScriptedAdvertisementManager : IAdvertisementManager
 
     public bool InterstitialReady { get; set; } = true;
     public bool RewardedReady { get; set; } = true;
+    public bool RewardedSucceeds { get; set; } = true;
+    public int RewardedShown { get; private set; }
     public int InterstitialsShown { get; private set; }
     public int BannersShown { get; private set; }
     public int OpenInterstitials => _openInterstitials.Count;
 
     public bool IsInterstitialAdReady() => InterstitialReady;
     public bool IsRewardedAdReady() => RewardedReady;
-    public void ShowRewardedAd(Action? onSuccess, Action? onFail) => onSuccess?.Invoke();
+    public void ShowRewardedAd(Action? onSuccess, Action? onFail)
+    {
+        RewardedShown++;
+        if (RewardedSucceeds) onSuccess?.Invoke();
+        else onFail?.Invoke();
+    }
     public void ShowBanner() => BannersShown++;
 
     public void ShowInterstitialAd(Action? onFinish)

@@ -25,6 +25,7 @@ public sealed class SceneInstaller
         builder.RegisterInstance(_audioClips).ExternallyOwned();
         builder.RegisterType<AudioManager>().SingleInstance().AutoActivate();
         builder.Register(c => new AudioSource.Factory(c.Resolve<ILifetimeScope>(), c.Resolve<Scene>(), _audioSource)).SingleInstance();
+        builder.RegisterType<PhoneDexManager>().SingleInstance();
         InstallSignals(builder);
     }
 

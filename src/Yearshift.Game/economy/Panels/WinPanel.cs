@@ -1,4 +1,5 @@
 using Core;
+using Yearshift.Engine.Tweening;
 using Yearshift.Engine.UI;
 
 namespace _Game.Scripts;
@@ -7,6 +8,10 @@ namespace _Game.Scripts;
 public sealed class WinPanel : IPanel
 {
     public Button _buttonContinue = null!;
+    public PhoneProgressView? _phoneProgressView;
+
+    /// <summary>The level's summary and the continue button, shown once the new-phone card has finished.</summary>
+    public CanvasGroup? _summary;
     private IGameManager _gameManager = null!;
     private CurrencyManager _currencyManager = null!;
     private bool _isLeaving;
@@ -17,7 +22,25 @@ public sealed class WinPanel : IPanel
         _currencyManager = currencyManager;
     }
 
-    protected override void OnAwake() => _buttonContinue.onClick.AddListener(OnClickContinue);
+    protected override void OnAwake()
+    {
+        _buttonContinue.onClick.AddListener(OnClickContinue);
+        if (_phoneProgressView is null || _summary is null) return;
+        // Kept active so its counters stay subscribed; only the continue button waits switched off.
+        _summary.Alpha = 0f;
+        _summary.BlocksRaycasts = false;
+        _buttonContinue.GameObject.SetActive(false);
+    }
+
+    protected override void OnShowed() => _phoneProgressView?.Show(ShowSummary);
+
+    private void ShowSummary()
+    {
+        _buttonContinue.GameObject.SetActive(true);
+        if (_summary is null) return;
+        _summary.BlocksRaycasts = true;
+        World.Tweens.To(() => _summary.Alpha, alpha => _summary.Alpha = alpha, 1f, fadeInDuration).SetTarget(_summary);
+    }
 
     public void OnClickContinue()
     {

@@ -16,6 +16,7 @@ public static class LevelUiBuilder
         BuildGamePanel(canvas);
         BuildWinPanel(canvas);
         BuildFailPanel(canvas);
+        canvas.GameObject.AddComponent<MessageController>();
     }
 
     /// <summary>The cover lives on its own canvas above everything so fades hide the whole screen.</summary>
@@ -65,15 +66,20 @@ public static class LevelUiBuilder
         var panel = UiKit.CreatePanel(canvas, "Win Panel");
         var dim = UiKit.CreateFullScreenImage(panel.Transform, "Dim", Palette.WithAlpha(Palette.Ink, 0.35f));
         dim.RaycastTarget = true;
-        var card = UiKit.CreateImage(panel.Transform, "Card", Palette.Panel, AnchorPreset.MiddleCenter, new Vector2(0f, -40f), new Vector2(440f, 300f), ImageShape.RoundedRectangle, 36f);
+        var reveal = PhoneProgressViewBuilder.Build(panel.Transform);
+        var summary = panel.Scene.CreateObject("Summary", panel.Transform);
+        summary.AddComponent<RectTransform>().Stretch();
+        var summaryGroup = summary.AddComponent<CanvasGroup>();
+        var card = UiKit.CreateImage(summary.Transform, "Card", Palette.Panel, AnchorPreset.MiddleCenter, new Vector2(0f, 110f), new Vector2(400f, 150f), ImageShape.RoundedRectangle, 36f);
         card.ShadowOffset = new Vector2(0f, 10f);
-        UiKit.CreateText(card.Transform, "Title", "LEVEL COMPLETE!", 40f, Palette.Good, AnchorPreset.TopCenter, new Vector2(0f, 70f), new Vector2(400f, 60f));
-        AddLevelLabel(card.Transform, new Vector2(0f, 125f), 26f, Palette.InkSoft);
-        CurrencyCounterBuilder.Build(card.Transform, CurrencyRepositoryType.Collected, AnchorPreset.BottomCenter, new Vector2(0f, -60f));
+        AddLevelLabel(card.Transform, new Vector2(0f, 16f), 28f, Palette.InkSoft);
+        CurrencyCounterBuilder.Build(card.Transform, CurrencyRepositoryType.Collected, AnchorPreset.BottomCenter, new Vector2(0f, -30f));
         AddCurrencyCounter(panel.Transform, CurrencyRepositoryType.Safe);
-        var next = UiKit.CreateButton(panel.Transform, "Continue Button", "CONTINUE", AnchorPreset.BottomCenter, new Vector2(0f, -170f), new Vector2(320f, 100f));
+        var next = UiKit.CreateButton(summary.Transform, "Continue Button", "CONTINUE", AnchorPreset.BottomCenter, new Vector2(0f, -170f), new Vector2(320f, 100f));
         var win = panel.AddComponent<WinPanel>();
         win._buttonContinue = next;
+        win._phoneProgressView = reveal;
+        win._summary = summaryGroup;
     }
 
     private static void BuildFailPanel(Transform canvas)

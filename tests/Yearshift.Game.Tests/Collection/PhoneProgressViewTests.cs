@@ -93,6 +93,22 @@ public sealed class PhoneProgressViewTests
         }
     }
 
+    [Theory]
+    [InlineData(0, false, "")]
+    [InlineData(1, true, "2018")]
+    [InlineData(2, true, "2010s")]
+    public void TheCalendarBadgeFollowsTheRemoteYearsView(int yearsView, bool isShown, string year)
+    {
+        using var host = Start(1, [25], [], $"{{\"phone_progress_years_view\": {yearsView}}}");
+        var view = View(host);
+
+        Win(host);
+        host.Seconds(CardSeconds);
+
+        Assert.Equal(isShown, view._calendarGroup.GameObject.ActiveSelf);
+        if (isShown) Assert.Equal(year, view._calenderYear.Value);
+    }
+
     [Fact]
     public void AnOfferedPhoneMissingFromThePackWarnsAndShowsTheLevelCompletedCard()
     {

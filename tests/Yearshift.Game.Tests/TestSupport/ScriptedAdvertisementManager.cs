@@ -9,7 +9,10 @@ public sealed class ScriptedAdvertisementManager : IAdvertisementManager
 
     public bool InterstitialReady { get; set; } = true;
     public bool RewardedReady { get; set; } = true;
+
+    /// <summary>Whether a rewarded ad, once shown, counts as watched to the end.</summary>
     public bool RewardedSucceeds { get; set; } = true;
+
     public int RewardedShown { get; private set; }
     public int InterstitialsShown { get; private set; }
     public int BannersShown { get; private set; }
@@ -20,8 +23,7 @@ public sealed class ScriptedAdvertisementManager : IAdvertisementManager
     public void ShowRewardedAd(Action? onSuccess, Action? onFail)
     {
         RewardedShown++;
-        if (RewardedSucceeds) onSuccess?.Invoke();
-        else onFail?.Invoke();
+        (RewardedSucceeds ? onSuccess : onFail)?.Invoke();
     }
     public void ShowBanner() => BannersShown++;
 

@@ -41,6 +41,13 @@ public sealed class PhoneProgressViewTests
 
     private static bool IsContinueShown(GameTestHost host) => Panel(host)._buttonContinue.GameObject.ActiveInHierarchy;
 
+    /// <summary>The volumes of the scene's sources that hold this cue's clip (idle sources are reused, so check right after the cue).</summary>
+    private static float[] Volumes(GameTestHost host, AudioClipType type)
+    {
+        var clip = host.SceneService<AudioClips>().Get(type);
+        return host.SceneService<AudioManager>().Sources.Where(source => ReferenceEquals(source.clip, clip)).Select(source => source.volume).ToArray();
+    }
+
     private static void Win(GameTestHost host) => host.Bus.Fire(new GameStateSignal(GameState.Won));
 
     private static bool AreOfferButtonsUp(PhoneProgressView view) =>
@@ -134,6 +141,7 @@ public sealed class PhoneProgressViewTests
         host.Until(() => AreOfferButtonsUp(view), OfferSeconds);
 
         view.OnClaim();
+        Assert.Equal([0.5f], Volumes(host, AudioClipType.PhoneClaim));
         view.OnReject();
         view.OnClaim();
         host.Seconds(1f);

@@ -142,7 +142,7 @@ public sealed class PhoneManagerTests : IDisposable
     public void ListQueriesFollowListOrderAndSkipIdsWithoutAPhone()
     {
         AddPhones((2, 1960), (0, 1950), (3, 1960), (1, 1955));
-        var phones = Create("{\"phone_lists\": {\"initial\": [3, 99, 0], \"offered\": [99, 2]}}");
+        var phones = Create("{\"phone_lists\": {\"initial\": [3, 98, 0], \"offered\": [99, 2]}}");
 
         Assert.Equal([3, 0], phones.GetAllPurchased().Select(p => p.id));
         Assert.Equal([2], phones.GetAllLocked().Select(p => p.id));
@@ -177,6 +177,123 @@ public sealed class PhoneManagerTests : IDisposable
 
         Assert.Equal("rw_ads_custom_case", Assert.Single(_events.Events).Type);
         Assert.True(phones.HasCustomCase(4));
+    }
+
+    /// <summary>A save whose lists were filled before: the store takes them as they are.</summary>
+    private PhoneManager CreateWithLists(int[] purchased, int[] locked, int[] rejected, int level = 7)
+    {
+        Phones.initialDataSet = true;
+        Phones.purchasedPhone.AddRange(purchased);
+        Phones.lockedPhones.AddRange(locked);
+        Phones.rejectedPhone.AddRange(rejected);
+        return Create(level: level);
+    }
+
+    private static void Run(PhoneManager phones, string steps)
+    {
+        foreach (var step in steps.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = step.Split(' ');
+            var id = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
+            switch (parts[0])
+            {
+                case "claim": phones.Claim(id, "progress", null, null); break;
+                case "decline": phones.AddToRejected(id); break;
+                default: throw new ArgumentOutOfRangeException(nameof(steps), step, "Unknown step.");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { 1 }, new[] { 25, 26, 27 }, new int[0], "decline 25", new[] { 1 }, new[] { 26, 27 }, new[] { 25 })]
+    [InlineData(new[] { 1 }, new[] { 25, 26, 27 }, new int[0], "decline 25, decline 26, claim 25", new[] { 1, 25 }, new[] { 27 }, new[] { 26 })]
+    [InlineData(new[] { 1 }, new[] { 25, 26 }, new int[0], "decline 25, decline 26, decline 25", new[] { 1 }, new int[0], new[] { 26, 25 })]
+    [InlineData(new[] { 1, 5 }, new[] { 25 }, new int[0], "decline 5", new[] { 1 }, new[] { 25 }, new[] { 5 })]
+    [InlineData(new[] { 1 }, new[] { 25 }, new int[0], "claim 25, claim 25", new[] { 1, 25 }, new int[0], new int[0])]
+    // An older save may hold a phone both waiting and declined, or queued twice: one change clears every copy.
+    [InlineData(new[] { 1 }, new[] { 25, 26 }, new[] { 25 }, "claim 25", new[] { 1, 25 }, new[] { 26 }, new int[0])]
+    [InlineData(new[] { 1 }, new[] { 25, 26 }, new[] { 25 }, "decline 25", new[] { 1 }, new[] { 26 }, new[] { 25 })]
+    [InlineData(new[] { 1 }, new[] { 25, 25, 26 }, new[] { 26, 26 }, "claim 25, claim 26", new[] { 1, 25, 26 }, new int[0], new int[0])]
+    [InlineData(new int[0], new int[0], new int[0], "decline 99", new int[0], new int[0], new[] { 99 })]
+    public void ClaimsAndDeclinesMovePhonesBetweenTheLists(int[] purchased, int[] locked, int[] rejected, string steps,
+        int[] expectedPurchased, int[] expectedLocked, int[] expectedRejected)
+    {
+        var phones = CreateWithLists(purchased, locked, rejected);
+
+        Run(phones, steps);
+
+        Assert.Equal(expectedPurchased, Phones.purchasedPhone);
+        Assert.Equal(expectedLocked, Phones.lockedPhones);
+        Assert.Equal(expectedRejected, Phones.rejectedPhone);
+        Assert.Equal(expectedPurchased.Except(purchased), Phones.unlockedPhones);
+    }
+
+    [Fact]
+    public void EmptyListsOfferNothingAndHaveNoLatestPhone()
+    {
+        AddPhones((0, 1950), (1, 1955));
+        var phones = CreateWithLists([], [], []);
+
+        Assert.False(phones.HasLocked());
+        Assert.False(phones.HasRejected());
+        Assert.False(phones.HasUnlocked());
+        Assert.Null(phones.GetNextLocked());
+        Assert.Null(phones.GetNextRejected());
+        Assert.Null(phones.GetLatestPurchased());
+        Assert.Null(phones.GetLatestUnlocked());
+        Assert.Empty(phones.GetAllPurchased());
+        Assert.Empty(phones.GetAllLocked());
+        Assert.Equal(0, phones.GetLastAcceptedOfferLevel());
+        Assert.Equal([0, 1], phones.GetAllOrderedByYear().Select(p => p.id));
+    }
+
+    [Fact]
+    public void LatestPhonesAreTheLastOwnedAndTheLastClaimed()
+    {
+        AddPhones((1, 1955), (25, 2018), (26, 2020));
+        var phones = CreateWithLists([1], [25, 26], []);
+
+        Run(phones, "claim 26, claim 25");
+
+        Assert.Equal(25, phones.GetLatestPurchased()!.id);
+        Assert.Equal(25, phones.GetLatestUnlocked()!.id);
+        Assert.True(phones.HasUnlocked());
+        Assert.Equal([1, 26, 25], phones.GetAllPurchased().Select(p => p.id));
+    }
+
+    [Fact]
+    public void RemoteListsWithRepeatsOrAnOwnedPhoneOnOfferAreTakenOnceAndTheOwnedPhoneIsNotOffered()
+    {
+        Create("{\"phone_lists\": {\"initial\": [1, 2, 2], \"offered\": [2, 3, 3, 4]}}");
+
+        Assert.Equal([1, 2], Phones.purchasedPhone);
+        Assert.Equal([3, 4], Phones.lockedPhones);
+        Assert.Equal(3, _log.Warnings.Count(line => line.StartsWith("[ZEM][PhoneManager]: Phone ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void TheCollectionSurvivesASaveAndTheNextStart()
+    {
+        using var folder = new TempDataFolder();
+        var storage = new JsonStorage();
+        var phones = new PhoneManager(new SignalBus(), storage, _ads, new RemoteConfigManager(JsonFileRemoteConfigClient.Empty), _events, new FixedLevelManager(9), _pack);
+        phones.AddToRejected(25);
+        phones.Claim(26, "progress", null, null);
+        phones.AddToReached(3);
+        storage.Save();
+
+        var reloaded = new JsonStorage();
+        var again = new PhoneManager(new SignalBus(), reloaded, _ads, new RemoteConfigManager(JsonFileRemoteConfigClient.Empty), _events, new FixedLevelManager(10), _pack);
+
+        var saved = reloaded.Data.PhoneStorage;
+        Assert.True(saved.initialDataSet);
+        Assert.Equal(DefaultInitial.Append(26), saved.purchasedPhone);
+        Assert.Equal([27, 28, 29, 30], saved.lockedPhones);
+        Assert.Equal([26], saved.unlockedPhones);
+        Assert.Equal([25], saved.rejectedPhone);
+        Assert.Equal([3], saved.reachedPhones);
+        Assert.Equal(9, again.GetLastAcceptedOfferLevel());
+        Assert.Contains("[ZEM]: Phone Data Already Set!", _log.Infos);
     }
 
     private sealed class FailingAds : IAdvertisementManager

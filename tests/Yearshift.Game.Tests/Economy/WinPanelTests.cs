@@ -196,8 +196,10 @@ public sealed class WinPanelTests
 
         Assert.False(won.Panel.IsMultiplierShown);
         Assert.Equal(SAFE, won.Currency.Safe);
-        won.Level.Host.Seconds(0.3f);
+        // The new-phone card has its say first; the take is banked a quarter second after it finishes.
+        won.Level.Host.Until(() => won.Currency.Safe != SAFE, 10f);
 
+        Assert.False(won.Panel.IsMultiplierShown);
         Assert.Equal(SAFE + take, won.Currency.Safe);
         Assert.Equal(0f, won.Panel._multiplierCanvasGroup.Alpha);
         Assert.Equal(0f, won.Panel._buttonClaimMultiplier.Transform.LocalScale.X);

@@ -10,6 +10,8 @@ namespace _Game.Scripts;
 /// </summary>
 public sealed class PhoneManager
 {
+    public const string LOG_AREA = nameof(PhoneManager);
+
     private readonly SignalBus _signalBus;
     private readonly IStorage _storage;
     private readonly IAdvertisementManager _advertisementManager;
@@ -66,12 +68,13 @@ public sealed class PhoneManager
 
     public int GetLastAcceptedOfferLevel() => Phones.lastAcceptedOfferLevel;
 
+    /// <summary>Every copy leaves the offer lists, so an owned phone is never offered again.</summary>
     public void AddToPurchased(int id)
     {
         AddIfAbsent(Phones.purchasedPhone, id);
         AddIfAbsent(Phones.unlockedPhones, id);
-        Phones.lockedPhones.Remove(id);
-        Phones.rejectedPhone.Remove(id);
+        Phones.lockedPhones.RemoveAll(entry => entry == id);
+        Phones.rejectedPhone.RemoveAll(entry => entry == id);
     }
 
     /// <summary>A declined phone leaves every other list and becomes the most recent declination.</summary>
@@ -142,12 +145,29 @@ public sealed class PhoneManager
         }
         else
         {
-            var lists = _remoteConfigManager.Keys.PhoneProgressKeys.PhoneLists;
-            phones.purchasedPhone.AddRange(lists.initial);
-            phones.lockedPhones.AddRange(lists.offered);
+            FillFromRemoteLists(phones, _remoteConfigManager.Keys.PhoneProgressKeys.PhoneLists);
         }
         ELogger.Log("Phone Data Setting Finished!");
         phones.initialDataSet = true;
+    }
+
+    /// <summary>
+    /// Each id is taken once, and an owned phone is not queued for an offer: declining that offer would take away a
+    /// phone the player had from the start.
+    /// </summary>
+    private static void FillFromRemoteLists(PhoneStorage phones, PhoneRemoteList lists)
+    {
+        foreach (var id in lists.initial)
+        {
+            if (phones.purchasedPhone.Contains(id)) ELogger.Warning($"Phone {id} is listed twice as initial; kept once.", LOG_AREA);
+            else phones.purchasedPhone.Add(id);
+        }
+        foreach (var id in lists.offered)
+        {
+            if (phones.purchasedPhone.Contains(id)) ELogger.Warning($"Phone {id} is both initial and offered; it stays owned and is not offered.", LOG_AREA);
+            else if (phones.lockedPhones.Contains(id)) ELogger.Warning($"Phone {id} is listed twice as offered; kept once.", LOG_AREA);
+            else phones.lockedPhones.Add(id);
+        }
     }
 
     private List<PhoneData> PhonesOf(List<int> ids)

@@ -33,6 +33,7 @@ public sealed class AutoplayBot
     private TransitionImageController? _cover;
     private MainMenuPanel? _mainMenu;
     private WinPanel? _winPanel;
+    private PhoneProgressView? _phoneProgressView;
     private FailPanel? _failPanel;
 
     public AutoplayBot(World world, int levelsToPlay, ILevelManager levelManager)
@@ -71,6 +72,7 @@ public sealed class AutoplayBot
 
         if (_cover is { IsCovering: true }) return;
         if (TryPress(_mainMenu, _mainMenu?._buttonStart)) return;
+        if (TryPress(_winPanel, GrownRejectButton())) return;
         if (TryPress(_winPanel, _winPanel?._buttonRejectMultiplier, _onLevelWon)) return;
         if (TryPress(_failPanel, _failPanel?._buttonRetry, _onLevelLost)) return;
         _steering.Steer(scene, _world.Input);
@@ -87,6 +89,7 @@ public sealed class AutoplayBot
         _mainMenu = scene.FindObjectOfType<MainMenuPanel>(includeInactive: true);
         _winPanel = scene.FindObjectOfType<WinPanel>(includeInactive: true);
         _failPanel = scene.FindObjectOfType<FailPanel>(includeInactive: true);
+        _phoneProgressView = scene.FindObjectOfType<PhoneProgressView>(includeInactive: true);
         if (_levelsContinued >= _levelsToPlay) IsFinished = true;
     }
 
@@ -112,6 +115,14 @@ public sealed class AutoplayBot
 
     private static string YearOf(Scene? scene) =>
         scene?.FindObjectOfType<PlayerController>() is { } runner ? ((int)runner.year).ToString(CultureInfo.InvariantCulture) : "?";
+
+    /// <summary>A new phone on offer is declined, as a player who skips offers would, once its button has fully grown.</summary>
+    private Button? GrownRejectButton()
+    {
+        if (_phoneProgressView is not { } view) return null;
+        var isGrown = view._rewardButtonsTransform.LocalScale.X >= 1f && view._rejectButton.Transform.LocalScale.X >= 1f;
+        return isGrown && view._rejectButton.Interactable ? view._rejectButton : null;
+    }
 
     /// <summary>Presses a showing panel's button, once per scene, as a player taps it once.</summary>
     private bool TryPress(IPanel? panel, Button? button, Action? onPress = null)

@@ -27,7 +27,7 @@ public static class WinPanelBuilder
         win.fadeInDuration = 0.3f;
         win.fadeOutDuration = 0.2f;
         BuildMultiplierBlock(panel.Transform, win);
-        win._phoneProgressView = panel.AddComponent<PhoneProgressView>();
+        win._phoneProgressView = PhoneProgressViewBuilder.Build(panel.Transform);
         return win;
     }
 

@@ -20,7 +20,8 @@ public static class WinPanelBuilder
         var panel = UiKit.CreatePanel(canvas, "Win Panel");
         UiKit.CreateFullScreenImage(panel.Transform, "Dim", Palette.WithAlpha(Palette.Ink, 0.4f)).RaycastTarget = true;
         FeedbackUiBuilder.BuildEmojiFountain(panel.Transform);
-        BuildCard(panel.Transform);
+        // The level's take on the left, the kept balance on the right: the coins fly from one to the other.
+        CurrencyCounterBuilder.Build(panel.Transform, CurrencyRepositoryType.Collected, AnchorPreset.TopLeft, new Vector2(22f, 24f));
         LevelUiBuilder.AddCurrencyCounter(panel.Transform, CurrencyRepositoryType.Safe);
 
         var win = panel.AddComponent<WinPanel>();
@@ -31,22 +32,14 @@ public static class WinPanelBuilder
         return win;
     }
 
-    private static void BuildCard(Transform panel)
-    {
-        var card = UiKit.CreateImage(panel, "Card", Palette.Panel, AnchorPreset.MiddleCenter, new Vector2(0f, -190f), new Vector2(440f, 250f), ImageShape.RoundedRectangle, 36f);
-        card.ShadowOffset = new Vector2(0f, 10f);
-        UiKit.CreateText(card.Transform, "Title", "LEVEL COMPLETE!", 40f, Palette.Good, AnchorPreset.TopCenter, new Vector2(0f, 60f), new Vector2(400f, 60f));
-        LevelUiBuilder.AddLevelLabel(card.Transform, new Vector2(0f, 112f), 26f, Palette.InkSoft);
-        CurrencyCounterBuilder.Build(card.Transform, CurrencyRepositoryType.Collected, AnchorPreset.BottomCenter, new Vector2(0f, -52f));
-    }
-
     private static void BuildMultiplierBlock(Transform panel, WinPanel win)
     {
         var block = panel.GameObject.Scene.CreateObject("Multiplier", panel);
         var blockRect = block.AddComponent<RectTransform>();
         blockRect.SetAnchor(AnchorPreset.MiddleCenter);
         blockRect.Size = new Vector2(500f, 400f);
-        blockRect.AnchoredPosition = new Vector2(0f, 150f);
+        // Below the new-phone card, which stays up above it.
+        blockRect.AnchoredPosition = new Vector2(0f, 262f);
         win._multiplierCanvasGroup = block.AddComponent<CanvasGroup>();
         win._currencyMultiplier = BuildBar(block.Transform);
 

@@ -26,6 +26,7 @@ public sealed class LevelSceneBuilder
         scene.CreateObject("Level Content").AddComponent<LevelContent>().definition = _level;
         var player = RunnerBuilder.Build(scene, _level.startYear);
         context.Runner = player.GameObject;
+        WornWearablesBuilder.Build(scene, player);
         CameraRigBuilder.Build(scene, player, theme.ViewDistance());
         WorldBendBuilder.Build(scene);
         foreach (var item in _level.items) BuildItem(item, context);
@@ -34,6 +35,7 @@ public sealed class LevelSceneBuilder
         RunnerFeedbackBuilder.Build(canvas.Transform);
 
         LevelUiBuilder.BuildPanels(canvas.Transform);
+        FeedbackUiBuilder.BuildToast(canvas.Transform);
         LevelUiBuilder.BuildTransitionCover(scene);
     }
 

@@ -34,6 +34,8 @@ public sealed class AutoplayBot
     private MainMenuPanel? _mainMenu;
     private WinPanel? _winPanel;
     private FailPanel? _failPanel;
+    private AirPodsOfferPopUp? _airPodsOffer;
+    private WatchOfferPopup? _watchOffer;
 
     public AutoplayBot(World world, int levelsToPlay, ILevelManager levelManager)
     {
@@ -71,6 +73,7 @@ public sealed class AutoplayBot
 
         if (_cover is { IsCovering: true }) return;
         if (TryPress(_mainMenu, _mainMenu?._buttonStart)) return;
+        if (TryDecline(_airPodsOffer) || TryDecline(_watchOffer)) return;
         if (TryPress(_winPanel, _winPanel?._buttonContinue, _onLevelWon)) return;
         if (TryPress(_failPanel, _failPanel?._buttonRetry, _onLevelLost)) return;
         _steering.Steer(scene, _world.Input);
@@ -87,6 +90,8 @@ public sealed class AutoplayBot
         _mainMenu = scene.FindObjectOfType<MainMenuPanel>(includeInactive: true);
         _winPanel = scene.FindObjectOfType<WinPanel>(includeInactive: true);
         _failPanel = scene.FindObjectOfType<FailPanel>(includeInactive: true);
+        _airPodsOffer = scene.FindObjectOfType<AirPodsOfferPopUp>(includeInactive: true);
+        _watchOffer = scene.FindObjectOfType<WatchOfferPopup>(includeInactive: true);
         if (_levelsContinued >= _levelsToPlay) IsFinished = true;
     }
 
@@ -122,6 +127,16 @@ public sealed class AutoplayBot
         _pressing = button;
         _pressFrame = 0;
         onPress?.Invoke();
+        return true;
+    }
+
+    /// <summary>Declines a wearable offer once its "No, thanks" has grown in, as a player who skips the advertisement.</summary>
+    private bool TryDecline(WearableOfferPopup? offer)
+    {
+        if (offer is not { IsRejectShown: true } || !_pressedThisScene.Add(offer.RejectButton)) return false;
+        _world.Input.SetPointer(CentreOf(offer.RejectButton), held: false);
+        _pressing = offer.RejectButton;
+        _pressFrame = 0;
         return true;
     }
 

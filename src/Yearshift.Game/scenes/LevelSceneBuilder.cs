@@ -26,6 +26,7 @@ public sealed class LevelSceneBuilder
         scene.CreateObject("Level Content").AddComponent<LevelContent>().definition = _level;
         var player = RunnerBuilder.Build(scene, _level.startYear);
         context.Runner = player.GameObject;
+        WornWearablesBuilder.Build(scene, player);
         CameraRigBuilder.Build(scene, player, theme.ViewDistance());
         WorldBendBuilder.Build(scene);
         foreach (var item in _level.items) BuildItem(item, context);

@@ -86,6 +86,23 @@ public sealed class LevelFilesTests
             Assert.Equal(0.0, pair.First.EffectAt(pair.Second.X, reach.HalfWidth, reach.Tolerance).Years));
     }
 
+    /// <summary>Every level can be one the remote lists name, so each carries both wearables where the bot's line takes them.</summary>
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void TheBestLineTakesTheEarBudsAndTheWatch(string name)
+    {
+        var level = LevelFile.Named(name).Level;
+        string[] wearables = [RoadEvents.AIRPODS, RoadEvents.WATCH];
+        Assert.Equal(wearables, level.items.Where(i => wearables.Contains(i.type)).Select(i => i.type));
+        var without = new LevelDefinition { roadLength = level.roadLength, startYear = level.startYear, finish = level.finish };
+        without.items.AddRange(level.items.Where(i => !wearables.Contains(i.type)));
+
+        var plan = Planner.Plan(level);
+
+        Assert.Equal(Planner.Plan(without).Best.Pickups + 2, plan.Best.Pickups);
+        Assert.Equal(Planner.Plan(without).BestYear, plan.BestYear);
+    }
+
     [Theory]
     [InlineData(4)]
     [InlineData(3)]

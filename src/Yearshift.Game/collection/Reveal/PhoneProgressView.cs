@@ -84,6 +84,9 @@ public sealed class PhoneProgressView : Component
         _titleText.Transform.LocalScale = Vector3.Zero;
     }
 
+    /// <summary>Whether this level's card has been asked for.</summary>
+    public bool IsShown => _isShown;
+
     /// <summary>Shows this level's card; <paramref name="onFinish"/> runs once its step is over (at once for a second call).</summary>
     public void Show(Action? onFinish)
     {

@@ -26,8 +26,8 @@ public sealed class SceneInstaller
         builder.RegisterInstance(_audioClips).ExternallyOwned();
         builder.RegisterType<AudioManager>().SingleInstance().AutoActivate();
         builder.Register(c => new AudioSource.Factory(c.Resolve<ILifetimeScope>(), c.Resolve<Scene>(), _audioSource)).SingleInstance();
-        builder.RegisterType<AirPodsManager>().SingleInstance();
-        builder.RegisterType<WatchManager>().SingleInstance();
+        builder.RegisterType<AirPodsManager>().SingleInstance().AutoActivate();
+        builder.RegisterType<WatchManager>().SingleInstance().AutoActivate();
         InstallSignals(builder);
     }
 

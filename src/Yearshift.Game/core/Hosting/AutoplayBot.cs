@@ -35,6 +35,8 @@ public sealed class AutoplayBot
     private WinPanel? _winPanel;
     private PhoneProgressView? _phoneProgressView;
     private FailPanel? _failPanel;
+    private AirPodsOfferPopUp? _airPodsOffer;
+    private WatchOfferPopup? _watchOffer;
 
     public AutoplayBot(World world, int levelsToPlay, ILevelManager levelManager)
     {
@@ -72,6 +74,7 @@ public sealed class AutoplayBot
 
         if (_cover is { IsCovering: true }) return;
         if (TryPress(_mainMenu, _mainMenu?._buttonStart)) return;
+        if (TryDecline(_airPodsOffer) || TryDecline(_watchOffer)) return;
         if (TryPress(_winPanel, GrownRejectButton())) return;
         if (TryPress(_winPanel, _winPanel?._buttonRejectMultiplier, _onLevelWon)) return;
         if (TryPress(_failPanel, _failPanel?._buttonRetry, _onLevelLost)) return;
@@ -90,6 +93,8 @@ public sealed class AutoplayBot
         _winPanel = scene.FindObjectOfType<WinPanel>(includeInactive: true);
         _failPanel = scene.FindObjectOfType<FailPanel>(includeInactive: true);
         _phoneProgressView = scene.FindObjectOfType<PhoneProgressView>(includeInactive: true);
+        _airPodsOffer = scene.FindObjectOfType<AirPodsOfferPopUp>(includeInactive: true);
+        _watchOffer = scene.FindObjectOfType<WatchOfferPopup>(includeInactive: true);
         if (_levelsContinued >= _levelsToPlay) IsFinished = true;
     }
 
@@ -138,6 +143,16 @@ public sealed class AutoplayBot
 
     /// <summary>A button still growing in, or locked, cannot take the tap yet.</summary>
     private static bool IsUp(Button button) => button.IsInteractable() && button.Transform.LocalScale.X >= 0.99f;
+
+    /// <summary>Declines a wearable offer once its "No, thanks" has grown in, as a player who skips the advertisement.</summary>
+    private bool TryDecline(WearableOfferPopup? offer)
+    {
+        if (offer is not { IsRejectShown: true } || !_pressedThisScene.Add(offer.RejectButton)) return false;
+        _world.Input.SetPointer(CentreOf(offer.RejectButton), held: false);
+        _pressing = offer.RejectButton;
+        _pressFrame = 0;
+        return true;
+    }
 
     /// <summary>A tap takes three frames: the pointer arrives over the button, goes down, comes up.</summary>
     private void ContinuePress(Button button)

@@ -16,5 +16,7 @@ public static class LevelItemBuilders
         new CosmeticGateBuilder(),
         new CablePickupBuilder(),
         new CoinLineBuilder(),
+        new AirPodsPickupBuilder(),
+        new WatchPickupBuilder(),
     ];
 }

@@ -16,6 +16,7 @@ public static class LevelUiBuilder
         BuildGamePanel(canvas);
         WinPanelBuilder.Build(canvas);
         FailPanelBuilder.Build(canvas);
+        OfferPopupBuilder.Build(canvas);
     }
 
     /// <summary>The cover lives on its own canvas above everything so fades hide the whole screen.</summary>

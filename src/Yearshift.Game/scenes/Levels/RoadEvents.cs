@@ -11,6 +11,8 @@ public static class RoadEvents
     public const string COINS = "coins";
     public const string COSMETIC_GATE = "cosmeticGate";
     public const string CABLE = "cable";
+    public const string AIRPODS = "airpods";
+    public const string WATCH = "watch";
 
     public const float GATE_DEPTH = 0.5f;
     public const float OBSTACLE_DEPTH = 1f;
@@ -47,6 +49,8 @@ public static class RoadEvents
                     [Across(item.x, item.width > 0f ? item.width : COSMETIC_GATE_DEFAULT_WIDTH, new LineScore(0, 1))]));
                 break;
             case CABLE:
+            case AIRPODS:
+            case WATCH:
                 events.Add(Event(index, item, item.z, 2f * PICKUP_RADIUS, halfDepth, false,
                     [Across(item.x, 2f * PICKUP_RADIUS, new LineScore(0, 1))]));
                 break;

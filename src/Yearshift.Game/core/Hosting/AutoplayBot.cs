@@ -34,6 +34,7 @@ public sealed class AutoplayBot
     private MainMenuPanel? _mainMenu;
     private WinPanel? _winPanel;
     private FailPanel? _failPanel;
+    private AdOverlay? _adOverlay;
 
     public AutoplayBot(World world, int levelsToPlay, ILevelManager levelManager)
     {
@@ -69,6 +70,7 @@ public sealed class AutoplayBot
             return;
         }
 
+        if (TryCloseAdvertisement()) return;
         if (_cover is { IsCovering: true }) return;
         if (TryPress(_mainMenu, _mainMenu?._buttonStart)) return;
         if (TryPress(_winPanel, _winPanel?._buttonContinue, _onLevelWon)) return;
@@ -87,6 +89,7 @@ public sealed class AutoplayBot
         _mainMenu = scene.FindObjectOfType<MainMenuPanel>(includeInactive: true);
         _winPanel = scene.FindObjectOfType<WinPanel>(includeInactive: true);
         _failPanel = scene.FindObjectOfType<FailPanel>(includeInactive: true);
+        _adOverlay = scene.FindObjectOfType<AdOverlay>(includeInactive: true);
         if (_levelsContinued >= _levelsToPlay) IsFinished = true;
     }
 
@@ -122,6 +125,22 @@ public sealed class AutoplayBot
         _pressing = button;
         _pressFrame = 0;
         onPress?.Invoke();
+        return true;
+    }
+
+    /// <summary>
+    /// While a full-screen advertisement covers the game the bot waits, and closes it once its close button shows,
+    /// as a player who sits through the countdown does. Each advertisement has its own close, so no once-per-scene rule.
+    /// </summary>
+    private bool TryCloseAdvertisement()
+    {
+        if (_adOverlay is null || !_adOverlay.IsShowingAd) return false;
+        if (_adOverlay.CloseButton is { } close && close.GameObject.ActiveInHierarchy)
+        {
+            _world.Input.SetPointer(CentreOf(close), held: false);
+            _pressing = close;
+            _pressFrame = 0;
+        }
         return true;
     }
 

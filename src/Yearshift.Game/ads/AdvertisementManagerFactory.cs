@@ -15,19 +15,26 @@ public sealed class AdvertisementManagerFactory
     private readonly ILevelManager _levelManager;
     private readonly RemoteConfigManager _remoteConfigManager;
     private readonly World? _world;
+    private readonly AnalyticsLog? _analyticsLog;
 
-    public AdvertisementManagerFactory(SignalBus signalBus, ILevelManager levelManager, RemoteConfigManager remoteConfigManager, World? world = null)
+    /// <param name="analyticsLog">Where impressions of the on-screen network are recorded; none records nothing.</param>
+    public AdvertisementManagerFactory(SignalBus signalBus, ILevelManager levelManager, RemoteConfigManager remoteConfigManager, World? world = null, AnalyticsLog? analyticsLog = null)
     {
         _signalBus = signalBus;
         _levelManager = levelManager;
         _remoteConfigManager = remoteConfigManager;
         _world = world;
+        _analyticsLog = analyticsLog;
     }
+
+    /// <summary>The impression forwarding of the network the factory built, if any.</summary>
+    public AnalyticsPlatformController? Impressions { get; private set; }
 
     public IAdvertisementManager Create()
     {
         if (_world is null || Application.IsHeadless) return new NullAdvertisementManager();
         var network = new OverlayAdNetwork(_world, OverlayAdSettings.From(RemoteConfigClient.Current));
+        if (_analyticsLog is not null) Impressions = new AnalyticsPlatformController(network, _analyticsLog);
         return new AdvertisementManager(_signalBus, _levelManager, _remoteConfigManager, network, _world);
     }
 }

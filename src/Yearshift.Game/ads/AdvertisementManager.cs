@@ -68,11 +68,10 @@ public sealed class AdvertisementManager : IAdvertisementManager
                 ELogger.Log(Format("IsInterstitialAdReady: Not enough level, Current->{0}, Start->{1}", _levelManager.Current, keys.StartLevel), LOG_AREA);
                 return false;
             }
-            // Doubles: the elapsed time since the lowest float would overflow a float to infinity.
-            var elapsed = (double)_world.Time.Time - _lastTimeInterstitialShowed;
+            var elapsed = _world.Time.Time - _lastTimeInterstitialShowed;
             if (elapsed < keys.Frequency)
             {
-                ELogger.Log(Format("IsInterstitialAdReady: Ad is on cooldown, Cooldown->{0}, Frequency->{1}", (float)elapsed, keys.Frequency), LOG_AREA);
+                ELogger.Log(Format("IsInterstitialAdReady: Ad is on cooldown, Cooldown->{0}, Frequency->{1}", elapsed, keys.Frequency), LOG_AREA);
                 return false;
             }
             return _network.IsInterstitialReady();

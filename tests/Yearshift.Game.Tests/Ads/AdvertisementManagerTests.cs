@@ -138,6 +138,19 @@ public sealed class AdvertisementManagerTests
         Assert.Equal(["fail"], ads.Calls);
     }
 
+    [Fact]
+    public void ACallerThatAsksForTheNextAdvertisementFromItsCallbackIsStillCalledBack()
+    {
+        var ads = new AdServiceFixture();
+        ads.Ads.ShowRewardedAd(null, () => ads.Ads.ShowRewardedAd(ads.Record("second rewarded"), ads.Record("second failed")));
+        ads.Network.CloseRewarded(RewardedAdResult.Skipped);
+
+        ads.Network.OpenRewarded();
+        ads.Network.ReceiveReward();
+        ads.Network.CloseRewarded(RewardedAdResult.Finished);
+        Assert.Equal(["second rewarded"], ads.Calls);
+    }
+
     public static TheoryData<string, Action<ScriptedAdNetwork>> RewardedFailures => new()
     {
         { "failed", network => network.FailRewarded() },

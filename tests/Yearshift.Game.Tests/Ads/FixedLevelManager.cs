@@ -3,7 +3,7 @@ using Core;
 namespace Yearshift.Game.Tests.Ads;
 
 /// <summary>A level manager that only answers which level is being played.</summary>
-internal sealed class FixedLevelManager(int current) : ILevelManager
+public sealed class FixedLevelManager(int current) : ILevelManager
 {
     public int Count => 30;
     public int Current => current;

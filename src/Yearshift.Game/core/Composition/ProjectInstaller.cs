@@ -39,7 +39,8 @@ public sealed class ProjectInstaller
         builder.Register(c => c.Resolve<AdvertisementManagerFactory>().Create()).As<IAdvertisementManager>().SingleInstance().AutoActivate();
         builder.RegisterType<RemoteConfigManager>().SingleInstance().AutoActivate();
         builder.RegisterType<PhoneManager>().SingleInstance().AutoActivate();
-        builder.Register(c => new DataEventManagerFactory(c.Resolve<ILevelManager>(), new AnalyticsLog(Application.PersistentDataPath))).SingleInstance();
+        builder.Register(_ => new AnalyticsLog(Application.PersistentDataPath)).SingleInstance();
+        builder.Register(c => new DataEventManagerFactory(c.Resolve<ILevelManager>(), c.Resolve<AnalyticsLog>())).SingleInstance();
         builder.Register(c => c.Resolve<DataEventManagerFactory>().Create()).As<IDataEventManager>().SingleInstance().AutoActivate();
         builder.RegisterInstance(_phonePackData).ExternallyOwned();
     }

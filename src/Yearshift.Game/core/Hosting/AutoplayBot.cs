@@ -37,6 +37,7 @@ public sealed class AutoplayBot
     private FailPanel? _failPanel;
     private AirPodsOfferPopUp? _airPodsOffer;
     private WatchOfferPopup? _watchOffer;
+    private AdOverlay? _adOverlay;
 
     public AutoplayBot(World world, int levelsToPlay, ILevelManager levelManager)
     {
@@ -72,6 +73,7 @@ public sealed class AutoplayBot
             return;
         }
 
+        if (TryCloseAdvertisement()) return;
         if (_cover is { IsCovering: true }) return;
         if (TryPress(_mainMenu, _mainMenu?._buttonStart)) return;
         if (TryDecline(_airPodsOffer) || TryDecline(_watchOffer)) return;
@@ -95,6 +97,7 @@ public sealed class AutoplayBot
         _phoneProgressView = scene.FindObjectOfType<PhoneProgressView>(includeInactive: true);
         _airPodsOffer = scene.FindObjectOfType<AirPodsOfferPopUp>(includeInactive: true);
         _watchOffer = scene.FindObjectOfType<WatchOfferPopup>(includeInactive: true);
+        _adOverlay = scene.FindObjectOfType<AdOverlay>(includeInactive: true);
         if (_levelsContinued >= _levelsToPlay) IsFinished = true;
     }
 
@@ -151,6 +154,22 @@ public sealed class AutoplayBot
         _world.Input.SetPointer(CentreOf(offer.RejectButton), held: false);
         _pressing = offer.RejectButton;
         _pressFrame = 0;
+        return true;
+    }
+
+    /// <summary>
+    /// While a full-screen advertisement covers the game the bot waits, and closes it once its close button shows,
+    /// as a player who sits through the countdown does. Each advertisement has its own close, so no once-per-scene rule.
+    /// </summary>
+    private bool TryCloseAdvertisement()
+    {
+        if (_adOverlay is null || !_adOverlay.IsShowingAd) return false;
+        if (_adOverlay.CloseButton is { } close && close.GameObject.ActiveInHierarchy)
+        {
+            _world.Input.SetPointer(CentreOf(close), held: false);
+            _pressing = close;
+            _pressFrame = 0;
+        }
         return true;
     }
 

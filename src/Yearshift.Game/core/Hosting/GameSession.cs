@@ -52,6 +52,7 @@ public sealed class GameSession : IDisposable
         var installer = new ProjectInstaller(phonePack, world.Random, catalog);
         var project = ProjectContext.Build(builder =>
         {
+            builder.RegisterInstance(world).ExternallyOwned();
             installer.InstallBindings(builder);
             options.ConfigureServices?.Invoke(builder);
         });

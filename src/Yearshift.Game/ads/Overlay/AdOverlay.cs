@@ -1,0 +1,43 @@
+using Yearshift.Engine.Scenes;
+
+namespace Core;
+
+/// <summary>
+/// The ad network's drawing in one scene, above everything else: plays the network's advertisement on and shows
+/// the banner strip and the card of whatever full-screen advertisement is on screen.
+/// </summary>
+public sealed class AdOverlay : Component
+{
+    public GameObject _banner = null!;
+    public AdCard _interstitialCard = null!;
+    public AdCard _rewardedCard = null!;
+    private OverlayAdNetwork? _network;
+
+    /// <summary>The interstitial's close button, shown once its countdown is over.</summary>
+    public Yearshift.Engine.UI.Button? CloseButton => _interstitialCard.CloseButton;
+
+    /// <summary>True while a full-screen advertisement covers the game.</summary>
+    public bool IsShowingAd => _network?.Playback is not null;
+
+    public void Bind(OverlayAdNetwork network)
+    {
+        _network = network;
+        Refresh();
+    }
+
+    protected override void Update()
+    {
+        if (_network is null) return;
+        // Real time: an advertisement plays on whatever the game's time scale is.
+        _network.Update(World.Time.UnscaledDeltaTime);
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        if (_network is null) return;
+        if (_banner.ActiveSelf != _network.IsBannerVisible) _banner.SetActive(_network.IsBannerVisible);
+        _interstitialCard.Show(_network.Playback);
+        _rewardedCard.Show(_network.Playback);
+    }
+}

@@ -1,0 +1,76 @@
+namespace Core;
+
+/// <summary>
+/// Every analytics event the game sends, by name, with builders for the parameter sets so each sender fills in
+/// the same keys in the same order. Custom events also carry the level number, added when they are sent.
+/// </summary>
+public static class DataEvents
+{
+    public const string LEVEL_STARTED = "level_started";
+    public const string LEVEL_FAILED = "level_failed";
+    public const string LEVEL_COMPLETED = "level_completed";
+    public const string TRANSACTION = "transaction";
+
+    public const string RUNNER_PHASE_COMPLETED = "runner_phase_completed";
+    public const string OPENED_PHONEDEX = "opened_phonedex";
+    public const string SELECTED_PHONE_ACTION = "selected_phone_action";
+    public const string BUY_INCREMENTAL = "buy_incremental";
+    public const string RW_ADS_INCREMENTAL_UPGRADE = "rw_ads_incremental_upgrade";
+    public const string RW_ADS_CLAIM_PHONE = "rw_ads_claim_phone";
+    public const string RW_ADS_AIRPODS = "rw_ads_airpods";
+
+    /// <summary>Sent for the watch offer and, under the same name, for keeping the character look.</summary>
+    public const string RW_ADS_APPLE_WATCH = "rw_ads_apple_watch";
+
+    public const string RW_ADS_CUSTOM_CASE = "rw_ads_custom_case";
+    public const string RW_ADS_WIN_DYNAMIC_MULTIPLIER = "rw_ads_win_dynamic_multiplier";
+
+    public const string AD_IMPRESSION = "ad_impression";
+    public const string CUSTOM_AD_IMPRESSION = "custom_ad_impression";
+
+    public const string CLAIM_FROM_PHONEDEX = "phonedex";
+    public const string CLAIM_FROM_PROGRESS = "progress";
+    public const string CHOICE_LEFT = "left";
+    public const string CHOICE_RIGHT = "right";
+    public const string INCREMENTAL_TRANSACTION_SOURCE = "button_incremental";
+    public const string IMPRESSION_CURRENCY = "USD";
+
+    /// <param name="duration">Whole seconds since the level started.</param>
+    /// <param name="year">The phone's year, truncated.</param>
+    public static DataEventParams RunnerPhaseCompleted(int duration, int year) =>
+        DataEventParams.New().Set("duration", duration).Set("year", year);
+
+    /// <param name="choice"><see cref="CHOICE_LEFT"/> or <see cref="CHOICE_RIGHT"/>.</param>
+    public static DataEventParams SelectedPhoneAction(string choice, int phone, int level) =>
+        DataEventParams.New().Set("choice", choice).Set("phone", phone).Set("level", level);
+
+    /// <summary>
+    /// An upgrade, bought (<see cref="BUY_INCREMENTAL"/>, the balance after paying) or asked for by advertisement
+    /// (<see cref="RW_ADS_INCREMENTAL_UPGRADE"/>, the balance as it is).
+    /// </summary>
+    /// <param name="type">The upgrade's name, "Year" or "Income".</param>
+    public static DataEventParams Incremental(string type, int upgradedTo, int price, int totalMoney) =>
+        DataEventParams.New().Set("type", type).Set("upgraded_to", upgradedTo).Set("price", price).Set("total_money", totalMoney);
+
+    /// <param name="from"><see cref="CLAIM_FROM_PHONEDEX"/> or <see cref="CLAIM_FROM_PROGRESS"/>.</param>
+    public static DataEventParams ClaimPhone(int phoneId, string from) =>
+        DataEventParams.New().Set("phone_id", phoneId).Set("from", from);
+
+    /// <summary>The transaction type that follows <see cref="BUY_INCREMENTAL"/>: incremental_Year or incremental_Income.</summary>
+    public static string IncrementalTransactionType(string upgradeName) => "incremental_" + upgradeName;
+
+    /// <summary>
+    /// The seven impression parameters. An impression whose revenue is unknown goes without "value" rather than
+    /// with a made-up zero, so revenue sums stay true.
+    /// </summary>
+    public static DataEventParams AdImpression(string adPlatform, ImpressionData impression)
+    {
+        var parameters = DataEventParams.New()
+            .Set("ad_platform", adPlatform)
+            .Set("ad_source", impression.AdNetwork)
+            .Set("ad_unit_name", impression.AdUnit)
+            .Set("ad_format", impression.InstanceName);
+        if (impression.Revenue is { } revenue) parameters.Set("value", revenue);
+        return parameters.Set("currency", IMPRESSION_CURRENCY).Set("precision", impression.Precision);
+    }
+}

@@ -1,0 +1,37 @@
+using Autofac;
+using Core;
+using Newtonsoft.Json.Linq;
+using Yearshift.Engine;
+using Yearshift.Engine.Signals;
+using Yearshift.Game.Tests.TestSupport;
+
+namespace Yearshift.Game.Tests.Ads;
+
+/// <summary>What a designer finds in the analytics log after the bot has played, advertisements included.</summary>
+[Collection(IsolatedGameStateCollection.Name)]
+public sealed class AnalyticsInGameTests
+{
+    [Fact]
+    public void TheLogHoldsEachLevelsEventsAndEveryImpressionTwice()
+    {
+        using var host = new GameTestHost("""{"interstitial_start_level": 1, "interstitial_frequency": 0}""", builder => builder.Register(c =>
+        {
+            var world = c.Resolve<World>();
+            var network = new OverlayAdNetwork(world, new OverlayAdSettings { FillRate = 1f });
+            _ = new AnalyticsPlatformController(network, c.Resolve<AnalyticsLog>());
+            return new AdvertisementManager(c.Resolve<SignalBus>(), c.Resolve<ILevelManager>(), c.Resolve<RemoteConfigManager>(), network, world);
+        }).As<IAdvertisementManager>().SingleInstance().AutoActivate(), autoplayLevels: 2);
+        host.Until(() => host.Session.IsFinished, 180f);
+
+        var lines = File.ReadAllLines(Path.Combine(host.DataPath, AnalyticsLog.FILENAME)).Select(JObject.Parse).ToList();
+        var events = lines.Select(l => ((string)l["event"]!, (int?)l["level"])).ToList();
+        Assert.Equal(
+        [
+            ("level_started", 1), ("runner_phase_completed", 1), ("level_completed", 1), ("ad_impression", null), ("custom_ad_impression", null),
+            ("level_started", 2), ("runner_phase_completed", 2), ("level_completed", 2), ("ad_impression", null), ("custom_ad_impression", null),
+        ], events);
+        var impression = (JObject)lines.First(l => (string?)l["event"] == "ad_impression")["params"]!;
+        Assert.Equal(["ad_platform", "ad_source", "ad_unit_name", "ad_format", "value", "currency", "precision"], impression.Properties().Select(p => p.Name));
+        Assert.Equal("interstitial", (string?)impression["ad_unit_name"]);
+    }
+}

@@ -120,6 +120,7 @@ public abstract class WearableOfferPopup : Component
     private void OnHidden()
     {
         if (_canvasGroup is not null) _canvasGroup.Alpha = 0f;
+        PopUpBody.GameObject.SetActive(false);
         var callback = onHide;
         onHide = null;
         callback?.Invoke();
@@ -127,6 +128,8 @@ public abstract class WearableOfferPopup : Component
 
     private void SetGroup(float alpha, bool isLive)
     {
+        // A hidden popup's card is switched off, so the run does not lay it out, hit-test it or update its buttons.
+        PopUpBody.GameObject.SetActive(alpha > 0f);
         if (_canvasGroup is null) return;
         _canvasGroup.Alpha = alpha;
         _canvasGroup.Interactable = isLive;

@@ -38,6 +38,7 @@ public sealed class LevelSceneBuilder
         CurrencyAnimationBuilder.Build(canvas.Transform);
         FeedbackUiBuilder.BuildToast(canvas.Transform);
         LevelUiBuilder.BuildTransitionCover(scene);
+        DebugPanelBuilder.Build(scene);
     }
 
     private static void BuildSceneServices(Scene scene)

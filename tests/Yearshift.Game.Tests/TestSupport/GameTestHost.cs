@@ -17,8 +17,10 @@ public sealed class GameTestHost : IDisposable
 
     private readonly TempDataFolder _data = new();
 
-    public GameTestHost(string? remoteConfigJson = null, Action<ContainerBuilder>? services = null, int? autoplayLevels = null)
+    public GameTestHost(string? remoteConfigJson = null, Action<ContainerBuilder>? services = null, int? autoplayLevels = null, bool? debugOptionsEnabled = null)
     {
+        // The log recorder switched the debug build setting on; it puts the previous value back when disposed.
+        if (debugOptionsEnabled is { } enabled) BuildSettings.IsDebugOptionsEnabled = enabled;
         string? remotePath = null;
         if (remoteConfigJson is not null)
         {

@@ -3,6 +3,7 @@ using Autofac;
 using Yearshift.Engine.Container;
 using Yearshift.Engine.Platform;
 using Yearshift.Engine.Randomness;
+using Yearshift.Engine.Signals;
 
 namespace Core;
 
@@ -43,6 +44,25 @@ public sealed class ProjectInstaller
         builder.Register(c => new DataEventManagerFactory(c.Resolve<ILevelManager>(), c.Resolve<AnalyticsLog>())).SingleInstance();
         builder.Register(c => c.Resolve<DataEventManagerFactory>().Create()).As<IDataEventManager>().SingleInstance().AutoActivate();
         builder.RegisterInstance(_phonePackData).ExternallyOwned();
+        InstallDebugOptions(builder);
+    }
+
+    /// <summary>
+    /// The options page may appear before or after this container is built, and again in a later run of the same
+    /// process, so it gets its services now if it exists and every time the panel reports new options.
+    /// </summary>
+    private static void InstallDebugOptions(ContainerBuilder builder)
+    {
+        if (!BuildSettings.IsDebugOptionsEnabled) return;
+        builder.RegisterBuildCallback(scope =>
+        {
+            void GiveServices() => DebugOptions.Current?.Constructor(scope.Resolve<SignalBus>(), scope.Resolve<IStorage>(),
+                scope.Resolve<ILevelManager>(), scope.Resolve<RemoteConfigManager>(), scope.Resolve<PhoneManager>(), scope.Resolve<CurrencyManager>());
+
+            GiveServices();
+            DebugPanel.OptionsUpdated += GiveServices;
+            scope.CurrentScopeEnding += (_, _) => DebugPanel.OptionsUpdated -= GiveServices;
+        });
     }
 
     private static void InstallSignals(ContainerBuilder builder)

@@ -63,6 +63,7 @@ public sealed class GameSession : IDisposable
         var bot = options.AutoplayLevels is { } levels ? new AutoplayBot(world, levels, project.Container.Resolve<ILevelManager>()) : null;
         var session = new GameSession(world, options, project, bot);
         world.Scenes.LoadSceneNow(SceneCatalog.LOADING_SCENE);
+        DebugOptions.OnStartup();
         return session;
     }
 

@@ -29,6 +29,7 @@ public sealed class CaseDesignController : Component
     private PlayerController _playerController = null!;
     private WatchController? _watchController;
     private CaseDesignData? _currentCaseDesign;
+    private Vector3 _phoneHome;
 
     public event Action<EvolutionObject>? EnterEvent;
 
@@ -43,7 +44,12 @@ public sealed class CaseDesignController : Component
         Transform.LocalRotation = Quaternion.Identity;
     }
 
-    protected override void Start() => phoneParentHolderOriginal ??= _playerController.phoneParent.Parent;
+    // The runner's phone holder does not sit at its parent's origin, so the way back ends where it started.
+    protected override void Start()
+    {
+        phoneParentHolderOriginal ??= _playerController.phoneParent.Parent;
+        _phoneHome = _playerController.phoneParent.LocalPosition;
+    }
 
     // Strokes of a whole frame reach the renderer as one upload.
     protected override void LateUpdate() => paintableTexture.Flush();
@@ -91,9 +97,9 @@ public sealed class CaseDesignController : Component
             .AppendCallback(() => phoneParent.SetParent(phoneParentHolderOriginal ?? hand, worldPositionStays: true))
             .Append(phoneParent.DOMoveY(1.5f, 0.75f).SetEase(Ease.OutBack))
             .Join(phoneParent.DOLocalRotate(new Vector3(0f, 90f, 0f), 0.75f).SetEase(Ease.InBack))
-            .Append(phoneParent.DOLocalMove(new Vector3(0f, 0f, -1f), 0.75f).SetEase(Ease.OutBack))
+            .Append(phoneParent.DOLocalMove(_phoneHome + new Vector3(0f, 0f, -1f), 0.75f).SetEase(Ease.OutBack))
             .Join(phoneParent.DOLocalRotate(Vector3.Zero, 0.75f).SetEase(Ease.OutBack))
-            .Append(phoneParent.DOLocalMove(Vector3.Zero, 0.5f).SetEase(Ease.OutCubic))
+            .Append(phoneParent.DOLocalMove(_phoneHome, 0.5f).SetEase(Ease.OutCubic))
             .SetTarget(phoneParent);
         if (paintedPhone is not null) CreateCaseDesignData(paintedPhone);
     }

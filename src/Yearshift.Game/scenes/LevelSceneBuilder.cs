@@ -27,6 +27,7 @@ public sealed class LevelSceneBuilder
         var player = RunnerBuilder.Build(scene, _level.startYear);
         context.Runner = player.GameObject;
         WornWearablesBuilder.Build(scene, player);
+        CaseDesignRigBuilder.Build(scene);
         CameraRigBuilder.Build(scene, player, theme.ViewDistance());
         WorldBendBuilder.Build(scene);
         foreach (var item in _level.items) BuildItem(item, context);

@@ -49,7 +49,7 @@ public static class PhoneGeometry
             var size = new Vector3(panel.Width + 2f * CASE_WALL, panel.Height + 2f * CASE_WALL, depth);
             builder.Append(MeshFactory.RoundedBox(size, panel.Radius + CASE_WALL, 3), panel.Place(new Vector3(0f, 0f, panel.Depth + CASE_WALL - depth / 2f)));
         }
-        return builder.Build(name + " case");
+        return CaseUv.Project(builder.Build(name + " case"));
     }
 
     private static SlotPose CablePoint(PhonePanel main) => new(main.At(0.5f, 0f, main.Depth / 2f), main.Rotation);

@@ -18,5 +18,6 @@ public static class LevelItemBuilders
         new CoinLineBuilder(),
         new AirPodsPickupBuilder(),
         new WatchPickupBuilder(),
+        new PaintingSectionBuilder(),
     ];
 }

@@ -13,6 +13,7 @@ public static class RoadEvents
     public const string CABLE = "cable";
     public const string AIRPODS = "airpods";
     public const string WATCH = "watch";
+    public const string PAINT_SECTION = "paintSection";
 
     public const float GATE_DEPTH = 0.5f;
     public const float OBSTACLE_DEPTH = 1f;

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Core;
+using Yearshift.Engine.Container;
+using Yearshift.Engine.Physics;
+using Yearshift.Engine.Rendering;
+using Yearshift.Engine.Scenes;
+using Yearshift.Engine.Tweening;
+
+namespace _Game.Scripts;
+
+/// <summary>
+/// The painting rig that rides with the runner: at the entry gate the current phone gets the blank case and lies
+/// back up under the tools; at the exit gate it turns back and the picture is captured for the finish's offer.
+/// </summary>
+[SceneBinding]
+public sealed class CaseDesignController : Component
+{
+    public const string CASE_TAG = "Case";
+    private const float SETTLE_DURATION = 0.5f;
+
+    public PaintableCaseCosmetic paintableCase = null!;
+    public CasePaintLayer paintableTexture = new(CasePaintLayer.DEFAULT_SIZE, Palette.White);
+    public Transform handDesignHolder = null!;
+    public Transform phoneParentHolderDesign = null!;
+    public Transform phoneParentHolderDesignBackward = null!;
+    public EvolutionObject? paintedPhone;
+    public Transform? phoneParentHolderOriginal;
+
+    private PlayerController _playerController = null!;
+    private WatchController? _watchController;
+    private CaseDesignData? _currentCaseDesign;
+    private Vector3 _phoneHome;
+
+    public event Action<EvolutionObject>? EnterEvent;
+
+    public bool HasDesignedCase => _currentCaseDesign is not null;
+
+    public void Construct(PlayerController playerController, IStorage storage, WatchController watchController)
+    {
+        _playerController = playerController;
+        _watchController = watchController;
+        Transform.SetParent(playerController.Transform, worldPositionStays: false);
+        Transform.LocalPosition = Vector3.Zero;
+        Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    // The runner's phone holder does not sit at its parent's origin, so the way back ends where it started.
+    protected override void Start()
+    {
+        phoneParentHolderOriginal ??= _playerController.phoneParent.Parent;
+        _phoneHome = _playerController.phoneParent.LocalPosition;
+    }
+
+    // Strokes of a whole frame reach the renderer as one upload.
+    protected override void LateUpdate() => paintableTexture.Flush();
+
+    public CaseDesignData? GetDesignedCase() => _currentCaseDesign;
+
+    public void EnterDesignMode()
+    {
+        if (_playerController.evolutionController is not { EvolutionObjects.Count: > 0 } evolution) return;
+        var phone = evolution.GetCurrentEvolutionObject();
+        paintedPhone = phone;
+        // A second entry finds the blank case still on; it is taken back first so only a worn case is removed.
+        paintableCase.Transform.SetParent(Transform, worldPositionStays: false);
+        if (phone.caseCosmeticParent.ChildCount > 0) phone.RemoveCaseCosmetic(null);
+        AddCaseCosmetic(phone, phone.caseCosmeticParent);
+        if (_watchController is not null && _watchController.GetHasWatch()) _watchController.ResetHand();
+
+        var hand = _playerController.hand;
+        hand.SetParent(handDesignHolder, worldPositionStays: true);
+        hand.DOLocalMove(Vector3.Zero, SETTLE_DURATION);
+        hand.DOLocalRotate(Vector3.Zero, SETTLE_DURATION);
+
+        var phoneParent = _playerController.phoneParent;
+        phoneParent.SetParent(phoneParentHolderDesign, worldPositionStays: true);
+        phoneParent.DOLocalMove(Vector3.Zero, SETTLE_DURATION);
+        phoneParent.DOLocalRotate(Vector3.Zero, SETTLE_DURATION);
+        EnterEvent?.Invoke(phone);
+    }
+
+    public void ExitDesignMode()
+    {
+        if (_watchController is not null && _watchController.GetHasWatch()) _watchController.AdjustHand();
+        var hand = _playerController.hand;
+        hand.SetParent(_playerController.Transform, worldPositionStays: true);
+        hand.DOLocalMove(Vector3.Zero, SETTLE_DURATION);
+        hand.DOLocalRotate(Vector3.Zero, SETTLE_DURATION);
+
+        var phoneParent = _playerController.phoneParent;
+        phoneParent.SetParent(phoneParentHolderDesignBackward, worldPositionStays: true);
+        phoneParent.DOKill();
+        World.Tweens.Sequence()
+            .Append(phoneParent.DOLocalMove(new Vector3(0f, 0f, 1f), 0.5f))
+            .Join(phoneParent.DOLocalRotate(Vector3.Zero, 0.5f))
+            .AppendInterval(1f)
+            .AppendCallback(() => phoneParent.SetParent(phoneParentHolderOriginal ?? hand, worldPositionStays: true))
+            .Append(phoneParent.DOMoveY(1.5f, 0.75f).SetEase(Ease.OutBack))
+            .Join(phoneParent.DOLocalRotate(new Vector3(0f, 90f, 0f), 0.75f).SetEase(Ease.InBack))
+            .Append(phoneParent.DOLocalMove(_phoneHome + new Vector3(0f, 0f, -1f), 0.75f).SetEase(Ease.OutBack))
+            .Join(phoneParent.DOLocalRotate(Vector3.Zero, 0.75f).SetEase(Ease.OutBack))
+            .Append(phoneParent.DOLocalMove(_phoneHome, 0.5f).SetEase(Ease.OutCubic))
+            .SetTarget(phoneParent);
+        if (paintedPhone is not null) CreateCaseDesignData(paintedPhone);
+    }
+
+    public void AddCaseCosmetic(EvolutionObject evolutionObject, Transform caseCosmeticParent)
+    {
+        if (evolutionObject.data.caseCosmetic is { } template && template.GetComponentInChildren<MeshRenderer>(includeInactive: true) is { Mesh: { } mesh })
+        {
+            paintableCase.meshFilter = mesh;
+            if (paintableCase.meshRenderer is not null) paintableCase.meshRenderer.Mesh = mesh;
+        }
+        var caseObject = paintableCase.GameObject;
+        caseObject.Tag = CASE_TAG;
+        // Every entry adds one more volume, as the rig keeps no state of its own between gates.
+        var volume = caseObject.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        if (paintableCase.meshFilter is { } shape)
+        {
+            volume.Center = shape.Bounds.Center;
+            volume.Size = shape.Bounds.Size;
+        }
+        paintableCase.Transform.SetParent(caseCosmeticParent, worldPositionStays: false);
+        paintableCase.Transform.LocalPosition = Vector3.Zero;
+        paintableCase.Transform.LocalRotation = Quaternion.Identity;
+        paintableCase.Transform.LocalScale = Vector3.One;
+        caseObject.SetActive(true);
+    }
+
+    /// <summary>Takes the picture as it is now; a second exit replaces the picture and keeps the first phone.</summary>
+    public void CreateCaseDesignData(EvolutionObject phone)
+    {
+        var png = paintableTexture.EncodePng();
+        _currentCaseDesign ??= new CaseDesignData { phoneID = phone.data.id };
+        _currentCaseDesign.textureData = png;
+    }
+
+    /// <summary>Paints a dab where a tool's tip (world space) touches the case; a tip beside the case paints nothing.</summary>
+    public bool PaintAt(Vector3 worldTip, float worldRadius, Vector4 color)
+    {
+        if (!TryGetUv(worldTip, out var uv, out var width)) return false;
+        paintableTexture.PaintCircle(uv, worldRadius / width, color);
+        return true;
+    }
+
+    /// <summary>Prints a picture centred where it meets the case; <paramref name="worldWidth"/> is its size on the case.</summary>
+    public bool PrintAt(Vector3 worldPoint, Texture2D picture, float worldWidth)
+    {
+        if (!TryGetUv(worldPoint, out var uv, out var width)) return false;
+        paintableTexture.PaintDecal(uv, picture, worldWidth / width);
+        return true;
+    }
+
+    private bool TryGetUv(Vector3 world, out Vector2 uv, out float worldWidth)
+    {
+        uv = default;
+        worldWidth = 0f;
+        if (paintableCase.meshFilter is not { } mesh || !paintableCase.GameObject.ActiveInHierarchy) return false;
+        var bounds = mesh.Bounds;
+        uv = CaseUv.At(bounds, paintableCase.Transform.InverseTransformPoint(world));
+        worldWidth = Vector3.Distance(paintableCase.Transform.TransformPoint(bounds.Min with { Y = 0f, Z = 0f }),
+            paintableCase.Transform.TransformPoint(bounds.Max with { Y = 0f, Z = 0f }));
+        return worldWidth > 0f && CaseUv.IsOnPicture(uv);
+    }
+}

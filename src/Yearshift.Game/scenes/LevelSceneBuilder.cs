@@ -29,6 +29,7 @@ public sealed class LevelSceneBuilder
         WornWearablesBuilder.Build(scene, player);
         CameraRigBuilder.Build(scene, player, theme.ViewDistance());
         WorldBendBuilder.Build(scene);
+        PhoneDexBuilder.Build(scene, canvas);
         foreach (var item in _level.items) BuildItem(item, context);
         FinishBuilder.Build(context);
 

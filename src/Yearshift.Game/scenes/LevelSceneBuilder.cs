@@ -30,6 +30,7 @@ public sealed class LevelSceneBuilder
         CaseDesignRigBuilder.Build(scene);
         CameraRigBuilder.Build(scene, player, theme.ViewDistance());
         WorldBendBuilder.Build(scene);
+        PhoneDexBuilder.Build(scene, canvas);
         foreach (var item in _level.items) BuildItem(item, context);
         FinishBuilder.Build(context);
 

@@ -22,7 +22,7 @@ public sealed class SceneInstaller
         builder.RegisterType<StepScoreManager>().As<IScoreManager>().SingleInstance().AutoActivate();
         builder.RegisterType<IncrementalSystem>().SingleInstance().AutoActivate();
         builder.RegisterType<EvolutionObject.Factory>().SingleInstance();
-        builder.RegisterType<PhoneDexManager>().SingleInstance();
+        builder.RegisterType<PhoneDexManager>().AsSelf().AsImplementedInterfaces().SingleInstance().AutoActivate();
         builder.RegisterInstance(_audioClips).ExternallyOwned();
         builder.RegisterType<AudioManager>().SingleInstance().AutoActivate();
         builder.Register(c => new AudioSource.Factory(c.Resolve<ILifetimeScope>(), c.Resolve<Scene>(), _audioSource)).SingleInstance();

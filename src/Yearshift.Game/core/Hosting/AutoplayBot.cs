@@ -38,6 +38,7 @@ public sealed class AutoplayBot
     private AirPodsOfferPopUp? _airPodsOffer;
     private WatchOfferPopup? _watchOffer;
     private AdOverlay? _adOverlay;
+    private PhoneDex3D? _phoneDex;
 
     public AutoplayBot(World world, int levelsToPlay, ILevelManager levelManager)
     {
@@ -75,6 +76,7 @@ public sealed class AutoplayBot
 
         if (TryCloseAdvertisement()) return;
         if (_cover is { IsCovering: true }) return;
+        if (_phoneDex is { IsShown: true }) { TryDeclineInDex(); return; }
         if (TryPress(_mainMenu, _mainMenu?._buttonStart)) return;
         if (TryDecline(_airPodsOffer) || TryDecline(_watchOffer)) return;
         if (TryPress(_winPanel, GrownRejectButton())) return;
@@ -98,6 +100,7 @@ public sealed class AutoplayBot
         _airPodsOffer = scene.FindObjectOfType<AirPodsOfferPopUp>(includeInactive: true);
         _watchOffer = scene.FindObjectOfType<WatchOfferPopup>(includeInactive: true);
         _adOverlay = scene.FindObjectOfType<AdOverlay>(includeInactive: true);
+        _phoneDex = scene.FindObjectOfType<PhoneDex3D>(includeInactive: true);
         if (_levelsContinued >= _levelsToPlay) IsFinished = true;
     }
 
@@ -130,6 +133,33 @@ public sealed class AutoplayBot
         if (_phoneProgressView is not { } view) return null;
         var isGrown = view._rewardButtonsTransform.LocalScale.X >= 1f && view._rejectButton.Transform.LocalScale.X >= 1f;
         return isGrown && view._rejectButton.Interactable ? view._rejectButton : null;
+    }
+
+    /// <summary>
+    /// The dex's gift box ends in a claim or a decline: the bot declines once the button is up. A ride to the latest
+    /// phone closes by itself, and from the main menu it leaves by the back button.
+    /// </summary>
+    private void TryDeclineInDex()
+    {
+        foreach (var slot in _phoneDex!.Slots)
+        {
+            if (slot._noThanksButton is { } noThanks && noThanks.GameObject.ActiveInHierarchy && noThanks.IsInteractable()
+                && _pressedThisScene.Add(noThanks))
+            {
+                StartPress(noThanks);
+                return;
+            }
+        }
+        if (_phoneDex.OpenedFromMainMenu && _phoneDex._panel._backButton is { } back && back.GameObject.ActiveInHierarchy && IsUp(back)
+            && _phoneDex._panel.CurrentViewState == PanelViewState.Showing && _pressedThisScene.Add(back))
+            StartPress(back);
+    }
+
+    private void StartPress(Button button)
+    {
+        _world.Input.SetPointer(CentreOf(button), held: false);
+        _pressing = button;
+        _pressFrame = 0;
     }
 
     /// <summary>Presses a showing panel's button, once per scene, as a player taps it once.</summary>

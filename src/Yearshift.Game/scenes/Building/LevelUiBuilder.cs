@@ -50,6 +50,7 @@ public static class LevelUiBuilder
         IncrementalButtonBuilder.Build(panel.Transform);
         var menu = panel.AddComponent<MainMenuPanel>();
         menu._buttonStart = start;
+        menu._buttonPhoneDex = UiKit.CreateButton(panel.Transform, "Phone Dex Button", "DEX", AnchorPreset.TopLeft, new Vector2(24f, 112f), new Vector2(100f, 70f), Palette.Good);
         menu.fadeInDuration = 0.3f;
         menu.fadeOutDuration = 0.2f;
     }

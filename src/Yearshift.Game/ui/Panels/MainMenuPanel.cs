@@ -8,11 +8,18 @@ public sealed class MainMenuPanel : IPanel
     public Button _buttonStart = null!;
     public Button? _buttonPhoneDex;
 
+    private _Game.Scripts.PhoneDexManager? _phoneDexManager;
+
+    public void Construct(_Game.Scripts.PhoneDexManager phoneDexManager) => _phoneDexManager = phoneDexManager;
+
     protected override void OnAwake()
     {
         _buttonStart.onClick.AddListener(OnClickStart);
-        _buttonPhoneDex?.GameObject.SetActive(false);
+        _buttonPhoneDex?.onClick.AddListener(OnClickPhoneDex);
+        _buttonPhoneDex?.GameObject.SetActive(_phoneDexManager?.IsMainMenuNavigationEnabled() ?? false);
     }
+
+    public void OnClickPhoneDex() => _phoneDexManager?.Show(null);
 
     public void OnClickStart() => signalBus?.Fire(new GameStateSignal(GameState.Started));
 

@@ -1,0 +1,278 @@
+using _Game.Scripts;
+using _Game.Scripts.Data;
+using Autofac;
+using Core;
+using Yearshift.Engine.UI;
+using Yearshift.Game.Tests.TestSupport;
+
+namespace Yearshift.Game.Tests.Collection;
+
+[Collection(IsolatedGameStateCollection.Name)]
+public sealed class PhoneDexTests
+{
+    private const string DexOn = "{\"collections_enable\": true, \"collections_navigation_offer_enable\": true, \"collections_navigation_main_menu_enable\": true}";
+
+    private readonly ScriptedAdvertisementManager _ads = new();
+    private readonly RecordingDataEventManager _events = new();
+
+    private GameTestHost Start(string? remoteConfig = DexOn)
+    {
+        var host = new GameTestHost(remoteConfig, services: builder =>
+        {
+            builder.RegisterInstance(_ads).As<IAdvertisementManager>();
+            builder.RegisterInstance(_events).As<IDataEventManager>();
+        });
+        host.UntilLevel();
+        return host;
+    }
+
+    /// <summary>Sets the phone lists and loads the level again, so the shelf is built from them.</summary>
+    private static void RebuildWith(GameTestHost host, int[] locked, int[] rejected, int[] reached, int level = 2)
+    {
+        var data = host.Resolve<IStorage>().Data;
+        data.level.current = level;
+        var phones = data.PhoneStorage;
+        Replace(phones.lockedPhones, locked);
+        Replace(phones.rejectedPhone, rejected);
+        Replace(phones.reachedPhones, reached);
+        phones.purchasedPhone.RemoveAll(id => locked.Contains(id) || rejected.Contains(id));
+        var scene = host.Scene;
+        host.Resolve<ILevelManager>().Reload();
+        host.Until(() => host.World.Scenes.ActiveScene != scene, 10f);
+        host.UntilLevel();
+    }
+
+    private static void Replace(List<int> list, int[] ids)
+    {
+        list.Clear();
+        list.AddRange(ids);
+    }
+
+    private static PhoneDex3D Dex(GameTestHost host) => host.Scene.FindObjectOfType<PhoneDex3D>(includeInactive: true)!;
+
+    private static PhoneDexManager Manager(GameTestHost host) => host.SceneService<PhoneDexManager>();
+
+    private static Canvas MainCanvas(GameTestHost host) => Dex(host)._canvasMain;
+
+    private static void Win(GameTestHost host) => host.Bus.Fire(new GameStateSignal(GameState.Won));
+
+    [Theory]
+    [InlineData(true, false, true, true, PhoneDexPhoneState.Locked)]
+    [InlineData(false, true, true, false, PhoneDexPhoneState.Unlocked)]
+    [InlineData(false, false, true, true, PhoneDexPhoneState.Reached)]
+    [InlineData(false, false, false, true, PhoneDexPhoneState.NotReached)]
+    [InlineData(false, false, false, false, PhoneDexPhoneState.Undefined)]
+    public void APhonesStateFollowsTheFirstListItIsIn(bool locked, bool rejected, bool reached, bool purchased, PhoneDexPhoneState expected)
+    {
+        using var host = Start();
+        var phones = host.Resolve<IStorage>().Data.PhoneStorage;
+        const int id = 12;
+        foreach (var list in new[] { phones.lockedPhones, phones.rejectedPhone, phones.reachedPhones, phones.purchasedPhone }) list.Remove(id);
+        if (locked) phones.lockedPhones.Add(id);
+        if (rejected) phones.rejectedPhone.Add(id);
+        if (reached) phones.reachedPhones.Add(id);
+        if (purchased) phones.purchasedPhone.Add(id);
+
+        Assert.Equal(expected, Manager(host).CalculatePhoneState(id));
+    }
+
+    [Fact]
+    public void TheShelfShowsOwnedPhonesAsModelsUnownedAsQuestionMarksAndLeavesTheOldestOff()
+    {
+        using var host = Start();
+        var ordered = host.Resolve<PhoneManager>().GetAllOrderedByYear();
+        var reachedId = ordered[3].id;
+        RebuildWith(host, locked: [ordered[5].id], rejected: [ordered[6].id], reached: [reachedId]);
+        var dex = Dex(host);
+
+        Manager(host).Show(null);
+        host.Seconds(0.5f);
+
+        Assert.Null(dex.Slots[0].data);
+        Assert.Null(dex.Slots[0].phone);
+        Assert.DoesNotContain(dex.Slots, slot => slot.data?.id == ordered[0].id);
+        Assert.Null(dex.Slots[5].phone);
+        Assert.True(dex.Slots[5]._questionMark!.GameObject.ActiveSelf);
+        Assert.False(dex.Slots[3].phone!.IsGrayScale);
+        Assert.True(dex.Slots[4].phone!.IsGrayScale);
+        Assert.True(dex.Slots[6].phone!.IsGrayScale);
+        Assert.True(dex.Slots[6]._mainMenuClaimButton.GameObject.ActiveSelf);
+        Assert.False(dex.Slots[6]._claimButton.GameObject.ActiveSelf);
+        Assert.False(dex.Slots[4]._mainMenuClaimButton.GameObject.ActiveSelf);
+        Assert.Equal(ordered.Count - 1, dex.Slots.Count(slot => slot.phone is not null || slot._questionMark is not null));
+    }
+
+    [Fact]
+    public void TheShelfIsDrawnOnlyWhileTheDexIsOpenAndTheMainMenuOpeningClosesByTheBackButton()
+    {
+        using var host = Start();
+        var dex = Dex(host);
+        var menu = host.Scene.FindObjectOfType<MainMenuPanel>()!;
+        var hidden = 0;
+        Assert.False(dex._shelf.ActiveSelf);
+        Assert.True(menu._buttonPhoneDex!.GameObject.ActiveSelf);
+
+        Manager(host).Show(() => hidden++);
+        host.Seconds(0.5f);
+        Assert.True(dex._shelf.ActiveSelf);
+        Assert.True(dex.IsCameraLive);
+        Assert.False(MainCanvas(host).GameObject.ActiveSelf);
+        Assert.True(dex._panel._backButton.GameObject.ActiveInHierarchy);
+        Assert.Contains(_events.Events, e => e.Type == PhoneDexManager.EVENT_OPENED);
+
+        dex._panel._backButton.onClick.Invoke();
+        dex._panel._backButton.onClick.Invoke();
+        host.Seconds(0.5f);
+        Assert.Equal(1, hidden);
+        Assert.False(dex._shelf.ActiveSelf);
+        Assert.False(dex.IsCameraLive);
+        Assert.True(MainCanvas(host).GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(-100f, false)]
+    [InlineData(100f, true)]
+    public void BrowsingStopsAtTheEndsOfTheShelf(float height, bool isTop)
+    {
+        using var host = Start();
+        Manager(host).Show(null);
+        var drag = Dex(host)._dragCamera;
+
+        drag.MoveTo(height);
+
+        Assert.Equal(isTop ? drag.maxHeight : drag.minHeight, drag.Height, 0.001f);
+        Assert.True(drag.maxHeight > drag.minHeight);
+    }
+
+    [Theory]
+    [InlineData("{\"collections_enable\": false, \"collections_navigation_offer_enable\": true, \"collections_navigation_main_menu_enable\": true, \"collections_appearance_levels\": \"{\\\"levels\\\":[1,2,3]}\"}")]
+    [InlineData(null)]
+    public void ADexSwitchedOffNeverOpensAndHandsEveryContinuationBack(string? remoteConfig)
+    {
+        using var host = Start(remoteConfig);
+        var manager = Manager(host);
+        var continued = 0;
+
+        Assert.False(manager.IsMainMenuNavigationEnabled());
+        Assert.False(manager.IsOfferNavigationEnabled());
+        Assert.False(manager.ShouldAppear());
+        Assert.False(host.Scene.FindObjectOfType<MainMenuPanel>()!._buttonPhoneDex!.GameObject.ActiveSelf);
+        manager.Show(() => continued++);
+        manager.ShowForCollection(() => continued++);
+        manager.ShowForNewPhone(host.Resolve<PhoneManager>().Get(25)!, () => continued++);
+        host.Seconds(0.5f);
+
+        Assert.Equal(3, continued);
+        Assert.False(Dex(host).IsShown);
+        Assert.True(MainCanvas(host).GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void DecliningTheGiftBoxRejectsThePhoneClosesTheDexAndTheWinPanelGoesOn()
+    {
+        using var host = Start();
+        RebuildWith(host, locked: [25], rejected: [], reached: [], level: 3);
+        var dex = Dex(host);
+        var view = host.Scene.FindObjectOfType<PhoneProgressView>(includeInactive: true)!;
+
+        Win(host);
+        host.Until(() => dex.GetSlot(25)!._noThanksButton.GameObject.ActiveInHierarchy, 15f);
+        var slot = dex.GetSlot(25)!;
+        Assert.NotNull(slot.phone);
+        Assert.False(view._rewardButtonsTransform.LocalScale.X > 0f);
+
+        slot._noThanksButton.onClick.Invoke();
+        host.Seconds(3f);
+
+        var phones = host.Resolve<IStorage>().Data.PhoneStorage;
+        Assert.Equal([25], phones.rejectedPhone);
+        Assert.Empty(phones.lockedPhones);
+        Assert.False(dex.IsShown);
+        Assert.True(MainCanvas(host).GameObject.ActiveSelf);
+        Assert.Equal(PhoneProgressView.TITLE_COMPLETED, view._titleText.Value);
+        Assert.True(host.Scene.FindObjectOfType<WinPanel>()!.IsMultiplierShown);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ClaimingInTheGiftBoxOwnsThePhoneOrRejectsItWhenTheAdvertisementFails(bool adSucceeds)
+    {
+        using var host = Start();
+        RebuildWith(host, locked: [25], rejected: [], reached: [], level: 3);
+        var dex = Dex(host);
+        _ads.RewardedSucceeds = adSucceeds;
+
+        Win(host);
+        host.Until(() => dex.GetSlot(25)!._claimButton.GameObject.ActiveInHierarchy, 15f);
+        var slot = dex.GetSlot(25)!;
+        slot._claimButton.onClick.Invoke();
+        slot._claimButton.onClick.Invoke();
+        host.Seconds(0.5f);
+
+        var phones = host.Resolve<IStorage>().Data.PhoneStorage;
+        Assert.Equal(1, _ads.RewardedShown);
+        Assert.Equal(adSucceeds, phones.purchasedPhone.Contains(25));
+        Assert.Equal(!adSucceeds, phones.rejectedPhone.Contains(25));
+        Assert.Contains(_events.Events, e => e.Type == "rw_ads_claim_phone" && Equals(e.Params["from"], PhoneDexSlot.FROM_PROGRESS));
+        Assert.Equal(adSucceeds, dex.IsShown);
+        host.Seconds(PhoneDexSlot.HIDE_AFTER_CLAIM_DELAY + 1f);
+        Assert.False(dex.IsShown);
+    }
+
+    [Fact]
+    public void AnAdvertisementThatIsNotReadyLeavesTheOfferUp()
+    {
+        using var host = Start();
+        RebuildWith(host, locked: [25], rejected: [], reached: [], level: 3);
+        var dex = Dex(host);
+        _ads.RewardedReady = false;
+
+        Win(host);
+        host.Until(() => dex.GetSlot(25)!._claimButton.GameObject.ActiveInHierarchy, 15f);
+        dex.GetSlot(25)!._claimButton.onClick.Invoke();
+        host.Seconds(0.5f);
+
+        Assert.Equal(0, _ads.RewardedShown);
+        Assert.True(dex.IsShown);
+        Assert.True(dex.GetSlot(25)!._noThanksButton.Interactable);
+    }
+
+    [Fact]
+    public void AMainMenuClaimKeepsTheDexOpenAndShowsThePhoneInColour()
+    {
+        using var host = Start();
+        var ordered = host.Resolve<PhoneManager>().GetAllOrderedByYear();
+        var id = ordered[6].id;
+        RebuildWith(host, locked: [], rejected: [id], reached: []);
+        var dex = Dex(host);
+        Manager(host).Show(null);
+        host.Seconds(0.5f);
+        var slot = dex.GetSlot(id)!;
+
+        slot._mainMenuClaimButton.onClick.Invoke();
+        host.Seconds(3f);
+
+        Assert.Contains(id, host.Resolve<IStorage>().Data.PhoneStorage.purchasedPhone);
+        Assert.Contains(_events.Events, e => e.Type == "rw_ads_claim_phone" && Equals(e.Params["from"], PhoneDexSlot.FROM_PHONEDEX));
+        Assert.True(dex.IsShown);
+        Assert.False(slot.phone!.IsGrayScale);
+        Assert.False(slot._mainMenuClaimButton.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void OnAnAppearanceLevelTheDexRidesToTheLatestPhoneAndClosesByItself()
+    {
+        using var host = Start();
+        RebuildWith(host, locked: [25, 26], rejected: [], reached: [], level: 1);
+        var dex = Dex(host);
+        var opened = false;
+
+        Win(host);
+        host.Until(() => opened |= dex.IsShown, 15f);
+        host.Until(() => !dex.IsShown, 10f);
+
+        host.Until(() => host.Scene.FindObjectOfType<WinPanel>()!.IsMultiplierShown, 5f);
+        Assert.True(MainCanvas(host).GameObject.ActiveSelf);
+    }
+}

@@ -48,6 +48,13 @@ public sealed class PhoneDex3D : Component
 
     public IReadOnlyList<PhoneDexSlot> Slots => _slots;
 
+    // The dex's screen follows no game state, so nothing else hides it: switched off until opened, its slot
+    // buttons are neither laid out, hit-tested nor moved while the level runs.
+    protected override void Start()
+    {
+        if (!_isShown) _panel.Hide();
+    }
+
     public void GeneratePhones(List<PhoneDexPhoneData> phones)
     {
         for (var i = 1; i < phones.Count && i < _slots.Count; i++)

@@ -43,22 +43,22 @@ public static class WinPanelBuilder
         win._multiplierCanvasGroup = block.AddComponent<CanvasGroup>();
         win._currencyMultiplier = BuildBar(block.Transform);
 
-        var value = UiKit.CreateText(block.Transform, "Value", "+0", 50f, Palette.White, AnchorPreset.TopCenter, new Vector2(22f, 128f), new Vector2(300f, 64f));
+        var value = UiKit.CreateText(block.Transform, "Value", "+0", 50f, Palette.White, AnchorPreset.TopCenter, new Vector2(22f, 120f), new Vector2(300f, 64f));
         value.OutlineColor = Palette.Ink;
         value.OutlineThickness = 3f;
         var coin = CurrencyCounterBuilder.CreateCoinIcon(block.Transform, Vector2.Zero, 46f).RectTransform;
         coin.SetAnchor(AnchorPreset.TopCenter);
-        coin.AnchoredPosition = new Vector2(-104f, 128f);
+        coin.AnchoredPosition = new Vector2(-104f, 120f);
         win._multiplierValue = value;
 
-        var claim = UiKit.CreateButton(block.Transform, "Claim Button", "CLAIM 2X", AnchorPreset.TopCenter, new Vector2(0f, 218f), new Vector2(330f, 100f));
+        var claim = UiKit.CreateButton(block.Transform, "Claim Button", "CLAIM 2X", AnchorPreset.TopCenter, new Vector2(0f, 200f), new Vector2(330f, 90f));
         var shine = claim.RequireComponent<Image>();
         shine.Material = new UIMaterial("Shine");
         claim.GameObject.AddComponent<SpriteShineEffect>();
         win._buttonClaimMultiplier = claim;
         win._multiplierXText = claim.Transform.GetChild(0).GameObject.RequireComponent<Text>();
 
-        var reject = UiKit.CreateButton(block.Transform, "No Thanks Button", "No, thanks", AnchorPreset.TopCenter, new Vector2(0f, 308f), new Vector2(220f, 60f), Palette.WithAlpha(Palette.Ink, 0.45f));
+        var reject = UiKit.CreateButton(block.Transform, "No Thanks Button", "No, thanks", AnchorPreset.TopCenter, new Vector2(0f, 306f), new Vector2(220f, 52f), Palette.WithAlpha(Palette.Ink, 0.45f));
         reject.RequireComponent<Image>().ShadowOffset = Vector2.Zero;
         win._buttonRejectMultiplier = reject;
     }

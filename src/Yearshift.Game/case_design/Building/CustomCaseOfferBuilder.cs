@@ -30,7 +30,7 @@ public static class CustomCaseOfferBuilder
         heading.OutlineColor = Palette.Ink;
         heading.OutlineThickness = 3f;
 
-        var frame = UiKit.CreateImage(card.Transform, "Showcase", Palette.White, AnchorPreset.MiddleCenter, new Vector2(0f, -60f), new Vector2(330f, 330f), ImageShape.RoundedRectangle, 30f);
+        var frame = UiKit.CreateImage(card.Transform, "Showcase", Palette.White, AnchorPreset.MiddleCenter, new Vector2(0f, -80f), new Vector2(300f, 300f));
         frame.Sprite = Sprite.Create(picture, "Custom case showcase");
         frame.RaycastTarget = false;
         UiKit.CreateText(card.Transform, "Line", "Your phone wears it on every level", 26f, Palette.InkSoft, AnchorPreset.BottomCenter, new Vector2(0f, -200f), new Vector2(430f, 44f));
@@ -58,9 +58,10 @@ public static class CustomCaseOfferBuilder
         picture = new RenderTexture(PICTURE_SIZE, PICTURE_SIZE, "Custom case showcase");
         var cameraObject = scene.CreateObject("Showcase Camera", root.Transform);
         cameraObject.Layer = SHOWCASE_LAYER;
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0.1f, -2.6f);
+        // Far enough back that the tallest phone, turning, stays whole in the picture.
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -3.4f);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 32f;
+        camera.FieldOfView = 30f;
         camera.Near = 0.1f;
         camera.Far = 10f;
         camera.Priority = -100;

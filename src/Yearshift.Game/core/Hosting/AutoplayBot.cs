@@ -37,6 +37,7 @@ public sealed class AutoplayBot
     private FailPanel? _failPanel;
     private AirPodsOfferPopUp? _airPodsOffer;
     private WatchOfferPopup? _watchOffer;
+    private CustomCaseOfferPopUp? _customCaseOffer;
     private AdOverlay? _adOverlay;
     private PhoneDex3D? _phoneDex;
 
@@ -79,6 +80,7 @@ public sealed class AutoplayBot
         if (_phoneDex is { IsShown: true }) { TryDeclineInDex(); return; }
         if (TryPress(_mainMenu, _mainMenu?._buttonStart)) return;
         if (TryDecline(_airPodsOffer) || TryDecline(_watchOffer)) return;
+        if (TryDeclineCustomCase()) return;
         if (TryPress(_winPanel, GrownRejectButton())) return;
         if (TryPress(_winPanel, _winPanel?._buttonRejectMultiplier, _onLevelWon)) return;
         if (TryPress(_failPanel, _failPanel?._buttonRetry, _onLevelLost)) return;
@@ -99,6 +101,7 @@ public sealed class AutoplayBot
         _phoneProgressView = scene.FindObjectOfType<PhoneProgressView>(includeInactive: true);
         _airPodsOffer = scene.FindObjectOfType<AirPodsOfferPopUp>(includeInactive: true);
         _watchOffer = scene.FindObjectOfType<WatchOfferPopup>(includeInactive: true);
+        _customCaseOffer = scene.FindObjectOfType<CustomCaseOfferPopUp>(includeInactive: true);
         _adOverlay = scene.FindObjectOfType<AdOverlay>(includeInactive: true);
         _phoneDex = scene.FindObjectOfType<PhoneDex3D>(includeInactive: true);
         if (_levelsContinued >= _levelsToPlay) IsFinished = true;
@@ -183,6 +186,16 @@ public sealed class AutoplayBot
         if (offer is not { IsRejectShown: true } || !_pressedThisScene.Add(offer.RejectButton)) return false;
         _world.Input.SetPointer(CentreOf(offer.RejectButton), held: false);
         _pressing = offer.RejectButton;
+        _pressFrame = 0;
+        return true;
+    }
+
+    /// <summary>Declines keeping the painted case once its "No, thanks" has grown in, as a player who skips the advertisement.</summary>
+    private bool TryDeclineCustomCase()
+    {
+        if (_customCaseOffer is not { IsRejectShown: true } offer || !_pressedThisScene.Add(offer._rejectButton)) return false;
+        _world.Input.SetPointer(CentreOf(offer._rejectButton), held: false);
+        _pressing = offer._rejectButton;
         _pressFrame = 0;
         return true;
     }

@@ -33,10 +33,18 @@ public sealed class Finish : Component
     private AudioManager _audioManager = null!;
     private CurrencyManager _currencyManager = null!;
     private IncrementalSystem _incrementSystem = null!;
+    private RemoteConfigManager _remoteConfigManager = null!;
+    private CaseDesignController _caseDesignController = null!;
+    private CustomCaseOfferPopUp _customCaseOffer = null!;
     private bool _isReached;
+    private bool _isRunOutOver;
 
-    public void Construct(PlayerController playerController, SignalBus signalBus, AudioManager audioManager, CurrencyManager currencyManager, IncrementalSystem incrementSystem)
+    public void Construct(PlayerController playerController, SignalBus signalBus, AudioManager audioManager, CurrencyManager currencyManager, IncrementalSystem incrementSystem,
+        RemoteConfigManager remoteConfigManager, CaseDesignController caseDesignController, CustomCaseOfferPopUp customCaseOffer)
     {
+        _remoteConfigManager = remoteConfigManager;
+        _caseDesignController = caseDesignController;
+        _customCaseOffer = customCaseOffer;
         _playerController = playerController;
         _signalBus = signalBus;
         _audioManager = audioManager;
@@ -76,7 +84,26 @@ public sealed class Finish : Component
         spin.KillAtLoopEnd();
         yield return spin.WaitForKill();
 
+        if (TryOfferCustomCase(stepIndex)) yield break;
         yield return new WaitForSeconds(END_WAIT_SECONDS);
+        EndRunOut(stepIndex);
+    }
+
+    /// <summary>A case painted in this level is offered before the level is won; the offer's end wins it.</summary>
+    private bool TryOfferCustomCase(int stepIndex)
+    {
+        if (!_remoteConfigManager.Keys.CaseDesignKeys.IsEnabled || _caseDesignController.GetDesignedCase() is not { } design) return false;
+        if (_caseDesignController.paintedPhone is not { } paintedPhone) return false;
+        _customCaseOffer.InitOfferByData(paintedPhone.data, design);
+        _customCaseOffer.Show(() => EndRunOut(stepIndex));
+        return true;
+    }
+
+    private void EndRunOut(int stepIndex)
+    {
+        // The income is paid once, whichever way the run-out ends.
+        if (_isRunOutOver) return;
+        _isRunOutOver = true;
         EndGameStateSignals();
         _currencyManager.AddToCollected(_incrementSystem.GetIncrementValue(IncrementalType.Income) + _gameEndIncomeData.IncomeOf(stepIndex));
     }

@@ -17,6 +17,7 @@ public static class LevelUiBuilder
         WinPanelBuilder.Build(canvas);
         FailPanelBuilder.Build(canvas);
         OfferPopupBuilder.Build(canvas);
+        CustomCaseOfferBuilder.Build(canvas);
     }
 
     /// <summary>The cover lives on its own canvas above everything so fades hide the whole screen.</summary>

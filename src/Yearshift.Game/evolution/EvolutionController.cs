@@ -31,10 +31,12 @@ public sealed class EvolutionController : Component
     private AudioManager _audioManager = null!;
     private PhoneManager _phoneManager = null!;
     private EvolutionObject.Factory _factory = null!;
+    private StudioController _studioController = null!;
     private Sequence? _pulse;
 
-    public void Construct(IStorage storage, PlayerController playerController, AudioManager audioManager, PhoneManager phoneManager, EvolutionObject.Factory factory)
+    public void Construct(IStorage storage, PlayerController playerController, AudioManager audioManager, PhoneManager phoneManager, EvolutionObject.Factory factory, StudioController studioController)
     {
+        _studioController = studioController;
         _playerController = playerController;
         _audioManager = audioManager;
         _phoneManager = phoneManager;
@@ -103,6 +105,7 @@ public sealed class EvolutionController : Component
         currentEvolutionIndex = newEvolutionIndex;
 
         var current = GetCurrentEvolutionObject();
+        _studioController.ChangeRenderTexture(current.GetRenderTexture());
         if (_phoneManager.AddToReached(current.data.id) && current.data.id != 1) _playerController.StartReachedNewPhone();
         onEvolve?.Invoke(currentEvolutionIndex);
     }

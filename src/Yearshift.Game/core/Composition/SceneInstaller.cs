@@ -28,6 +28,7 @@ public sealed class SceneInstaller
         builder.Register(c => new AudioSource.Factory(c.Resolve<ILifetimeScope>(), c.Resolve<Scene>(), _audioSource)).SingleInstance();
         builder.RegisterType<AirPodsManager>().SingleInstance().AutoActivate();
         builder.RegisterType<WatchManager>().SingleInstance().AutoActivate();
+        builder.RegisterType<ApplicationManager>().SingleInstance();
         InstallSignals(builder);
     }
 

@@ -18,11 +18,14 @@ public sealed class PhoneScreenStage : Component
     public TextMesh clock = null!;
 
     private EvolutionController? _evolutionController;
+    private StudioController? _studio;
     private int _shownMinute = -1;
 
     /// <summary>Listens from the start: the runner shows its first phone before the stage's own first frame.</summary>
-    public void Construct(EvolutionController evolutionController)
+    public void Construct(EvolutionController evolutionController, StudioController studio)
     {
+        _studio = studio;
+        _studio.onFilmingChanged += ShowCurrent;
         _evolutionController = evolutionController;
         _evolutionController.onEvolve += OnEvolve;
     }
@@ -30,6 +33,7 @@ public sealed class PhoneScreenStage : Component
     protected override void OnDestroy()
     {
         if (_evolutionController is not null) _evolutionController.onEvolve -= OnEvolve;
+        if (_studio is not null) _studio.onFilmingChanged -= ShowCurrent;
     }
 
     protected override void Update()
@@ -45,6 +49,8 @@ public sealed class PhoneScreenStage : Component
     /// <summary>Points the stage at a screen, or switches it off for none.</summary>
     public void Show(PhoneScreen? screen)
     {
+        // The studio films into the same screen; drawing the home screen under it would be wasted.
+        if (_studio is { IsFilming: true }) screen = null;
         stageCamera.Enabled = screen is not null;
         if (screen is null) return;
         var aspect = (float)screen.screenTexture.Width / screen.screenTexture.Height;
@@ -57,8 +63,13 @@ public sealed class PhoneScreenStage : Component
         clock.Color = color;
     }
 
-    private void OnEvolve(int index) =>
-        Show(_evolutionController!.GetCurrentEvolutionObject().mainModel.GameObject.GetComponent<PhoneScreen>());
+    private void OnEvolve(int index) => ShowCurrent();
+
+    private void ShowCurrent()
+    {
+        if (_evolutionController is not { EvolutionObjects.Count: > 0 }) return;
+        Show(_evolutionController.GetCurrentEvolutionObject().mainModel.GameObject.GetComponent<PhoneScreen>());
+    }
 
     /// <summary>Clock size and height on a screen one unit tall, by era.</summary>
     private static (float Size, float Y, Vector4 Color) ClockStyle(string kind, float aspect) => kind switch

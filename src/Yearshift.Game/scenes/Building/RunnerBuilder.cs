@@ -40,6 +40,7 @@ public static class RunnerBuilder
         var evolutionController = root.AddComponent<EvolutionController>();
         evolutionController.evolveBurst = EvolveBurstBuilder.Build(scene, hand.Transform, new Vector3(0f, 1.45f, -0.25f));
         PhoneScreenStageBuilder.Build(scene);
+        StudioBuilder.Build(scene);
 
         var player = root.AddComponent<PlayerController>();
         player.evolutionController = evolutionController;

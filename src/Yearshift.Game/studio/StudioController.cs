@@ -1,0 +1,110 @@
+using Core;
+using Yearshift.Engine.Container;
+using Yearshift.Engine.Rendering;
+using Yearshift.Engine.Scenes;
+using Yearshift.Engine.Signals;
+
+namespace _Game.Scripts;
+
+/// <summary>
+/// The small room with the character, filmed into the current phone's screen. Gates change the outfit, the
+/// room's colours and the move; the kept look is put back when the studio starts. It films only while open:
+/// the run opens it, so the phone shows its home screen on the menu and the studio once it runs.
+/// </summary>
+[SceneBinding]
+public sealed class StudioController : Component
+{
+    public Camera _renderCamera = null!;
+    public CharacterOutfitHandler _characterOutfitHandler = null!;
+    public CharacterAnimationHandler _characterAnimationHandler = null!;
+    public StudioEnvironmentController _studioEnvironmentController = null!;
+
+    private ApplicationManager _applicationManager = null!;
+    private IStorage _storage = null!;
+    private SignalBus? _signalBus;
+    private RenderTexture? _screen;
+    private bool _isOpen;
+
+    /// <summary>Raised when the studio takes the phone's screen or gives it back.</summary>
+    public event Action? onFilmingChanged;
+
+    public void Construct(ApplicationManager applicationManager, IStorage storage, SignalBus signalBus)
+    {
+        _applicationManager = applicationManager;
+        _storage = storage;
+        _signalBus = signalBus;
+        // Subscribed here, not in Start: the studio stays inactive until it has a screen to film.
+        _signalBus.Subscribe<GameStateSignal>(OnGameStateChanged);
+        // Before the run, so looks chosen while no phone shows the studio are not undone when it first starts.
+        LoadCharacter();
+    }
+
+    /// <summary>Whether the studio is on the phone's screen.</summary>
+    public bool IsFilming => GameObject.ActiveSelf;
+
+    protected override void OnDestroy() => _signalBus?.TryUnsubscribe<GameStateSignal>(OnGameStateChanged);
+
+    public void LoadCharacter()
+    {
+        var kept = _storage.Data.ApplicationStorage;
+        _characterOutfitHandler.ChangeOutfits(kept.OutfitType);
+        _studioEnvironmentController.ChangeRoomColors(kept.OutfitType);
+        _characterAnimationHandler.ChangeAnimation(kept.AnimationType);
+    }
+
+    /// <summary>Films into this screen; a phone without a screen switches the studio off.</summary>
+    public void ChangeRenderTexture(RenderTexture? texture)
+    {
+        _screen = texture;
+        Refresh();
+    }
+
+    /// <summary>Puts the studio on the phone's screen, when the phone has one.</summary>
+    public void Open()
+    {
+        _isOpen = true;
+        Refresh();
+    }
+
+    public void Close()
+    {
+        _isOpen = false;
+        Refresh();
+    }
+
+    public void ChangeActivityAction(ActivityActionType type)
+    {
+        // The chat actions play on the chat screen, not on the character.
+        if (type is ActivityActionType.SendNude or ActivityActionType.SendPoop) return;
+        _characterOutfitHandler.ChangeOutfits(type);
+        _characterAnimationHandler.ChangeAnimation(ActionOptionType.Default);
+        _studioEnvironmentController.ChangeRoomColors(type);
+        _applicationManager.SetOutfit(type);
+        // The character is back at rest, so a look kept now keeps the rest move, not an earlier option.
+        _applicationManager.SetAnimation(ActionOptionType.Default);
+    }
+
+    public void ChangeActionOption(ActionOptionType type)
+    {
+        if (type is >= ActionOptionType.ToFather and <= ActionOptionType.ToBesty) return;
+        _characterAnimationHandler.ChangeAnimation(type);
+        _applicationManager.SetAnimation(type);
+    }
+
+    public void SetForCharacterOfferPopup() => _studioEnvironmentController.CloseRoom();
+
+    public void UnsetForCharacterOfferPopup() => _studioEnvironmentController.OpenRoom();
+
+    private void OnGameStateChanged(GameStateSignal signal)
+    {
+        if (signal.state == GameState.Started) Open();
+    }
+
+    private void Refresh()
+    {
+        var wasFilming = IsFilming;
+        _renderCamera.TargetTexture = _screen;
+        GameObject.SetActive(_isOpen && _screen is not null);
+        if (IsFilming != wasFilming) onFilmingChanged?.Invoke();
+    }
+}

@@ -1,0 +1,173 @@
+using _Game.Scripts;
+using Core;
+using Yearshift.Game.Tests.Evolution;
+using Yearshift.Game.Tests.TestSupport;
+
+namespace Yearshift.Game.Tests.Studio;
+
+[Collection(IsolatedGameStateCollection.Name)]
+public sealed class StudioTests
+{
+    // A rotary phone of 1950 without a screen, and touch phones of 2010 and 2015.
+    private static readonly Lazy<PhonePackData> Pack = new(() => TestPhonePack.Build((0, 1950f), (20, 2010f), (21, 2015f)));
+
+    private static EvolutionTestLevel Level() => new(Pack.Value, [0, 20, 21]);
+
+    private static StudioController Studio(EvolutionTestLevel level) => level.Host.SceneService<StudioController>();
+
+    private static CharacterAnimator Animator(EvolutionTestLevel level) => Studio(level)._characterAnimationHandler._animator;
+
+    private static void Start(EvolutionTestLevel level) => level.Host.Bus.Fire(new GameStateSignal(GameState.Started));
+
+    [Theory]
+    [InlineData(ActivityActionType.Default)]
+    [InlineData(ActivityActionType.PoleDance)]
+    [InlineData(ActivityActionType.Yoga)]
+    [InlineData(ActivityActionType.Sports)]
+    [InlineData(ActivityActionType.Dance)]
+    [InlineData(ActivityActionType.Devil)]
+    [InlineData(ActivityActionType.Angel)]
+    public void AnActionDressesTheCharacterColoursTheRoomAndPutsItAtRest(ActivityActionType type)
+    {
+        using var level = Level();
+        var studio = Studio(level);
+        studio.ChangeActionOption(ActionOptionType.Dance_Sexy);
+
+        studio.ChangeActivityAction(type);
+
+        var outfits = studio._characterOutfitHandler._characterOutfits;
+        Assert.Equal(type, studio._characterOutfitHandler.CurrentOutfit?.characterOutfitType);
+        foreach (var outfit in outfits)
+            Assert.All(outfit.outfitObjects, piece => Assert.Equal(outfit.characterOutfitType == type, piece.ActiveSelf));
+        var room = studio._studioEnvironmentController;
+        var expected = room._studioEnvironments.Single(entry => entry.activityActionType == type);
+        Assert.Same(expected.studioWallMaterial, room._wallRenderer.Material);
+        Assert.Same(expected.studioGroundMaterial, room._groundRenderer.Material);
+        Assert.Equal(CharacterMoves.IDLE, Animator(level).CurrentTrigger);
+        var manager = level.Host.SceneService<ApplicationManager>();
+        Assert.Equal(type, manager.OutfitType);
+        // What is kept is what is seen: the rest move, not the option chosen before the action.
+        Assert.Equal(ActionOptionType.Default, manager.AnimationType);
+    }
+
+    [Theory]
+    [InlineData(ActivityActionType.SendNude)]
+    [InlineData(ActivityActionType.SendPoop)]
+    public void AChatActionLeavesTheCharacterAndTheRoomAlone(ActivityActionType type)
+    {
+        using var level = Level();
+        var studio = Studio(level);
+        studio.ChangeActivityAction(ActivityActionType.Devil);
+        var wall = studio._studioEnvironmentController._wallRenderer.Material;
+
+        studio.ChangeActivityAction(type);
+
+        Assert.Equal(ActivityActionType.Devil, studio._characterOutfitHandler.CurrentOutfit?.characterOutfitType);
+        Assert.Same(wall, studio._studioEnvironmentController._wallRenderer.Material);
+        Assert.Equal(ActivityActionType.Devil, level.Host.SceneService<ApplicationManager>().OutfitType);
+    }
+
+    [Theory]
+    [InlineData(ActionOptionType.Default, "Idle", ActionOptionType.Default)]
+    [InlineData(ActionOptionType.PoleDance_HardMove, "PoleHard", ActionOptionType.PoleDance_HardMove)]
+    [InlineData(ActionOptionType.Yoga_SoftPose, "YogaSoft", ActionOptionType.Yoga_SoftPose)]
+    [InlineData(ActionOptionType.Sports_JumpRope, "JumpRope", ActionOptionType.Sports_JumpRope)]
+    [InlineData(ActionOptionType.Dance_Sily, "DanceSilly", ActionOptionType.Dance_Sily)]
+    [InlineData(ActionOptionType.Devil_Angry, "DevilAngry", ActionOptionType.Devil_Angry)]
+    [InlineData(ActionOptionType.Angel_Dance, "AngelDance", ActionOptionType.Angel_Dance)]
+    [InlineData(ActionOptionType.ToFather, "Squat", ActionOptionType.Sports_Squad)]
+    [InlineData(ActionOptionType.ToBesty, "Squat", ActionOptionType.Sports_Squad)]
+    public void AnOptionPlaysItsMoveUnlessItIsAChatRecipient(ActionOptionType option, string trigger, ActionOptionType kept)
+    {
+        using var level = Level();
+        var studio = Studio(level);
+        studio.ChangeActionOption(ActionOptionType.Sports_Squad);
+
+        studio.ChangeActionOption(option);
+
+        Assert.Equal(trigger, Animator(level).CurrentTrigger);
+        Assert.Equal(kept, level.Host.SceneService<ApplicationManager>().AnimationType);
+    }
+
+    [Fact]
+    public void EveryOutfitHasARoomAndEveryCharacterOptionAMove()
+    {
+        using var level = Level();
+        var studio = Studio(level);
+        var rooms = studio._studioEnvironmentController._studioEnvironments.Select(entry => entry.activityActionType);
+        var moves = studio._characterAnimationHandler._characterAnimations;
+        Assert.Equal(Enum.GetValues<ActivityActionType>().Where(type => type < ActivityActionType.SendNude), rooms.Order());
+        Assert.Equal(Enum.GetValues<ActionOptionType>().Where(type => type < ActionOptionType.ToFather), moves.Select(move => move.characterAnimationType).Order());
+        Assert.All(moves, move => Assert.True(CharacterMoves.ByTrigger.ContainsKey(move.animationID), move.animationID));
+    }
+
+    [Fact]
+    public void TheKeptLookIsSavedAndPutBackByTheNextStudio()
+    {
+        using var level = Level();
+        var studio = Studio(level);
+        var storage = level.Host.Resolve<IStorage>();
+        studio.ChangeActivityAction(ActivityActionType.Angel);
+        studio.ChangeActionOption(ActionOptionType.Angel_Kiss);
+        Assert.Equal(ActivityActionType.Default, storage.Data.ApplicationStorage.OutfitType);
+
+        level.Host.SceneService<ApplicationManager>().SaveCharacter();
+        studio.ChangeActivityAction(ActivityActionType.Sports);
+        studio.LoadCharacter();
+
+        Assert.Equal(ActivityActionType.Angel, storage.Data.ApplicationStorage.OutfitType);
+        Assert.Equal(ActionOptionType.Angel_Kiss, storage.Data.ApplicationStorage.AnimationType);
+        Assert.Equal(ActivityActionType.Angel, studio._characterOutfitHandler.CurrentOutfit?.characterOutfitType);
+        Assert.Equal("AngelKiss", Animator(level).CurrentTrigger);
+        var wall = studio._studioEnvironmentController._studioEnvironments.Single(entry => entry.activityActionType == ActivityActionType.Angel).studioWallMaterial;
+        Assert.Same(wall, studio._studioEnvironmentController._wallRenderer.Material);
+    }
+
+    [Fact]
+    public void ALevelStartsWithTheKeptLook()
+    {
+        using var level = Level();
+        var storage = level.Host.Resolve<IStorage>();
+        storage.Data.ApplicationStorage.OutfitType = ActivityActionType.Yoga;
+        storage.Data.ApplicationStorage.AnimationType = ActionOptionType.Yoga_HardPose;
+
+        var before = level.Host.Scene;
+        level.Host.Resolve<ILevelManager>().Reload();
+        level.Host.Until(() => level.Host.World.Scenes.ActiveScene is { } scene && scene != before);
+        level.Host.UntilLevel();
+
+        var studio = Studio(level);
+        Assert.Equal(ActivityActionType.Yoga, studio._characterOutfitHandler.CurrentOutfit?.characterOutfitType);
+        Assert.Equal("YogaHard", Animator(level).CurrentTrigger);
+    }
+
+    [Fact]
+    public void TheStudioFilmsIntoTheCurrentPhonesScreenOnceTheRunStartsAndRestsWithoutOne()
+    {
+        using var level = Level();
+        var studio = Studio(level);
+        var stage = level.Host.Scene.FindObjectOfType<PhoneScreenStage>()!;
+        level.SetYear(2010f);
+        Assert.False(studio.IsFilming);
+        Assert.True(stage.stageCamera.Enabled);
+
+        Start(level);
+
+        Assert.True(studio.IsFilming);
+        Assert.False(stage.stageCamera.Enabled);
+        Assert.Same(level.Current.GetRenderTexture(), studio._renderCamera.TargetTexture);
+
+        level.SetYear(2016f);
+        Assert.Equal(21, level.CurrentId);
+        Assert.Same(level.Current.GetRenderTexture(), studio._renderCamera.TargetTexture);
+
+        level.SetYear(1960f);
+        Assert.Equal(0, level.CurrentId);
+        Assert.False(studio.IsFilming);
+        Assert.False(stage.stageCamera.Enabled);
+
+        level.SetYear(2011f);
+        Assert.True(studio.IsFilming);
+        Assert.Same(level.Current.GetRenderTexture(), studio._renderCamera.TargetTexture);
+    }
+}

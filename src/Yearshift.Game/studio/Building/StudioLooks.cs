@@ -5,9 +5,7 @@ namespace _Game.Scripts;
 /// <summary>The colours of each outfit and of the room that goes with it.</summary>
 public static class StudioLooks
 {
-    public sealed record Look(ActivityActionType Type, Vector4 Top, Vector4 Trousers, Vector4 Wall, Vector4 Ground);
-
-    public static readonly IReadOnlyList<Look> All =
+    public static readonly IReadOnlyList<StudioLook> All =
     [
         new(ActivityActionType.Default, Rgb(0.32f, 0.45f, 0.95f), Rgb(0.2f, 0.22f, 0.35f), Rgb(0.99f, 0.9f, 0.78f), Rgb(0.78f, 0.6f, 0.45f)),
         new(ActivityActionType.PoleDance, Rgb(1f, 0.4f, 0.7f), Rgb(0.15f, 0.12f, 0.2f), Rgb(0.42f, 0.2f, 0.52f), Rgb(0.25f, 0.1f, 0.3f)),

@@ -18,6 +18,7 @@ public sealed class StudioController : Component
     public CharacterOutfitHandler _characterOutfitHandler = null!;
     public CharacterAnimationHandler _characterAnimationHandler = null!;
     public StudioEnvironmentController _studioEnvironmentController = null!;
+    public WhatsAppCanvasHandler _whatsappCanvasHandler = null!;
 
     private ApplicationManager _applicationManager = null!;
     private IStorage _storage = null!;
@@ -75,7 +76,12 @@ public sealed class StudioController : Component
     public void ChangeActivityAction(ActivityActionType type)
     {
         // The chat actions play on the chat screen, not on the character.
-        if (type is ActivityActionType.SendNude or ActivityActionType.SendPoop) return;
+        if (type is ActivityActionType.SendNude or ActivityActionType.SendPoop)
+        {
+            _whatsappCanvasHandler.GameObject.SetActive(true);
+            _whatsappCanvasHandler.ChangeAction(type);
+            return;
+        }
         _characterOutfitHandler.ChangeOutfits(type);
         _characterAnimationHandler.ChangeAnimation(ActionOptionType.Default);
         _studioEnvironmentController.ChangeRoomColors(type);
@@ -86,7 +92,11 @@ public sealed class StudioController : Component
 
     public void ChangeActionOption(ActionOptionType type)
     {
-        if (type is >= ActionOptionType.ToFather and <= ActionOptionType.ToBesty) return;
+        if (type is >= ActionOptionType.ToFather and <= ActionOptionType.ToBesty)
+        {
+            _whatsappCanvasHandler.ChangeOption(type);
+            return;
+        }
         _characterAnimationHandler.ChangeAnimation(type);
         _applicationManager.SetAnimation(type);
     }

@@ -170,4 +170,44 @@ public sealed class StudioTests
         Assert.True(studio.IsFilming);
         Assert.Same(level.Current.GetRenderTexture(), studio._renderCamera.TargetTexture);
     }
+
+    [Theory]
+    [InlineData(ActivityActionType.SendNude, ActionOptionType.ToFather, "NudeToFather")]
+    [InlineData(ActivityActionType.SendNude, ActionOptionType.ToBoyfriend, "NudeToBoyfriend")]
+    [InlineData(ActivityActionType.SendNude, ActionOptionType.ToCrush, "")]
+    [InlineData(ActivityActionType.SendNude, ActionOptionType.Yoga_HardPose, "")]
+    [InlineData(ActivityActionType.SendPoop, ActionOptionType.ToCrush, "PoopToCrush")]
+    [InlineData(ActivityActionType.SendPoop, ActionOptionType.ToBesty, "PoopToBesty")]
+    [InlineData(ActivityActionType.SendPoop, ActionOptionType.ToFather, "")]
+    [InlineData(ActivityActionType.Default, ActionOptionType.ToCrush, "PoopToCrush")]
+    public void TheChatReplyDependsOnTheMessageSentBefore(ActivityActionType action, ActionOptionType option, string trigger)
+    {
+        using var level = Level();
+        var chat = Studio(level)._whatsappCanvasHandler;
+
+        chat.ChangeAction(action);
+
+        Assert.Equal(WhatsAppCanvasHandler.GetActionTriggerName(action), action == ActivityActionType.Default ? "" : action.ToString());
+        Assert.Equal(trigger, chat.GetOptionTriggerName(option));
+    }
+
+    [Fact]
+    public void AChatActionOpensTheChatScreenAndItsRecipientsNeverReachTheCharacter()
+    {
+        using var level = Level();
+        var studio = Studio(level);
+        var chat = studio._whatsappCanvasHandler;
+        Assert.False(chat.GameObject.ActiveSelf);
+
+        studio.ChangeActivityAction(ActivityActionType.SendNude);
+        studio.ChangeActionOption(ActionOptionType.ToBoyfriend);
+        studio.ChangeActionOption(ActionOptionType.ToBesty);
+
+        Assert.True(chat.GameObject.ActiveSelf);
+        Assert.Equal("NudeToBoyfriend", chat._animator.CurrentTrigger);
+        Assert.Equal("Babe", chat._animator.contactName.Text);
+        Assert.True(chat._animator.replyBubble.GameObject.ActiveSelf);
+        Assert.Equal(CharacterMoves.IDLE, Animator(level).CurrentTrigger);
+        Assert.Equal(ActionOptionType.Default, level.Host.SceneService<ApplicationManager>().AnimationType);
+    }
 }

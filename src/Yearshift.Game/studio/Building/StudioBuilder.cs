@@ -40,6 +40,7 @@ public static class StudioBuilder
         studio._characterOutfitHandler = outfits;
         studio._characterAnimationHandler = animations;
         studio._studioEnvironmentController = environment;
+        studio._whatsappCanvasHandler = ChatScreenBuilder.Build(scene, camera.Transform);
         root.SetActive(false);
         return studio;
     }

@@ -36,12 +36,14 @@ public sealed class Finish : Component
     private RemoteConfigManager _remoteConfigManager = null!;
     private CaseDesignController _caseDesignController = null!;
     private CustomCaseOfferPopUp _customCaseOffer = null!;
+    private ApplicationManager _applicationManager = null!;
     private bool _isReached;
     private bool _isRunOutOver;
 
     public void Construct(PlayerController playerController, SignalBus signalBus, AudioManager audioManager, CurrencyManager currencyManager, IncrementalSystem incrementSystem,
-        RemoteConfigManager remoteConfigManager, CaseDesignController caseDesignController, CustomCaseOfferPopUp customCaseOffer)
+        RemoteConfigManager remoteConfigManager, CaseDesignController caseDesignController, CustomCaseOfferPopUp customCaseOffer, ApplicationManager applicationManager)
     {
+        _applicationManager = applicationManager;
         _remoteConfigManager = remoteConfigManager;
         _caseDesignController = caseDesignController;
         _customCaseOffer = customCaseOffer;
@@ -85,6 +87,11 @@ public sealed class Finish : Component
         yield return spin.WaitForKill();
 
         if (TryOfferCustomCase(stepIndex)) yield break;
+        if (_applicationManager.IsCollectedInLevel())
+        {
+            _applicationManager.ShowOffer(() => EndRunOut(stepIndex));
+            yield break;
+        }
         yield return new WaitForSeconds(END_WAIT_SECONDS);
         EndRunOut(stepIndex);
     }

@@ -6,7 +6,7 @@ using Yearshift.Engine.Tweening;
 namespace _Game.Scripts;
 
 /// <summary>
-/// The character's animation controller: a trigger name starts its move as looping tweens on the body parts,
+/// The character's animation controller: a trigger name starts its move, one looping swing of the body parts,
 /// replacing the move before. An empty or unknown name leaves the current move playing.
 /// </summary>
 public sealed class CharacterAnimator : Component
@@ -21,11 +21,17 @@ public sealed class CharacterAnimator : Component
     /// <summary>Where the hips stand between moves.</summary>
     public Vector3 hipsRest;
 
-    private readonly List<Tween> _running = new();
+    private Tween? _running;
+    private CharacterMove? _move;
 
     public string CurrentTrigger { get; private set; } = "";
 
-    protected override void OnDestroy() => Stop();
+    protected override void OnDestroy() => _running?.Kill();
+
+    // Nobody sees the studio while it is off, so its move waits.
+    protected override void OnEnable() => _running?.Play();
+
+    protected override void OnDisable() => _running?.Pause();
 
     public void SetTrigger(string trigger)
     {
@@ -35,36 +41,25 @@ public sealed class CharacterAnimator : Component
             return;
         }
         CurrentTrigger = trigger;
-        Play(move);
+        _move = move;
+        _running?.Kill();
+        // One tween swings the whole body: a tween per limb would cost the run more for the same picture.
+        _running = World.Tweens.Float(-1f, 1f, move.Period, Pose).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        Pose(-1f);
+        if (!GameObject.ActiveInHierarchy) _running.Pause();
     }
 
-    private void Play(CharacterMove move)
+    private void Pose(float swing)
     {
-        Stop();
-        var half = move.Period;
-        hips.LocalPosition = hipsRest;
-        Swing(hips, new Vector3(0f, -move.Twist, -move.Sway), new Vector3(0f, move.Twist, move.Sway), half);
-        Loop(hips.DOLocalMoveY(hipsRest.Y + move.Bob, half * 0.5f));
-        Swing(head, new Vector3(-4f, move.Twist * -0.3f, move.Sway), new Vector3(4f, move.Twist * 0.3f, -move.Sway), half);
-        var otherSign = move.Mirrored ? -1f : 1f;
-        Swing(leftArm, new Vector3(-move.ArmSwing, 0f, -move.ArmRaise), new Vector3(move.ArmSwing, 0f, -move.ArmRaise), half);
-        Swing(rightArm, new Vector3(-move.ArmSwing * otherSign, 0f, move.ArmRaise), new Vector3(move.ArmSwing * otherSign, 0f, move.ArmRaise), half);
-        Swing(leftLeg, new Vector3(-move.LegSwing, 0f, 0f), new Vector3(move.LegSwing, 0f, 0f), half);
-        Swing(rightLeg, new Vector3(move.LegSwing * otherSign, 0f, 0f), new Vector3(-move.LegSwing * otherSign, 0f, 0f), half);
-    }
-
-    private void Swing(Transform part, Vector3 from, Vector3 to, float duration)
-    {
-        part.LocalRotation = Rotation(from);
-        Loop(part.DOLocalRotateQuaternion(Rotation(to), duration));
-    }
-
-    private void Loop(Tween tween) => _running.Add(tween.SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo));
-
-    private void Stop()
-    {
-        foreach (var tween in _running) tween.Kill();
-        _running.Clear();
+        var move = _move!;
+        hips.LocalRotation = Rotation(new Vector3(0f, move.Twist * swing, move.Sway * swing));
+        hips.LocalPosition = hipsRest + new Vector3(0f, move.Bob * (1f - swing * swing), 0f);
+        head.LocalRotation = Rotation(new Vector3(4f * swing, -0.3f * move.Twist * swing, -move.Sway * swing));
+        var other = move.Mirrored ? -1f : 1f;
+        leftArm.LocalRotation = Rotation(new Vector3(move.ArmSwing * swing, 0f, -move.ArmRaise));
+        rightArm.LocalRotation = Rotation(new Vector3(move.ArmSwing * swing * other, 0f, move.ArmRaise));
+        leftLeg.LocalRotation = Rotation(new Vector3(move.LegSwing * swing, 0f, 0f));
+        rightLeg.LocalRotation = Rotation(new Vector3(-move.LegSwing * swing * other, 0f, 0f));
     }
 
     private static Quaternion Rotation(Vector3 degrees) => Quaternion.CreateFromYawPitchRoll(

@@ -14,7 +14,7 @@ public static class WornWearablesBuilder
     /// <summary>Beside the phone on the right, level with its upper half and a little nearer the camera.</summary>
     public static readonly Vector3 EarBudsOffset = new(1.05f, 2.05f, -0.2f);
 
-    private const float EAR_BUDS_SCALE = 1.5f;
+    private const float EAR_BUDS_SCALE = 0.9f;
 
     /// <summary>The forearm of the hand mesh: its middle, its tilt toward the camera and its radius.</summary>
     private static readonly Vector3 ForearmCentre = new(0f, 0.45f, 0.25f);

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Yearshift.Desktop.Hosting;
+using Yearshift.Engine;
 using Yearshift.Engine.Platform;
 
 namespace Yearshift.Desktop.CommandLine;
@@ -53,6 +54,22 @@ internal sealed class LaunchCommandLine
         HelpName = "N",
     };
 
+    private readonly Option<bool> _uncapped = new("--uncapped")
+    {
+        Description = "Window without vsync or frame cap, for measuring what a frame costs",
+    };
+
+    private readonly Option<bool> _frameStages = new("--frame-stages")
+    {
+        Description = "Window prints the time of each stage of a frame at exit (slows frames down a little)",
+    };
+
+    private readonly Option<float?> _frameTime = new("--frame-time")
+    {
+        Description = "With --headless: seconds of game time each frame ticks (default 1/60, at most 0.1)",
+        HelpName = "S",
+    };
+
     public LaunchCommandLine()
     {
         _autoplay.CustomParser = result => ParseNumber(result, "--autoplay", minimum: 1, int.TryParse);
@@ -60,12 +77,17 @@ internal sealed class LaunchCommandLine
         _screenshotAfter.CustomParser = result =>
             ParseNumber<float>(result, "--screenshot-after", minimum: 0f, (string text, IFormatProvider format, out float value) =>
                 float.TryParse(text, NumberStyles.Float, format, out value) && float.IsFinite(value)) ?? DesktopOptions.DefaultScreenshotAfterSeconds;
-        foreach (var option in new Option[] { _dataDir, _remoteConfig, _headless, _autoplay, _screenshot, _screenshotAfter, _seed })
+        _frameTime.CustomParser = ParseFrameTime;
+        foreach (var option in new Option[] { _dataDir, _remoteConfig, _headless, _autoplay, _screenshot, _screenshotAfter, _seed, _uncapped, _frameStages, _frameTime })
             _root.Options.Add(option);
         _root.Validators.Add(result =>
         {
             if (result.GetValue(_headless) && result.GetValue(_screenshot) is not null)
                 result.AddError("--screenshot needs the window; it cannot be used with --headless.");
+            if (result.GetValue(_headless) && (result.GetValue(_uncapped) || result.GetValue(_frameStages)))
+                result.AddError("--uncapped and --frame-stages measure the window; they cannot be used with --headless.");
+            if (!result.GetValue(_headless) && result.GetValue(_frameTime) is not null)
+                result.AddError("--frame-time sets the headless frame; the window ticks with its real frame time.");
         });
     }
 
@@ -102,6 +124,15 @@ internal sealed class LaunchCommandLine
         return null;
     }
 
+    private static float? ParseFrameTime(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds > 0f && seconds <= World.MaxDeltaTime)
+            return seconds;
+        result.AddError($"--frame-time needs seconds above 0 and at most {World.MaxDeltaTime.ToString(CultureInfo.InvariantCulture)}, not '{text}'.");
+        return null;
+    }
+
     private DesktopOptions ToOptions(ParseResult result)
     {
         var dataDir = result.GetValue(_dataDir);
@@ -114,6 +145,9 @@ internal sealed class LaunchCommandLine
             ScreenshotPath = result.GetValue(_screenshot) is { } screenshot ? Path.GetFullPath(screenshot) : null,
             ScreenshotAfterSeconds = result.GetValue(_screenshotAfter),
             Seed = result.GetValue(_seed),
+            Uncapped = result.GetValue(_uncapped),
+            FrameStages = result.GetValue(_frameStages),
+            FrameTimeSeconds = result.GetValue(_frameTime),
         };
     }
 }

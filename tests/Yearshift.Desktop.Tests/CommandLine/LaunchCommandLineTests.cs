@@ -28,7 +28,7 @@ public class LaunchCommandLineTests
     public void EveryOptionIsRead()
     {
         var (outcome, _, _) = Parse("--data-dir", "/tmp/ys", "--remote-config", "/tmp/remote.json", "--headless",
-            "--autoplay", "4", "--seed", "-17", "--frame-time", "0.05");
+            "--autoplay", "4", "--seed", "-17", "--level", "12", "--bot", "claim", "--frame-time", "0.05");
 
         Assert.Equal(new DesktopOptions
         {
@@ -38,6 +38,8 @@ public class LaunchCommandLineTests
             AutoplayLevels = 4,
             Seed = -17,
             FrameTimeSeconds = 0.05f,
+            StartLevel = 12,
+            BotStance = Core.BotStance.Claim,
         }, outcome.Options);
     }
 
@@ -49,6 +51,14 @@ public class LaunchCommandLineTests
         Assert.True(outcome.Options!.Uncapped);
         Assert.True(outcome.Options.FrameStages);
         Assert.Null(outcome.Options.FrameTimeSeconds);
+    }
+
+    [Fact]
+    public void TheGalleryFolderIsMadeAbsolute()
+    {
+        var (outcome, _, _) = Parse("--gallery", "shots");
+
+        Assert.Equal(Path.GetFullPath("shots"), outcome.Options!.GalleryDirectory);
     }
 
     [Fact]
@@ -78,6 +88,12 @@ public class LaunchCommandLineTests
     [InlineData("--headless", "--uncapped")]
     [InlineData("--headless", "--frame-stages")]
     [InlineData("stray")]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "10000")]
+    [InlineData("--autoplay", "2", "--bot", "always")]
+    [InlineData("--bot", "claim")]
+    [InlineData("--headless", "--gallery", "shots")]
+    [InlineData("--gallery", "shots", "--autoplay", "3")]
     public void UnknownOrMalformedOptionsPrintUsageToStandardErrorAndExitTwo(params string[] args)
     {
         var (outcome, output, error) = Parse(args);

@@ -1,3 +1,4 @@
+using Core.Utilities;
 using System.Globalization;
 using Core;
 using Yearshift.Engine.Tweening;
@@ -125,7 +126,7 @@ public sealed class WinPanel : IPanel
     {
         if (!_currencyMultiplier.IsMoving) return;
         _multiplierXText.Value = string.Format(CultureInfo.InvariantCulture, CLAIM_FORMAT, xVal);
-        _multiplierValue.Value = "+" + (xVal * _currencyManager.Collected).ToString(CultureInfo.InvariantCulture);
+        _multiplierValue.Value = "+" + SaturatingInt.Multiply(xVal, _currencyManager.Collected).ToString(CultureInfo.InvariantCulture);
     }
 
     public void OnClaimMultiplier()
@@ -170,7 +171,7 @@ public sealed class WinPanel : IPanel
 
     private void OnMultiplierAdWatched(int multiplier)
     {
-        _currencyManager.AddToCollected(_currencyManager.Collected * (multiplier - 1));
+        _currencyManager.AddToCollected(SaturatingInt.Multiply(_currencyManager.Collected, multiplier - 1));
         _currencyAnimation.onAnimationFinished += OnCoinsLanded;
         _currencyAnimation.PlayAnimation(_currencyManager.DepositCollected);
     }

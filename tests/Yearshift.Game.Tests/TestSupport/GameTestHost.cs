@@ -17,7 +17,8 @@ public sealed class GameTestHost : IDisposable
 
     private readonly TempDataFolder _data = new();
 
-    public GameTestHost(string? remoteConfigJson = null, Action<ContainerBuilder>? services = null, int? autoplayLevels = null, bool? debugOptionsEnabled = null)
+    public GameTestHost(string? remoteConfigJson = null, Action<ContainerBuilder>? services = null, int? autoplayLevels = null, bool? debugOptionsEnabled = null,
+        BotStance botStance = BotStance.Decline, int? startLevel = null)
     {
         // The log recorder switched the debug build setting on; it puts the previous value back when disposed.
         if (debugOptionsEnabled is { } enabled) BuildSettings.IsDebugOptionsEnabled = enabled;
@@ -34,6 +35,8 @@ public sealed class GameTestHost : IDisposable
             RemoteConfigPath = remotePath,
             ConfigureServices = services,
             AutoplayLevels = autoplayLevels,
+            BotStance = botStance,
+            StartLevel = startLevel,
         });
     }
 

@@ -114,6 +114,18 @@ public sealed class LevelManager : ILevelManager
 
     public void Reload() => Load(Index);
 
+    public void StartAt(int level)
+    {
+        if (level < 1) throw new ArgumentOutOfRangeException(nameof(level), level, "Levels start at 1.");
+        var levelData = Level;
+        levelData.current = level;
+        levelData.queue = new List<int>();
+        // Past the authored levels the index is left out of range for the repair to draw one from the replay queue.
+        levelData.index = level <= Count ? level : 0;
+        CheckLevels();
+        _storage.Save();
+    }
+
     private List<int> CreateLevelQueue()
     {
         if (Current < Count) return Enumerable.Range(Current + 1, Count - Current).ToList();

@@ -11,7 +11,7 @@ namespace _Game.Scripts;
 /// claim multiplies the level's currency for a rewarded ad and whose no-thanks keeps it as it is. Every way out
 /// deposits the currency first and then moves on to the next level.
 /// </summary>
-public sealed class WinPanel : IPanel
+public sealed class WinPanel : IPanel, IPlayerChoice
 {
     public const string CLAIM_FORMAT = "CLAIM {0}X";
     public const string AD_NOT_READY = "Ad is not ready...";
@@ -71,6 +71,11 @@ public sealed class WinPanel : IPanel
     }
 
     public bool IsMultiplierShown => _isMultiplierShown;
+
+    public Button? DefaultChoice => _isMultiplierShown ? _buttonRejectMultiplier : null;
+
+    /// <summary>Stops the multiplier's handle wherever it is and claims for a rewarded ad.</summary>
+    public Button? ClaimingChoice => _isMultiplierShown ? _buttonClaimMultiplier : null;
 
     protected override void UpdatePanelForState(GameState state)
     {

@@ -1,3 +1,4 @@
+using Core.Utilities;
 using System.Globalization;
 using Core;
 using Yearshift.Engine.Tweening;
@@ -131,7 +132,7 @@ public sealed class WinPanel : IPanel, IPlayerChoice
     {
         if (!_currencyMultiplier.IsMoving) return;
         _multiplierXText.Value = string.Format(CultureInfo.InvariantCulture, CLAIM_FORMAT, xVal);
-        _multiplierValue.Value = "+" + (xVal * _currencyManager.Collected).ToString(CultureInfo.InvariantCulture);
+        _multiplierValue.Value = "+" + SaturatingInt.Multiply(xVal, _currencyManager.Collected).ToString(CultureInfo.InvariantCulture);
     }
 
     public void OnClaimMultiplier()
@@ -178,7 +179,7 @@ public sealed class WinPanel : IPanel, IPlayerChoice
     private void OnMultiplierAdWatched(int multiplier)
     {
         _dataEventManager.Send(DataEvents.OFFER_CLAIMED, DataEvents.Offer(DataEvents.OFFER_MULTIPLIER));
-        _currencyManager.AddToCollected(_currencyManager.Collected * (multiplier - 1));
+        _currencyManager.AddToCollected(SaturatingInt.Multiply(_currencyManager.Collected, multiplier - 1));
         _currencyAnimation.onAnimationFinished += OnCoinsLanded;
         _currencyAnimation.PlayAnimation(DepositCollected);
     }

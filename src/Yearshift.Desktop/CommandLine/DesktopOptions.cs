@@ -14,6 +14,9 @@ internal sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     public float ScreenshotAfterSeconds { get; init; } = DefaultScreenshotAfterSeconds;
     public int? Seed { get; init; }
+    public int? StartLevel { get; init; }
+    public BotStance BotStance { get; init; } = BotStance.Decline;
+    public string? GalleryDirectory { get; init; }
 
     public GameLaunchOptions ToLaunchOptions() => new()
     {
@@ -21,5 +24,7 @@ internal sealed record DesktopOptions
         AutoplayLevels = AutoplayLevels,
         Seed = Seed,
         Headless = Headless,
+        StartLevel = StartLevel,
+        BotStance = BotStance,
     };
 }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Core;
 using Yearshift.Desktop.Hosting;
 using Yearshift.Engine.Platform;
 
@@ -53,6 +54,28 @@ internal sealed class LaunchCommandLine
         HelpName = "N",
     };
 
+    private readonly Option<int?> _level = new("--level")
+    {
+        Description = $"Start at level N as if it had been reached (1 to {MaxStartLevel}); the save goes on from there",
+        HelpName = "N",
+    };
+
+    private readonly Option<BotStance> _bot = new("--bot")
+    {
+        Description = "What the autoplay bot does with offers: decline them, or claim every one (ads, upgrades, phones)",
+        HelpName = "claim|decline",
+        DefaultValueFactory = _ => BotStance.Decline,
+    };
+
+    private readonly Option<string> _gallery = new("--gallery")
+    {
+        Description = "The bot tours the game and saves DIR/NAME.png for each screen, then exits (window only)",
+        HelpName = "DIR",
+    };
+
+    /// <summary>Far beyond any player's progress; the level counter is a plain number in the save.</summary>
+    public const int MaxStartLevel = 9999;
+
     public LaunchCommandLine()
     {
         _autoplay.CustomParser = result => ParseNumber(result, "--autoplay", minimum: 1, int.TryParse);
@@ -60,12 +83,20 @@ internal sealed class LaunchCommandLine
         _screenshotAfter.CustomParser = result =>
             ParseNumber<float>(result, "--screenshot-after", minimum: 0f, (string text, IFormatProvider format, out float value) =>
                 float.TryParse(text, NumberStyles.Float, format, out value) && float.IsFinite(value)) ?? DesktopOptions.DefaultScreenshotAfterSeconds;
-        foreach (var option in new Option[] { _dataDir, _remoteConfig, _headless, _autoplay, _screenshot, _screenshotAfter, _seed })
+        _level.CustomParser = ParseStartLevel;
+        _bot.CustomParser = ParseStance;
+        foreach (var option in new Option[] { _dataDir, _remoteConfig, _headless, _autoplay, _screenshot, _screenshotAfter, _seed, _level, _bot, _gallery })
             _root.Options.Add(option);
         _root.Validators.Add(result =>
         {
             if (result.GetValue(_headless) && result.GetValue(_screenshot) is not null)
                 result.AddError("--screenshot needs the window; it cannot be used with --headless.");
+            if (result.GetValue(_headless) && result.GetValue(_gallery) is not null)
+                result.AddError("--gallery needs the window; it cannot be used with --headless.");
+            if (result.GetValue(_gallery) is not null && (result.GetValue(_autoplay) is not null || result.GetValue(_screenshot) is not null))
+                result.AddError("--gallery plays its own tour; it cannot be used with --autoplay or --screenshot.");
+            if (result.GetResult(_bot) is { Implicit: false } && result.GetValue(_autoplay) is null)
+                result.AddError("--bot says what the autoplay bot does; it needs --autoplay.");
         });
     }
 
@@ -102,6 +133,23 @@ internal sealed class LaunchCommandLine
         return null;
     }
 
+    private static BotStance ParseStance(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (text == "claim") return BotStance.Claim;
+        if (text == "decline") return BotStance.Decline;
+        result.AddError($"--bot needs claim or decline, not '{text}'.");
+        return BotStance.Decline;
+    }
+
+    private static int? ParseStartLevel(ArgumentResult result)
+    {
+        var level = ParseNumber(result, "--level", minimum: 1, int.TryParse);
+        if (level is not > MaxStartLevel) return level;
+        result.AddError($"--level needs a number from 1 to {MaxStartLevel}, not '{level}'.");
+        return null;
+    }
+
     private DesktopOptions ToOptions(ParseResult result)
     {
         var dataDir = result.GetValue(_dataDir);
@@ -114,6 +162,9 @@ internal sealed class LaunchCommandLine
             ScreenshotPath = result.GetValue(_screenshot) is { } screenshot ? Path.GetFullPath(screenshot) : null,
             ScreenshotAfterSeconds = result.GetValue(_screenshotAfter),
             Seed = result.GetValue(_seed),
+            StartLevel = result.GetValue(_level),
+            BotStance = result.GetValue(_bot),
+            GalleryDirectory = result.GetValue(_gallery) is { } gallery ? Path.GetFullPath(gallery) : null,
         };
     }
 }

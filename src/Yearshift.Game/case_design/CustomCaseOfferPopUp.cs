@@ -13,7 +13,7 @@ namespace _Game.Scripts;
 /// <see cref="onClose"/> once, so the level goes on to PreWon exactly once.
 /// </summary>
 [SceneBinding]
-public sealed class CustomCaseOfferPopUp : Component
+public sealed class CustomCaseOfferPopUp : Component, IPlayerChoice
 {
     public const string LOG_AREA = nameof(CustomCaseOfferPopUp);
     public const string AD_NOT_READY_TEXT = "Ad is not ready...";
@@ -43,6 +43,10 @@ public sealed class CustomCaseOfferPopUp : Component
 
     /// <summary>The decline button has finished growing in after its delay.</summary>
     public bool IsRejectShown => _isOpen && _isRejectShown;
+
+    public Button? DefaultChoice => IsRejectShown ? _rejectButton : null;
+
+    public Button? ClaimingChoice => _isOpen ? _claimButton : null;
 
     public void Construct(RemoteConfigManager remoteConfigManager, IAdvertisementManager advertisementManager, MessageController messageController,
         AudioManager audioManager, PhoneManager phoneManager, CustomCaseShowcaseController customCaseShowcase)

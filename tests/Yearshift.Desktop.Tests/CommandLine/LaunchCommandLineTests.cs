@@ -28,7 +28,7 @@ public class LaunchCommandLineTests
     public void EveryOptionIsRead()
     {
         var (outcome, _, _) = Parse("--data-dir", "/tmp/ys", "--remote-config", "/tmp/remote.json", "--headless",
-            "--autoplay", "4", "--seed", "-17");
+            "--autoplay", "4", "--seed", "-17", "--level", "12", "--bot", "claim");
 
         Assert.Equal(new DesktopOptions
         {
@@ -37,7 +37,17 @@ public class LaunchCommandLineTests
             Headless = true,
             AutoplayLevels = 4,
             Seed = -17,
+            StartLevel = 12,
+            BotStance = Core.BotStance.Claim,
         }, outcome.Options);
+    }
+
+    [Fact]
+    public void TheGalleryFolderIsMadeAbsolute()
+    {
+        var (outcome, _, _) = Parse("--gallery", "shots");
+
+        Assert.Equal(Path.GetFullPath("shots"), outcome.Options!.GalleryDirectory);
     }
 
     [Fact]
@@ -61,6 +71,12 @@ public class LaunchCommandLineTests
     [InlineData("--data-dir")]
     [InlineData("--headless", "--screenshot", "x.png")]
     [InlineData("stray")]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "10000")]
+    [InlineData("--autoplay", "2", "--bot", "always")]
+    [InlineData("--bot", "claim")]
+    [InlineData("--headless", "--gallery", "shots")]
+    [InlineData("--gallery", "shots", "--autoplay", "3")]
     public void UnknownOrMalformedOptionsPrintUsageToStandardErrorAndExitTwo(params string[] args)
     {
         var (outcome, output, error) = Parse(args);

@@ -19,7 +19,7 @@ public sealed class GameTestHost : IDisposable
     private readonly List<string> _passedSteps = new();
 
     public GameTestHost(string? remoteConfigJson = null, Action<ContainerBuilder>? services = null, int? autoplayLevels = null, bool? debugOptionsEnabled = null,
-        GameContent? content = null)
+        BotStance botStance = BotStance.Decline, int? startLevel = null, GameContent? content = null)
     {
         // The log recorder switched the debug build setting on; it puts the previous value back when disposed.
         if (debugOptionsEnabled is { } enabled) BuildSettings.IsDebugOptionsEnabled = enabled;
@@ -36,6 +36,8 @@ public sealed class GameTestHost : IDisposable
             RemoteConfigPath = remotePath,
             ConfigureServices = services,
             AutoplayLevels = autoplayLevels,
+            BotStance = botStance,
+            StartLevel = startLevel,
             Content = content ?? TestContent.Shipped,
         });
     }

@@ -12,7 +12,7 @@ namespace _Game.Scripts;
 /// the phone is offered for a rewarded advertisement; with nothing to offer it is a thumbs-up. Each
 /// <see cref="Show(Action)"/> hands its continuation back exactly once.
 /// </summary>
-public sealed class PhoneProgressView : Component
+public sealed class PhoneProgressView : Component, IPlayerChoice
 {
     public const string LOG_AREA = nameof(PhoneProgressView);
     public const string TITLE_PROGRESS = "AWESOME!";
@@ -206,6 +206,11 @@ public sealed class PhoneProgressView : Component
         _calendarGroup.LocalScale = Vector3.Zero;
         _calenderYear.Value = UNKNOWN_YEAR;
     }
+
+    /// <summary>The decline, once the offer's buttons and then the decline itself have grown in.</summary>
+    public Button? DefaultChoice => IsChoiceOpen && _rewardButtonsTransform.LocalScale.X >= 1f && _rejectButton.Transform.LocalScale.X >= 1f ? _rejectButton : null;
+
+    public Button? ClaimingChoice => IsChoiceOpen && _rewardButtonsTransform.LocalScale.X >= 1f ? _claimButton : null;
 
     /// <summary>Only while this card's own offer is up, and only until a choice is made.</summary>
     private bool IsChoiceOpen => _isOffered && !_isDecided && _phoneData is not null;

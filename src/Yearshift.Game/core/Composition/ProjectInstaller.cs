@@ -32,7 +32,9 @@ public sealed class ProjectInstaller
         builder.RegisterInstance(_content.Scenes).ExternallyOwned();
         builder.RegisterType<CameraShakeHaptics>().AsSelf().As<IHapticsOutput>().SingleInstance();
 
-        builder.RegisterType<JsonStorage>().As<IStorage>().AsImplementedInterfaces().SingleInstance().AutoActivate();
+        builder.Register(_ => new SaveFailureNotice(Console.Error)).SingleInstance();
+        builder.Register(c => new JsonStorage(c.Resolve<SaveFailureNotice>(), c.Resolve<PhonePackData>()))
+            .As<IStorage>().AsImplementedInterfaces().SingleInstance().AutoActivate();
         builder.RegisterType<SettingsManager>().SingleInstance().AutoActivate();
         builder.RegisterType<CurrencyManager>().SingleInstance().AutoActivate();
         builder.RegisterType<LevelManager>().As<ILevelManager>().SingleInstance().AutoActivate();

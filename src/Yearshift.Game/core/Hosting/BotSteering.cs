@@ -28,6 +28,9 @@ public sealed class BotSteering
     private float _touchStartPointerX;
     private float _touchStartRunnerX;
 
+    /// <summary>Plans the line that takes the most years away instead of the best one, from the next level on.</summary>
+    public bool AimsToLose { get; set; }
+
     public void Steer(Scene scene, InputState input)
     {
         if (scene != _scene) Attach(scene);
@@ -77,7 +80,7 @@ public sealed class BotSteering
 
     private LevelPlan PlanFrom(Vector3 position)
     {
-        var plan = new LevelPlanner(RunnerReach.Of(_runner!)).Plan(_level!, position.X, position.Z);
+        var plan = new LevelPlanner(RunnerReach.Of(_runner!)).Plan(_level!, position.X, position.Z, aimLow: AimsToLose);
         ELogger.Log(string.Format(CultureInfo.InvariantCulture, "Planned a line gaining {0:0.##} years ({1} pickups)", plan.Best.Years, plan.Best.Pickups), LOG_AREA);
         return plan;
     }

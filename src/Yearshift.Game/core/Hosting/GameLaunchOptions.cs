@@ -11,6 +11,12 @@ public sealed record GameLaunchOptions
     /// <summary>When set, a bot plays this many levels and the session finishes.</summary>
     public int? AutoplayLevels { get; init; }
 
+    /// <summary>What the bot does with offers.</summary>
+    public BotStance BotStance { get; init; } = BotStance.Decline;
+
+    /// <summary>When set, the save is put at this level before the first one loads, as if the player had reached it.</summary>
+    public int? StartLevel { get; init; }
+
     /// <summary>Seed of the shared random generator.</summary>
     public int? Seed { get; init; }
 

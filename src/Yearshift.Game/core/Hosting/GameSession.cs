@@ -3,6 +3,7 @@ using Autofac;
 using Yearshift.Engine;
 using Yearshift.Engine.Container;
 using Yearshift.Engine.Platform;
+using Yearshift.Engine.Signals;
 
 namespace Core;
 
@@ -26,6 +27,9 @@ public sealed class GameSession : IDisposable
 
     public World World { get; }
     public GameLaunchOptions Options { get; }
+
+    /// <summary>The autoplay bot, when the session has one.</summary>
+    public AutoplayBot? Bot => _bot;
 
     /// <summary>A project-wide service (tests and the host read state through it).</summary>
     public T Resolve<T>() where T : notnull => _project.Container.Resolve<T>();
@@ -60,7 +64,11 @@ public sealed class GameSession : IDisposable
         project.AttachTo(world.Scenes, scene => GameScenes.IsLevel(scene) ? sceneInstaller.InstallBindings : null);
         GameScenes.Register(world.Scenes, content);
 
-        var bot = options.AutoplayLevels is { } levels ? new AutoplayBot(world, levels, project.Container.Resolve<ILevelManager>()) : null;
+        var levelManager = project.Container.Resolve<ILevelManager>();
+        if (options.StartLevel is { } startLevel) levelManager.StartAt(startLevel);
+        var bot = options.AutoplayLevels is { } levels
+            ? new AutoplayBot(world, levels, levelManager, project.Container.Resolve<SignalBus>(), options.BotStance)
+            : null;
         var session = new GameSession(world, options, project, bot);
         world.Scenes.LoadSceneNow(SceneCatalog.LOADING_SCENE);
         DebugOptions.OnStartup();
@@ -78,6 +86,7 @@ public sealed class GameSession : IDisposable
         if (_isDisposed) return;
         _isDisposed = true;
         World.Shutdown();
+        _bot?.Dispose();
         _project.Dispose();
         Application.RaiseQuitting();
     }

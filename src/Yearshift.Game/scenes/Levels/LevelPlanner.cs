@@ -19,7 +19,8 @@ public sealed class LevelPlanner
 
     private float TouchHalfWidth => _reach.HalfWidth + _reach.Tolerance;
 
-    public LevelPlan Plan(LevelDefinition level, float startX = 0f, float startZ = 0f)
+    /// <summary>The line to the highest year; with <paramref name="aimLow"/> the line that takes the most years away (its score counts them as gains).</summary>
+    public LevelPlan Plan(LevelDefinition level, float startX = 0f, float startZ = 0f, bool aimLow = false)
     {
         var ahead = RoadEvents.From(level, _reach).FindAll(e => e.ZEnd >= startZ);
         var decisions = ahead.FindAll(e => e.IsDecision);
@@ -43,6 +44,7 @@ public sealed class LevelPlanner
             for (var to = 0; to < lanes; to++)
             {
                 var effect = decision.EffectAt(_lanes[to], _reach.HalfWidth, _reach.Tolerance);
+                if (aimLow) effect = effect with { Years = -effect.Years };
                 parents[d, to] = -1;
                 for (var from = 0; from < lanes; from++)
                 {

@@ -9,14 +9,14 @@ public static class GameScenes
 {
     private const string LOG_AREA = "GameScenes";
 
-    public static void Register(SceneManager scenes, SceneCatalog catalog, string contentPath)
+    public static void Register(SceneManager scenes, GameContent content)
     {
         scenes.Register(SceneCatalog.LOADING_SCENE, LoadingSceneBuilder.Build);
-        foreach (var name in catalog.SceneNames)
+        foreach (var name in content.Scenes.SceneNames)
         {
             if (name == SceneCatalog.LOADING_SCENE) continue;
-            var path = Path.Combine(contentPath, SceneCatalog.LEVELS_FOLDER, name + ".json");
-            scenes.Register(name, scene => new LevelSceneBuilder(LoadLevel(path)).Build(scene));
+            var level = content.Level(name);
+            scenes.Register(name, scene => new LevelSceneBuilder(level, content).Build(scene));
         }
     }
 

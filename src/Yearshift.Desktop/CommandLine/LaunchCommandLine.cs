@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using Core;
 using Yearshift.Desktop.Hosting;
+using Yearshift.Desktop.Report;
 using Yearshift.Engine.Platform;
 
 namespace Yearshift.Desktop.CommandLine;
@@ -54,6 +55,20 @@ internal sealed class LaunchCommandLine
         HelpName = "N",
     };
 
+    private readonly Command _report = new("report", "Print the funnel of the analytics log (levels, offers, advertisements, coins)");
+
+    private readonly Option<string> _reportDataDir = new("--data-dir")
+    {
+        Description = "Data folder whose analytics.jsonl (and its rotated files) to read (default as for the game)",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<string> _reportPlot = new("--plot")
+    {
+        Description = "Also save the funnel as a PNG picture",
+        HelpName = "FILE.png",
+    };
+
     private readonly Option<int?> _level = new("--level")
     {
         Description = $"Start at level N as if it had been reached (1 to {MaxStartLevel}); the save goes on from there",
@@ -84,6 +99,18 @@ internal sealed class LaunchCommandLine
 
     public LaunchCommandLine()
     {
+        _report.Options.Add(_reportDataDir);
+        _report.Options.Add(_reportPlot);
+        _report.Validators.Add(result =>
+        {
+            foreach (var option in new[] { _reportDataDir, _reportPlot })
+                if (result.GetResult(option) is not null && string.IsNullOrWhiteSpace(result.GetValue(option)))
+                    result.AddError($"{option.Name} needs a path.");
+        });
+        _root.Subcommands.Add(_report);
+        // Both run by this class after parsing; an action of their own only tells the parser that the root runs without a command.
+        _root.SetAction(_ => ExitCodes.Ok);
+        _report.SetAction(_ => ExitCodes.Ok);
         _autoplay.CustomParser = result => ParseNumber(result, "--autoplay", 1, MaxAutoplayLevels, int.TryParse);
         _seed.CustomParser = result => ParseNumber(result, "--seed", int.MinValue, int.MaxValue, int.TryParse);
         _screenshotAfter.CustomParser = result =>
@@ -118,12 +145,13 @@ internal sealed class LaunchCommandLine
             WriteUsage(error);
             return new CommandLineOutcome(null, ExitCodes.Usage);
         }
-        if (result.Action is not null)
+        if (result.Action is not null && result.Action != _root.Action && result.Action != _report.Action)
         {
             // Only --help and --version carry an action; they print themselves.
             var code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
             return new CommandLineOutcome(null, code);
         }
+        if (result.CommandResult.Command == _report) return new CommandLineOutcome(null, ExitCodes.Ok, ToReportOptions(result));
         return new CommandLineOutcome(ToOptions(result), ExitCodes.Ok);
     }
 
@@ -161,6 +189,14 @@ internal sealed class LaunchCommandLine
             result.AddError($"{name} needs a path, not '{text}': {exception.Message}");
             return null;
         }
+    }
+
+    private ReportOptions ToReportOptions(ParseResult result)
+    {
+        var dataDir = result.GetValue(_reportDataDir);
+        return new ReportOptions(
+            string.IsNullOrWhiteSpace(dataDir) ? Application.DefaultDataPath() : Path.GetFullPath(dataDir),
+            result.GetValue(_reportPlot) is { } plot ? Path.GetFullPath(plot) : null);
     }
 
     private static BotStance ParseStance(ArgumentResult result)

@@ -17,13 +17,16 @@ internal sealed class HeadlessHost
         // Ctrl+C or a polite kill ends the run between frames, so the session still saves.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        var progress = session.Bot is null ? null : AutoplayProgress.ForConsole();
         while (!session.IsFinished && !_stopRequested)
         {
             session.BeforeFrame();
             world.Tick(FrameSeconds);
             world.EndFrame();
+            if (progress is not null) progress.Update(session.Bot!.Tally);
         }
         if (_stopRequested) EngineLog.Info($"Stopped after {world.Time.FrameCount} frames.");
+        progress?.Finish(session.Bot!.Tally, session.Resolve<CurrencyManager>().Safe);
         return SessionExit.CodeFor(session, world);
     }
 

@@ -71,6 +71,9 @@ public class LaunchCommandLineTests
     [InlineData("--data-dir")]
     [InlineData("--headless", "--screenshot", "x.png")]
     [InlineData("stray")]
+    [InlineData("report", "--plot", "")]
+    [InlineData("report", "--data-dir", " ")]
+    [InlineData("report", "--headless")]
     [InlineData("--level", "0")]
     [InlineData("--level", "10000")]
     [InlineData("--autoplay", "2", "--bot", "always")]
@@ -117,5 +120,16 @@ public class LaunchCommandLineTests
         Assert.Equal(0, outcome.ExitCode);
         Assert.Contains("--data-dir", output);
         Assert.Equal("", error);
+    }
+
+    [Fact]
+    public void TheReportCommandReadsItsFolderAndPicture()
+    {
+        var (given, _, _) = Parse("report", "--data-dir", "/tmp/ys", "--plot", "/tmp/funnel.png");
+        var (defaults, _, _) = Parse("report");
+
+        Assert.False(given.ShouldRun);
+        Assert.Equal(new Yearshift.Desktop.Report.ReportOptions("/tmp/ys", "/tmp/funnel.png"), given.Report);
+        Assert.Equal(new Yearshift.Desktop.Report.ReportOptions(Application.DefaultDataPath(), null), defaults.Report);
     }
 }

@@ -71,8 +71,7 @@ public sealed class DamagedLevelFileTests : IDisposable
         File.WriteAllText(Path.Combine(content.FullName, "v4Level 2.json"), Good.Replace("\"roadLength\":150", "\"roadLength\":1e9", StringComparison.Ordinal));
         var contentPath = Path.GetDirectoryName(content.FullName)!;
 
-        var problem = Assert.Throws<GameStartException>(() =>
-            GameScenes.Register(new Yearshift.Engine.World().Scenes, SceneCatalog.FromContent(contentPath), contentPath));
+        var problem = Assert.Throws<GameStartException>(() => GameContent.Load(contentPath));
 
         Assert.Contains("v4Level 2.json: roadLength 1E+09 is outside 1 … 2000", problem.Message);
         Assert.DoesNotContain("v4Level 1.json", problem.Message);

@@ -15,20 +15,21 @@ public sealed class ProjectInstaller
 {
     private readonly PhonePackData _phonePackData;
     private readonly SharedRandom _random;
-    private readonly SceneCatalog _sceneCatalog;
+    private readonly GameContent _content;
 
-    public ProjectInstaller(PhonePackData phonePackData, SharedRandom random, SceneCatalog sceneCatalog)
+    public ProjectInstaller(PhonePackData phonePackData, SharedRandom random, GameContent content)
     {
         _phonePackData = phonePackData;
         _random = random;
-        _sceneCatalog = sceneCatalog;
+        _content = content;
     }
 
     public void InstallBindings(ContainerBuilder builder)
     {
         InstallSignals(builder);
         builder.RegisterInstance(_random).ExternallyOwned();
-        builder.RegisterInstance(_sceneCatalog).ExternallyOwned();
+        builder.RegisterInstance(_content).ExternallyOwned();
+        builder.RegisterInstance(_content.Scenes).ExternallyOwned();
         builder.RegisterType<CameraShakeHaptics>().AsSelf().As<IHapticsOutput>().SingleInstance();
 
         builder.Register(_ => new SaveFailureNotice(Console.Error)).SingleInstance();

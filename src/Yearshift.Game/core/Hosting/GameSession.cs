@@ -48,12 +48,12 @@ public sealed class GameSession : IDisposable
         RemoteConfigClient.Current = JsonFileRemoteConfigClient.ForLaunch(options.RemoteConfigPath);
         SceneTransition.Attach(world);
 
-        var catalog = SceneCatalog.FromContent(Application.ContentPath);
-        var audioClips = AudioClipsLoader.Load(Application.ContentPath, world.Random);
+        var content = options.Content ?? GameContent.Load(Application.ContentPath);
+        var audioClips = AudioClipsLoader.Build(content.SoundRecipes, world.Random);
         var audioSourceTemplate = AudioSourceTemplate.Create(world.Prefabs);
 
-        var phonePack = PhonePackLoader.Load(Application.ContentPath, world);
-        var installer = new ProjectInstaller(phonePack, world.Random, catalog);
+        var phonePack = PhonePackLoader.Build(content.PhonePack, world);
+        var installer = new ProjectInstaller(phonePack, world.Random, content);
         var project = ProjectContext.Build(builder =>
         {
             builder.RegisterInstance(world).ExternallyOwned();
@@ -62,7 +62,7 @@ public sealed class GameSession : IDisposable
         });
         var sceneInstaller = new SceneInstaller(audioSourceTemplate, audioClips);
         project.AttachTo(world.Scenes, scene => GameScenes.IsLevel(scene) ? sceneInstaller.InstallBindings : null);
-        GameScenes.Register(world.Scenes, catalog, Application.ContentPath);
+        GameScenes.Register(world.Scenes, content);
 
         var levelManager = project.Container.Resolve<ILevelManager>();
         if (options.StartLevel is { } startLevel) levelManager.StartAt(startLevel);

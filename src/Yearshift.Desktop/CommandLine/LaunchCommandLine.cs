@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using Core;
 using Yearshift.Desktop.Hosting;
+using Yearshift.Engine;
 using Yearshift.Desktop.Report;
 using Yearshift.Engine.Platform;
 
@@ -53,6 +54,22 @@ internal sealed class LaunchCommandLine
     {
         Description = "Seed of the shared random generator",
         HelpName = "N",
+    };
+
+    private readonly Option<bool> _uncapped = new("--uncapped")
+    {
+        Description = "Window without vsync or frame cap, for measuring what a frame costs",
+    };
+
+    private readonly Option<bool> _frameStages = new("--frame-stages")
+    {
+        Description = "Window prints the time of each stage of a frame at exit (slows frames down a little)",
+    };
+
+    private readonly Option<float?> _frameTime = new("--frame-time")
+    {
+        Description = "With --headless: seconds of game time each frame ticks (default 1/60, at most 0.1)",
+        HelpName = "S",
     };
 
     private readonly Command _report = new("report", "Print the funnel of the analytics log (levels, offers, advertisements, coins)");
@@ -116,16 +133,21 @@ internal sealed class LaunchCommandLine
         _screenshotAfter.CustomParser = result =>
             ParseNumber<float>(result, "--screenshot-after", 0f, MaxScreenshotAfterSeconds, (string text, IFormatProvider format, out float value) =>
                 float.TryParse(text, NumberStyles.Float, format, out value) && float.IsFinite(value)) ?? DesktopOptions.DefaultScreenshotAfterSeconds;
+        _frameTime.CustomParser = ParseFrameTime;
         _level.CustomParser = result => ParseNumber(result, "--level", 1, MaxStartLevel, int.TryParse);
         foreach (var path in new[] { _dataDir, _remoteConfig, _screenshot, _gallery })
             path.CustomParser = result => ParsePath(result, path.Name);
         _bot.CustomParser = ParseStance;
-        foreach (var option in new Option[] { _dataDir, _remoteConfig, _headless, _autoplay, _screenshot, _screenshotAfter, _seed, _level, _bot, _gallery })
+        foreach (var option in new Option[] { _dataDir, _remoteConfig, _headless, _autoplay, _screenshot, _screenshotAfter, _seed, _level, _bot, _gallery, _uncapped, _frameStages, _frameTime })
             _root.Options.Add(option);
         _root.Validators.Add(result =>
         {
             if (result.GetValue(_headless) && result.GetResult(_screenshot) is not null)
                 result.AddError("--screenshot needs the window; it cannot be used with --headless.");
+            if (result.GetValue(_headless) && (result.GetValue(_uncapped) || result.GetValue(_frameStages)))
+                result.AddError("--uncapped and --frame-stages measure the window; they cannot be used with --headless.");
+            if (!result.GetValue(_headless) && result.GetValue(_frameTime) is not null)
+                result.AddError("--frame-time sets the headless frame; the window ticks with its real frame time.");
             if (result.GetValue(_headless) && result.GetResult(_gallery) is not null)
                 result.AddError("--gallery needs the window; it cannot be used with --headless.");
             if (result.GetResult(_gallery) is not null && (result.GetValue(_autoplay) is not null || result.GetResult(_screenshot) is not null))
@@ -191,6 +213,15 @@ internal sealed class LaunchCommandLine
         }
     }
 
+    private static float? ParseFrameTime(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds > 0f && seconds <= World.MaxDeltaTime)
+            return seconds;
+        result.AddError($"--frame-time needs seconds above 0 and at most {World.MaxDeltaTime.ToString(CultureInfo.InvariantCulture)}, not '{text}'.");
+        return null;
+    }
+
     private ReportOptions ToReportOptions(ParseResult result)
     {
         var dataDir = result.GetValue(_reportDataDir);
@@ -220,6 +251,9 @@ internal sealed class LaunchCommandLine
             ScreenshotPath = result.GetValue(_screenshot) is { } screenshot ? Path.GetFullPath(screenshot) : null,
             ScreenshotAfterSeconds = result.GetValue(_screenshotAfter),
             Seed = result.GetValue(_seed),
+            Uncapped = result.GetValue(_uncapped),
+            FrameStages = result.GetValue(_frameStages),
+            FrameTimeSeconds = result.GetValue(_frameTime),
             StartLevel = result.GetValue(_level),
             BotStance = result.GetValue(_bot),
             GalleryDirectory = result.GetValue(_gallery) is { } gallery ? Path.GetFullPath(gallery) : null,

@@ -28,8 +28,8 @@ internal static class DesktopProgram
         using var logs = new LogSinks(Application.PersistentDataPath);
         var world = new World(options.Seed ?? Environment.TickCount);
 
-        if (options.Headless) return RunSession(world, options, session => new HeadlessHost().Run(world, session));
-        using var window = new WindowHost(options.ScreenshotPath, options.ScreenshotAfterSeconds);
+        if (options.Headless) return RunSession(world, options, session => new HeadlessHost(options.FrameTimeSeconds ?? HeadlessHost.DefaultFrameSeconds).Run(world, session));
+        using var window = new WindowHost(options);
         // After the window, so the sound device opens under the window's quieter library log level.
         using var audio = attachAudio(world);
         return RunSession(world, options, session => window.Run(world, session));

@@ -5,10 +5,10 @@ using Yearshift.Engine.Logging;
 
 namespace Yearshift.Desktop.Hosting;
 
-/// <summary>Runs the game without a window: fixed frames of 1/60 s, as fast as the machine allows, until the session finishes.</summary>
-internal sealed class HeadlessHost
+/// <summary>Runs the game without a window: fixed frames (1/60 s unless told), as fast as the machine allows, until the session finishes.</summary>
+internal sealed class HeadlessHost(float frameSeconds)
 {
-    public const float FrameSeconds = 1f / 60f;
+    public const float DefaultFrameSeconds = 1f / 60f;
 
     private volatile bool _stopRequested;
 
@@ -21,7 +21,7 @@ internal sealed class HeadlessHost
         while (!session.IsFinished && !_stopRequested)
         {
             session.BeforeFrame();
-            world.Tick(FrameSeconds);
+            world.Tick(frameSeconds);
             world.EndFrame();
             if (progress is not null) progress.Update(session.Bot!.Tally);
         }

@@ -28,7 +28,7 @@ public class LaunchCommandLineTests
     public void EveryOptionIsRead()
     {
         var (outcome, _, _) = Parse("--data-dir", "/tmp/ys", "--remote-config", "/tmp/remote.json", "--headless",
-            "--autoplay", "4", "--seed", "-17", "--level", "12", "--bot", "claim");
+            "--autoplay", "4", "--seed", "-17", "--level", "12", "--bot", "claim", "--frame-time", "0.05");
 
         Assert.Equal(new DesktopOptions
         {
@@ -37,9 +37,20 @@ public class LaunchCommandLineTests
             Headless = true,
             AutoplayLevels = 4,
             Seed = -17,
+            FrameTimeSeconds = 0.05f,
             StartLevel = 12,
             BotStance = Core.BotStance.Claim,
         }, outcome.Options);
+    }
+
+    [Fact]
+    public void MeasuringOptionsAreReadForTheWindow()
+    {
+        var (outcome, _, _) = Parse("--uncapped", "--frame-stages");
+
+        Assert.True(outcome.Options!.Uncapped);
+        Assert.True(outcome.Options.FrameStages);
+        Assert.Null(outcome.Options.FrameTimeSeconds);
     }
 
     [Fact]
@@ -70,6 +81,12 @@ public class LaunchCommandLineTests
     [InlineData("--screenshot-after", "NaN")]
     [InlineData("--data-dir")]
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--headless", "--frame-time", "0")]
+    [InlineData("--headless", "--frame-time", "0.2")]
+    [InlineData("--headless", "--frame-time", "fast")]
+    [InlineData("--frame-time", "0.05")]
+    [InlineData("--headless", "--uncapped")]
+    [InlineData("--headless", "--frame-stages")]
     [InlineData("stray")]
     [InlineData("report", "--plot", "")]
     [InlineData("report", "--data-dir", " ")]

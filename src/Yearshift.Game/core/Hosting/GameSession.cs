@@ -23,6 +23,8 @@ public sealed class GameSession : IDisposable
         Options = options;
         _project = project;
         _bot = bot;
+        _signalBus = project.Container.Resolve<SignalBus>();
+        _signalBus.Subscribe<GameStateSignal>(OnGameStateChanged);
     }
 
     public World World { get; }
@@ -40,6 +42,10 @@ public sealed class GameSession : IDisposable
     /// <summary>0 for a clean run; 1 when the bot gave up on a level.</summary>
     public int ExitCode => _bot?.HasFailed == true ? 1 : 0;
 
+    /// <summary>True while the runner phase of a level runs (Started until Finish), for the host's frame measurements.</summary>
+    public bool IsRunnerPhase { get; private set; }
+
+    private readonly SignalBus _signalBus;
     private bool _quitRequested;
 
     public static GameSession Start(World world, GameLaunchOptions options)
@@ -80,11 +86,14 @@ public sealed class GameSession : IDisposable
 
     public void RequestQuit() => _quitRequested = true;
 
+    private void OnGameStateChanged(GameStateSignal signal) => IsRunnerPhase = signal.state == GameState.Started;
+
     /// <summary>Closes the scene, then the project services; the save storage writes the save file here.</summary>
     public void Dispose()
     {
         if (_isDisposed) return;
         _isDisposed = true;
+        _signalBus.TryUnsubscribe<GameStateSignal>(OnGameStateChanged);
         World.Shutdown();
         _bot?.Dispose();
         _project.Dispose();

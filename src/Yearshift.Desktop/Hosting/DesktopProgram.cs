@@ -17,6 +17,12 @@ internal static class DesktopProgram
             return ExitCodes.NoDisplay;
         }
 
+        if (DataFolderCheck.FindProblem(options.DataDirectory) is { } folderProblem)
+        {
+            Console.Error.WriteLine(folderProblem);
+            return ExitCodes.Failure;
+        }
+
         Application.PersistentDataPath = options.DataDirectory;
         Application.IsHeadless = options.Headless;
         using var logs = new LogSinks(Application.PersistentDataPath);
@@ -36,6 +42,11 @@ internal static class DesktopProgram
         {
             session = GameSession.Start(world, options.ToLaunchOptions());
             return host(session);
+        }
+        catch (GameStartException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCodes.Failure;
         }
         catch (Exception e)
         {

@@ -4,6 +4,7 @@ using Core;
 using Raylib_cs;
 using Yearshift.Desktop.CommandLine;
 using Yearshift.Desktop.Rendering;
+using Yearshift.Desktop.Replay;
 using Yearshift.Engine;
 using Yearshift.Engine.Logging;
 using Yearshift.Engine.UI;
@@ -46,7 +47,7 @@ internal sealed class WindowHost : IDisposable
         EngineLog.Info($"Window open; text fonts: {_fonts.Source}.");
     }
 
-    public int Run(World world, GameSession session)
+    public int Run(World world, GameSession session, ReplayTap? replay = null)
     {
         var pause = new PauseControl(world);
         var frames = new FrameStats();
@@ -61,8 +62,9 @@ internal sealed class WindowHost : IDisposable
             var dt = Raylib.GetFrameTime();
             elapsed += dt;
             var view = GameViewport.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            WindowInput.Read(world.Input, view);
+            if (replay is not { IsReplaying: true }) WindowInput.Read(world.Input, view);
             session.BeforeFrame();
+            if (replay is not null && !replay.BeforeTick(world.Input, ref dt)) break;
             world.Tick(dt);
             pause.Update();
             _stages.End(FrameStage.InputAndLogic);

@@ -1,5 +1,6 @@
 using Core;
 using Yearshift.Desktop.CommandLine;
+using Yearshift.Desktop.Gallery;
 using Yearshift.Engine;
 using Yearshift.Engine.Logging;
 using Yearshift.Engine.Platform;
@@ -9,7 +10,10 @@ namespace Yearshift.Desktop.Hosting;
 /// <summary>Runs the game with parsed options, in a window or headless, and turns the outcome into an exit code.</summary>
 internal static class DesktopProgram
 {
-    public static int Run(DesktopOptions options, Func<World, IDisposable?> attachAudio)
+    public static int Run(DesktopOptions options, Func<World, IDisposable?> attachAudio) =>
+        options.GalleryDirectory is not null ? RunGallery(options, attachAudio) : RunGame(options, attachAudio);
+
+    private static int RunGame(DesktopOptions options, Func<World, IDisposable?> attachAudio)
     {
         if (!options.Headless && DisplayCheck.FindProblem(Environment.GetEnvironmentVariable("DISPLAY")) is { } problem)
         {
@@ -26,7 +30,33 @@ internal static class DesktopProgram
         using var window = new WindowHost(options.ScreenshotPath, options.ScreenshotAfterSeconds);
         // After the window, so the sound device opens under the window's quieter library log level.
         using var audio = attachAudio(world);
-        return RunSession(world, options, session => window.Run(world, session));
+        return RunSession(world, options, session => window.Run(world, session, options.GalleryDirectory));
+    }
+
+    /// <summary>
+    /// The tour plays a new player's game in a scratch data folder, so the player's own save is never touched, under
+    /// remote values that bring every screen out within a few levels; the folder goes when the tour ends.
+    /// </summary>
+    private static int RunGallery(DesktopOptions options, Func<World, IDisposable?> attachAudio)
+    {
+        var scratch = Directory.CreateTempSubdirectory("yearshift-gallery-");
+        try
+        {
+            var remoteValues = Path.Combine(scratch.FullName, "gallery_remote.json");
+            File.WriteAllText(remoteValues, GalleryRemoteValues.Json);
+            Directory.CreateDirectory(options.GalleryDirectory!);
+            return RunGame(options with
+            {
+                DataDirectory = scratch.FullName,
+                RemoteConfigPath = options.RemoteConfigPath ?? remoteValues,
+                AutoplayLevels = GalleryTour.MaxLevels + 2,
+                BotStance = BotStance.Claim,
+            }, attachAudio);
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+        }
     }
 
     private static int RunSession(World world, DesktopOptions options, Func<GameSession, int> host)

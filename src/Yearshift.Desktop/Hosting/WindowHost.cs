@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core;
 using Raylib_cs;
+using Yearshift.Desktop.Gallery;
 using Yearshift.Desktop.Rendering;
 using Yearshift.Engine;
 using Yearshift.Engine.Logging;
@@ -40,9 +41,10 @@ internal sealed class WindowHost : IDisposable
         EngineLog.Info($"Window open; text fonts: {_fonts.Source}.");
     }
 
-    public int Run(World world, GameSession session)
+    public int Run(World world, GameSession session, string? galleryFolder = null)
     {
         var pause = new PauseControl(world);
+        using var tour = galleryFolder is not null ? new GalleryTour(world, session, pause) : null;
         var frames = new FrameTimes();
         var elapsed = 0f;
         int? exitCode = null;
@@ -54,6 +56,7 @@ internal sealed class WindowHost : IDisposable
             frames.Add(dt);
             var view = GameViewport.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             WindowInput.Read(world.Input, view);
+            tour?.BeforeFrame();
             session.BeforeFrame();
             world.Tick(dt);
             pause.Update();
@@ -64,12 +67,23 @@ internal sealed class WindowHost : IDisposable
             if (pause.IsPaused) DrawPaused(view);
             if (_screenshotPath is not null && elapsed >= _screenshotAfterSeconds)
                 exitCode = ScreenCapture.Save(_screenshotPath) ? ExitCodes.Ok : ExitCodes.Failure;
+            if (tour is not null) exitCode = TakeGalleryShot(tour, galleryFolder!);
             Raylib.EndDrawing();
             world.EndFrame();
         }
 
         frames.Report(_renderer.Stats.MaxDrawCalls);
         return exitCode ?? SessionExit.CodeFor(session, world);
+    }
+
+    /// <summary>Saves the screen the tour names; ends the run once all are saved, or fails it when one cannot be.</summary>
+    private static int? TakeGalleryShot(GalleryTour tour, string folder)
+    {
+        if (tour.ShotDue() is { } name && !ScreenCapture.Save(Path.Combine(folder, name + ".png"))) return ExitCodes.Failure;
+        if (tour.IsComplete) return ExitCodes.Ok;
+        if (!tour.HasGivenUp) return null;
+        EngineLog.Error($"Gallery tour: after {GalleryTour.MaxLevels} levels still missing {string.Join(", ", tour.Missing)}.");
+        return ExitCodes.Failure;
     }
 
     public void Dispose()

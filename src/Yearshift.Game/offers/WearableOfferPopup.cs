@@ -97,7 +97,11 @@ public abstract class WearableOfferPopup : Component, IPlayerChoice
     }
 
     /// <summary>Declining keeps the item on the runner for the rest of this level only.</summary>
-    public void OnReject() => Hide();
+    public void OnReject()
+    {
+        if (_isOpen) Manager.Decline();
+        Hide();
+    }
 
     public void Hide()
     {

@@ -53,13 +53,16 @@ public sealed class PhoneProgressView : Component, IPlayerChoice
     private AudioManager _audioManager = null!;
     private PhoneManager _phoneManager = null!;
     private PhoneDexManager _phoneDexManager = null!;
+    private IDataEventManager _dataEventManager = null!;
 
     /// <summary>The phone on the card, or none for the level-completed card.</summary>
     public PhoneData? PhoneData => _phoneData;
 
     public void Construct(ILevelManager levelManager, IAdvertisementManager advertisementManager, MessageController messageController,
-        AudioManager audioManager, RemoteConfigManager remoteConfigManager, PhoneManager phoneManager, PhoneDexManager phoneDexManager)
+        AudioManager audioManager, RemoteConfigManager remoteConfigManager, PhoneManager phoneManager, PhoneDexManager phoneDexManager,
+        IDataEventManager dataEventManager)
     {
+        _dataEventManager = dataEventManager;
         _levelManager = levelManager;
         _advertisementManager = advertisementManager;
         _messageController = messageController;
@@ -245,6 +248,7 @@ public sealed class PhoneProgressView : Component, IPlayerChoice
 
     private void ShowOffer()
     {
+        _dataEventManager.Send(DataEvents.OFFER_SHOWN, DataEvents.Offer(DataEvents.OFFER_PHONE));
         FadeText(_fillText, 0f, 0.2f);
         _titleText.Transform.DOBreath(0.1f, 1f);
         PlayShineSequence();
@@ -253,6 +257,7 @@ public sealed class PhoneProgressView : Component, IPlayerChoice
 
     private void OnClaimSucceeded()
     {
+        _dataEventManager.Send(DataEvents.OFFER_CLAIMED, DataEvents.Offer(DataEvents.OFFER_PHONE));
         DisablePhoneImages();
         _audioManager.Play(AudioClipType.PhoneClaim, 0.5f);
         HideButtons();
@@ -261,6 +266,7 @@ public sealed class PhoneProgressView : Component, IPlayerChoice
     /// <summary>The decline button, or a claim whose advertisement failed: the phone goes to the end of the declined list.</summary>
     private void Decline()
     {
+        _dataEventManager.Send(DataEvents.OFFER_DECLINED, DataEvents.Offer(DataEvents.OFFER_PHONE));
         DisablePhoneImages();
         _audioManager.Play(AudioClipType.ButtonSuccess, 0.5f);
         _phoneManager.AddToRejected(_phoneData!.id);

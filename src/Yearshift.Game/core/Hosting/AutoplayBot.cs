@@ -32,6 +32,7 @@ public sealed class AutoplayBot : IDisposable
     private Button? _pressing;
     private int _pressFrame;
     private int _levelsWon;
+    private int _levelsLost;
     private bool _hasRetried;
     private TransitionImageController? _cover;
 
@@ -47,6 +48,8 @@ public sealed class AutoplayBot : IDisposable
 
     public BotStance Stance { get; }
     public bool IsFinished { get; private set; }
+
+    public AutoplayTally Tally => new(_levelsWon, _levelsLost, _levelsToPlay, HasFailed);
     public bool HasFailed { get; private set; }
 
     /// <summary>While false the bot neither taps nor steers (a tour holds it on a screen it is photographing).</summary>
@@ -112,6 +115,7 @@ public sealed class AutoplayBot : IDisposable
 
     private void OnLevelLost()
     {
+        _levelsLost++;
         ELogger.Log($"Level {_levelManager.Current} lost at year {YearOf(_scene)}", LOG_AREA);
         if (!_hasRetried)
         {

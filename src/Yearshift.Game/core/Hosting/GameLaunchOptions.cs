@@ -23,6 +23,9 @@ public sealed record GameLaunchOptions
     /// <summary>No window: the host steps at a fixed rate as fast as it can.</summary>
     public bool Headless { get; init; }
 
+    /// <summary>The content to play; null reads the content folder (tests hand in levels made in memory).</summary>
+    public GameContent? Content { get; init; }
+
     /// <summary>Extra project bindings made after the game's own, which they replace (tests script services here).</summary>
     public Action<ContainerBuilder>? ConfigureServices { get; init; }
 }

@@ -23,6 +23,8 @@ public sealed class GameSession : IDisposable
         Options = options;
         _project = project;
         _bot = bot;
+        _signalBus = project.Container.Resolve<SignalBus>();
+        _signalBus.Subscribe<GameStateSignal>(OnGameStateChanged);
     }
 
     public World World { get; }
@@ -40,6 +42,10 @@ public sealed class GameSession : IDisposable
     /// <summary>0 for a clean run; 1 when the bot gave up on a level.</summary>
     public int ExitCode => _bot?.HasFailed == true ? 1 : 0;
 
+    /// <summary>True while the runner phase of a level runs (Started until Finish), for the host's frame measurements.</summary>
+    public bool IsRunnerPhase { get; private set; }
+
+    private readonly SignalBus _signalBus;
     private bool _quitRequested;
 
     public static GameSession Start(World world, GameLaunchOptions options)
@@ -48,12 +54,12 @@ public sealed class GameSession : IDisposable
         RemoteConfigClient.Current = JsonFileRemoteConfigClient.ForLaunch(options.RemoteConfigPath);
         SceneTransition.Attach(world);
 
-        var catalog = SceneCatalog.FromContent(Application.ContentPath);
-        var audioClips = AudioClipsLoader.Load(Application.ContentPath, world.Random);
+        var content = options.Content ?? GameContent.Load(Application.ContentPath);
+        var audioClips = AudioClipsLoader.Build(content.SoundRecipes, world.Random);
         var audioSourceTemplate = AudioSourceTemplate.Create(world.Prefabs);
 
-        var phonePack = PhonePackLoader.Load(Application.ContentPath, world);
-        var installer = new ProjectInstaller(phonePack, world.Random, catalog);
+        var phonePack = PhonePackLoader.Build(content.PhonePack, world);
+        var installer = new ProjectInstaller(phonePack, world.Random, content);
         var project = ProjectContext.Build(builder =>
         {
             builder.RegisterInstance(world).ExternallyOwned();
@@ -62,7 +68,7 @@ public sealed class GameSession : IDisposable
         });
         var sceneInstaller = new SceneInstaller(audioSourceTemplate, audioClips);
         project.AttachTo(world.Scenes, scene => GameScenes.IsLevel(scene) ? sceneInstaller.InstallBindings : null);
-        GameScenes.Register(world.Scenes, catalog, Application.ContentPath);
+        GameScenes.Register(world.Scenes, content);
 
         var levelManager = project.Container.Resolve<ILevelManager>();
         if (options.StartLevel is { } startLevel) levelManager.StartAt(startLevel);
@@ -80,11 +86,14 @@ public sealed class GameSession : IDisposable
 
     public void RequestQuit() => _quitRequested = true;
 
+    private void OnGameStateChanged(GameStateSignal signal) => IsRunnerPhase = signal.state == GameState.Started;
+
     /// <summary>Closes the scene, then the project services; the save storage writes the save file here.</summary>
     public void Dispose()
     {
         if (_isDisposed) return;
         _isDisposed = true;
+        _signalBus.TryUnsubscribe<GameStateSignal>(OnGameStateChanged);
         World.Shutdown();
         _bot?.Dispose();
         _project.Dispose();

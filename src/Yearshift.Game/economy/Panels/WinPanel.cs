@@ -1,3 +1,4 @@
+using Core.Utilities;
 using System.Globalization;
 using Core;
 using Yearshift.Engine.Tweening;
@@ -115,6 +116,7 @@ public sealed class WinPanel : IPanel, IPlayerChoice
             return;
         }
         _isMultiplierShown = true;
+        _dataEventManager.Send(DataEvents.OFFER_SHOWN, DataEvents.Offer(DataEvents.OFFER_MULTIPLIER));
         var group = _multiplierCanvasGroup;
         World.Tweens.Sequence()
             .Append(World.Tweens.To(() => group.Alpha, alpha => group.Alpha = alpha, 1f, BLOCK_FADE_DURATION).SetTarget(group))
@@ -130,7 +132,7 @@ public sealed class WinPanel : IPanel, IPlayerChoice
     {
         if (!_currencyMultiplier.IsMoving) return;
         _multiplierXText.Value = string.Format(CultureInfo.InvariantCulture, CLAIM_FORMAT, xVal);
-        _multiplierValue.Value = "+" + (xVal * _currencyManager.Collected).ToString(CultureInfo.InvariantCulture);
+        _multiplierValue.Value = "+" + SaturatingInt.Multiply(xVal, _currencyManager.Collected).ToString(CultureInfo.InvariantCulture);
     }
 
     public void OnClaimMultiplier()
@@ -151,10 +153,11 @@ public sealed class WinPanel : IPanel, IPlayerChoice
 
     public void OnRejectMultiplier()
     {
+        if (_isMultiplierShown) _dataEventManager.Send(DataEvents.OFFER_DECLINED, DataEvents.Offer(DataEvents.OFFER_MULTIPLIER));
         SetButtonsInteractable(false);
         _audioManager.Play(AudioClipType.ButtonSuccess, 0.5f);
         _currencyMultiplier.StopAnimation();
-        _currencyManager.DepositCollected();
+        DepositCollected();
         HideCurrencyMultiplier();
     }
 
@@ -175,9 +178,17 @@ public sealed class WinPanel : IPanel, IPlayerChoice
 
     private void OnMultiplierAdWatched(int multiplier)
     {
-        _currencyManager.AddToCollected(_currencyManager.Collected * (multiplier - 1));
+        _dataEventManager.Send(DataEvents.OFFER_CLAIMED, DataEvents.Offer(DataEvents.OFFER_MULTIPLIER));
+        _currencyManager.AddToCollected(SaturatingInt.Multiply(_currencyManager.Collected, multiplier - 1));
         _currencyAnimation.onAnimationFinished += OnCoinsLanded;
-        _currencyAnimation.PlayAnimation(_currencyManager.DepositCollected);
+        _currencyAnimation.PlayAnimation(DepositCollected);
+    }
+
+    private void DepositCollected()
+    {
+        var amount = _currencyManager.Collected;
+        _currencyManager.DepositCollected();
+        if (amount > 0) _dataEventManager.Send(DataEvents.COINS_EARNED, DataEvents.CoinsEarned(amount, _currencyManager.Safe));
     }
 
     // The coin animation also plays for other rewards; only the landing of this one closes the panel.

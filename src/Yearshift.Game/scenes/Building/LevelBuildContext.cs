@@ -1,3 +1,4 @@
+using Core;
 using Yearshift.Engine;
 using Yearshift.Engine.Scenes;
 
@@ -6,10 +7,11 @@ namespace _Game.Scripts;
 /// <summary>What item builders need while a level scene is being built.</summary>
 public sealed class LevelBuildContext
 {
-    public LevelBuildContext(Scene scene, LevelDefinition level, Transform road, Transform canvas)
+    public LevelBuildContext(Scene scene, LevelDefinition level, GameContent content, Transform road, Transform canvas)
     {
         Scene = scene;
         Level = level;
+        Content = content;
         Road = road;
         Canvas = canvas;
     }
@@ -17,6 +19,9 @@ public sealed class LevelBuildContext
     public Scene Scene { get; }
     public World World => Scene.World;
     public LevelDefinition Level { get; }
+
+    /// <summary>The session's content (themes, income table), read once at start.</summary>
+    public GameContent Content { get; }
 
     /// <summary>Parent of everything that stands on the road; its origin is the start line.</summary>
     public Transform Road { get; }

@@ -1,5 +1,6 @@
 using Core;
 using Yearshift.Desktop.CommandLine;
+using Yearshift.Desktop.Gallery;
 using Yearshift.Desktop.Replay;
 using Yearshift.Engine;
 using Yearshift.Engine.Logging;
@@ -10,7 +11,10 @@ namespace Yearshift.Desktop.Hosting;
 /// <summary>Runs the game with parsed options, in a window or headless, and turns the outcome into an exit code.</summary>
 internal static class DesktopProgram
 {
-    public static int Run(DesktopOptions options, Func<World, IDisposable?> attachAudio)
+    public static int Run(DesktopOptions options, Func<World, IDisposable?> attachAudio) =>
+        options.GalleryDirectory is not null ? RunGallery(options, attachAudio) : RunGame(options, attachAudio);
+
+    private static int RunGame(DesktopOptions options, Func<World, IDisposable?> attachAudio)
     {
         if (options.ReplayPath is { } replayPath) return ReplayPlayback.Run(replayPath, options.ReplayInWindow, attachAudio);
         if (options.RecordPath is { } recordPath) return ReplayRecording.Run(recordPath, options, attachAudio);
@@ -29,6 +33,12 @@ internal static class DesktopProgram
             return ExitCodes.NoDisplay;
         }
 
+        if (DataFolderCheck.FindProblem(options.DataDirectory) is { } folderProblem)
+        {
+            Console.Error.WriteLine(folderProblem);
+            return ExitCodes.Failure;
+        }
+
         Application.PersistentDataPath = options.DataDirectory;
         Application.IsHeadless = hooks.GameIsHeadless ?? options.Headless;
         using var logs = new LogSinks(Application.PersistentDataPath);
@@ -42,6 +52,32 @@ internal static class DesktopProgram
         return RunSession(world, options, hooks, session => window.Run(world, session, hooks.Replay));
     }
 
+    /// <summary>
+    /// The tour plays a new player's game in a scratch data folder, so the player's own save is never touched, under
+    /// remote values that bring every screen out within a few levels; the folder goes when the tour ends.
+    /// </summary>
+    private static int RunGallery(DesktopOptions options, Func<World, IDisposable?> attachAudio)
+    {
+        var scratch = Directory.CreateTempSubdirectory("yearshift-gallery-");
+        try
+        {
+            var remoteValues = Path.Combine(scratch.FullName, "gallery_remote.json");
+            File.WriteAllText(remoteValues, GalleryRemoteValues.Json);
+            Directory.CreateDirectory(options.GalleryDirectory!);
+            return RunGame(options with
+            {
+                DataDirectory = scratch.FullName,
+                RemoteConfigPath = options.RemoteConfigPath ?? remoteValues,
+                AutoplayLevels = GalleryTour.MaxLevels + 2,
+                BotStance = BotStance.Claim,
+            }, attachAudio);
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+        }
+    }
+
     private static int RunSession(World world, DesktopOptions options, RunHooks hooks, Func<GameSession, int> host)
     {
         GameSession? session = null;
@@ -50,6 +86,11 @@ internal static class DesktopProgram
             session = GameSession.Start(world, options.ToLaunchOptions());
             var code = host(session);
             return hooks.AtEnd?.Invoke(session, code) ?? code;
+        }
+        catch (GameStartException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCodes.Failure;
         }
         catch (Exception e)
         {

@@ -23,6 +23,7 @@ internal sealed class WindowHost : IDisposable
     private readonly string? _galleryFolder;
     private readonly FontLibrary _fonts;
     private readonly SceneRenderer _renderer;
+    private readonly WindowInput _input = new();
 
     private readonly FrameStages _stages;
 
@@ -66,7 +67,7 @@ internal sealed class WindowHost : IDisposable
             var dt = Raylib.GetFrameTime();
             elapsed += dt;
             var view = GameViewport.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            if (replay is not { IsReplaying: true }) WindowInput.Read(world.Input, view);
+            if (replay is not { IsReplaying: true }) _input.Read(world.Input, view);
             tour?.BeforeFrame();
             session.BeforeFrame();
             if (replay is not null && !replay.BeforeTick(world.Input, ref dt)) break;
@@ -114,6 +115,7 @@ internal sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        _input.Dispose();
         Text.Measurer = HeadlessTextMeasurer.Instance;
         _renderer.Dispose();
         _fonts.Dispose();

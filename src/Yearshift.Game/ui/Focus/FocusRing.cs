@@ -25,6 +25,7 @@ public sealed class FocusRing
         {
             var bar = scene.CreateObject("Focus Bar", _canvas.Transform).AddComponent<Image>();
             bar.RectTransform.SetAnchor(AnchorPreset.TopLeft);
+            bar.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
             bar.RaycastTarget = false;
             bar.Shape = ImageShape.RoundedRectangle;
             bar.CornerRadius = THICKNESS / 2f;

@@ -17,13 +17,13 @@ internal static class DesktopProgram
             return ExitCodes.NoDisplay;
         }
 
-        Application.PersistentDataPath = options.DataDirectory;
-        Application.IsHeadless = options.Headless;
-        using var logs = new LogSinks(Application.PersistentDataPath);
-        var world = new World(options.Seed ?? Environment.TickCount);
+        var application = new Application(options.DataDirectory, isHeadless: options.Headless);
+        var log = new EngineLog();
+        using var logs = new LogSinks(log, application.PersistentDataPath);
+        var world = new World(options.Seed ?? Environment.TickCount, application, log);
 
         if (options.Headless) return RunSession(world, options, session => new HeadlessHost(options.FrameTimeSeconds ?? HeadlessHost.DefaultFrameSeconds).Run(world, session));
-        using var window = new WindowHost(options);
+        using var window = new WindowHost(options, world);
         // After the window, so the sound device opens under the window's quieter library log level.
         using var audio = attachAudio(world);
         return RunSession(world, options, session => window.Run(world, session));
@@ -35,16 +35,16 @@ internal static class DesktopProgram
         try
         {
             session = GameSession.Start(world, options.ToLaunchOptions());
+            using var entered = session.Enter();
             return host(session);
         }
         catch (Exception e)
         {
-            EngineLog.Exception(e);
+            world.Log.Exception(e);
             return ExitCodes.Failure;
         }
         finally
         {
-            Application.RaiseQuitting();
             world.Shutdown();
             session?.Dispose();
         }

@@ -275,14 +275,14 @@ public sealed class PhoneManagerTests : IDisposable
     public void TheCollectionSurvivesASaveAndTheNextStart()
     {
         using var folder = new TempDataFolder();
-        var storage = new JsonStorage();
+        var storage = new JsonStorage(folder.Path);
         var phones = new PhoneManager(new SignalBus(), storage, _ads, new RemoteConfigManager(JsonFileRemoteConfigClient.Empty), _events, new FixedLevelManager(9), _pack);
         phones.AddToRejected(25);
         phones.Claim(26, "progress", null, null);
         phones.AddToReached(3);
         storage.Save();
 
-        var reloaded = new JsonStorage();
+        var reloaded = new JsonStorage(folder.Path);
         var again = new PhoneManager(new SignalBus(), reloaded, _ads, new RemoteConfigManager(JsonFileRemoteConfigClient.Empty), _events, new FixedLevelManager(10), _pack);
 
         var saved = reloaded.Data.PhoneStorage;
@@ -293,7 +293,7 @@ public sealed class PhoneManagerTests : IDisposable
         Assert.Equal([25], saved.rejectedPhone);
         Assert.Equal([3], saved.reachedPhones);
         Assert.Equal(9, again.GetLastAcceptedOfferLevel());
-        Assert.Contains("[ZEM]: Phone Data Already Set!", _log.Infos);
+        Assert.Contains("[ZEM]: Phone Data Already Set!", folder.Log.Infos);
     }
 
     private sealed class FailingAds : IAdvertisementManager

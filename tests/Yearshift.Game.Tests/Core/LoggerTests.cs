@@ -1,4 +1,5 @@
 using Core;
+using Yearshift.Engine;
 using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Core;
@@ -37,8 +38,7 @@ public sealed class LoggerTests
     public void WithTheDebugPanelSwitchedOffNothingIsEverWritten()
     {
         using var log = new LogRecorder();
-        BuildSettings.IsDebugOptionsEnabled = false;
-        ELogger.ResetForTests();
+        using var releaseBuild = SessionFronts.For(new World(log: log.EngineLog), isDebugBuild: false).Enter();
 
         ELogger.Log("l", "A");
         ELogger.Error("e", "A");

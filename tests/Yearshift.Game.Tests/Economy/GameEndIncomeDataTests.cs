@@ -34,7 +34,7 @@ public sealed class GameEndIncomeDataTests
     [Fact]
     public void ShippedTableCoversEveryStepUpTo2059AndGrowsWithTheYear()
     {
-        var data = GameEndIncomeLoader.Load(Application.ContentPath);
+        var data = GameEndIncomeLoader.Load(Application.DefaultContentPath);
         var incomes = data.steps.Select(s => s.stepIncome).ToList();
 
         Assert.Equal(80, incomes.Count);

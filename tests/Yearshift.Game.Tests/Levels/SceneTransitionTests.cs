@@ -9,16 +9,18 @@ public sealed class SceneTransitionTests : IDisposable
 {
     private readonly LogRecorder _log = new();
     private readonly World _world = new();
+    private readonly SessionFronts _fronts;
 
     public SceneTransitionTests()
     {
         foreach (var name in new[] { SceneCatalog.LOADING_SCENE, "v4Level 1", "v4Level 2" }) _world.Scenes.Register(name, _ => { });
-        SceneTransition.Attach(_world);
+        _fronts = new SessionFronts(new DevelopmentLogger(_log.EngineLog), new SceneTransitions(_world));
+        _fronts.MakeCurrent();
     }
 
     public void Dispose()
     {
-        SceneTransition.Attach(new World());
+        _fronts.Leave();
         _log.Dispose();
     }
 

@@ -23,7 +23,7 @@ public sealed class DamagedSaveTests : IDisposable
     private Data Load(string text)
     {
         File.WriteAllText(_folder.File(JsonStorage.FILENAME_DATA), text);
-        return new JsonStorage(new SaveFailureNotice(TextWriter.Null), PhoneIds).Data;
+        return new JsonStorage(_folder.Path, new SaveFailureNotice(TextWriter.Null), PhoneIds).Data;
     }
 
     private static string Png(int width, int height) => Convert.ToBase64String(PngCodec.Encode(new Texture2D(width, height)));

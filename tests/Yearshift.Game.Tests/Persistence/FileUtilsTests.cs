@@ -10,6 +10,8 @@ public sealed class FileUtilsTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
+    private FileUtils Files => new(_folder.Path);
+
     [Theory]
     [InlineData("../escape.dat")]
     [InlineData("..")]
@@ -21,10 +23,10 @@ public sealed class FileUtilsTests : IDisposable
     [InlineData(" ")]
     public void NameThatIsNotABareFileNameNeverReachesTheDisk(string name)
     {
-        Assert.False(FileUtils.Write(name, "x"));
-        Assert.False(FileUtils.Read(name, out var content));
+        Assert.False(Files.Write(name, "x"));
+        Assert.False(Files.Read(name, out var content));
         Assert.Equal(string.Empty, content);
-        FileUtils.Delete(name);
+        Files.Delete(name);
         Assert.Empty(_folder.FileNames());
         Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(_folder.Path)!, "escape.dat")));
     }
@@ -32,10 +34,10 @@ public sealed class FileUtilsTests : IDisposable
     [Fact]
     public void WriteReplacesTheWholeFileAsUtf8WithoutAMark()
     {
-        Assert.True(FileUtils.Write("note.txt", "a longer first text"));
-        Assert.True(FileUtils.Write("note.txt", "Grüße"));
+        Assert.True(Files.Write("note.txt", "a longer first text"));
+        Assert.True(Files.Write("note.txt", "Grüße"));
 
-        Assert.True(FileUtils.Read("note.txt", out var content));
+        Assert.True(Files.Read("note.txt", out var content));
         Assert.Equal("Grüße", content);
         Assert.Equal("Grüße"u8.ToArray(), File.ReadAllBytes(_folder.File("note.txt")));
         Assert.Equal("a longer first text", File.ReadAllText(_folder.File("note.txt.bak")));
@@ -44,9 +46,9 @@ public sealed class FileUtilsTests : IDisposable
     [Fact]
     public void ReadingOrDeletingAMissingFileIsQuiet()
     {
-        Assert.False(FileUtils.Read("absent.dat", out var content));
+        Assert.False(Files.Read("absent.dat", out var content));
         Assert.Equal(string.Empty, content);
-        FileUtils.Delete("absent.dat");
+        Files.Delete("absent.dat");
         Assert.Empty(_folder.Log.Exceptions);
     }
 }

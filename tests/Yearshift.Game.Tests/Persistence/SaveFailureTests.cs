@@ -23,7 +23,7 @@ public sealed class SaveFailureTests : IDisposable
     public void FailedSaveKeepsTheLastGoodSaveReportsItOnceAndTheNextSavePointWritesAgain(string blockedName)
     {
         var notice = new SaveFailureNotice(_errors);
-        var storage = new JsonStorage(notice, phoneIds: null);
+        var storage = new JsonStorage(_folder.Path, notice, phoneIds: null);
         storage.Data.currency.safe = 40;
         if (blockedName != JsonStorage.FILENAME_DATA) storage.Save();
         var lastGood = File.Exists(MainFile) ? File.ReadAllText(MainFile) : null;
@@ -45,7 +45,7 @@ public sealed class SaveFailureTests : IDisposable
 
         Assert.False(notice.IsFailing);
         Assert.Contains("saved to " + JsonStorage.FILENAME_DATA + " again", _errors.ToString());
-        Assert.Equal(90, new JsonStorage(notice, phoneIds: null).Data.currency.safe);
+        Assert.Equal(90, new JsonStorage(_folder.Path, notice, phoneIds: null).Data.currency.safe);
     }
 
     [Fact]

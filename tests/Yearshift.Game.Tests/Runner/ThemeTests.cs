@@ -17,7 +17,7 @@ public sealed class ThemeTests : IDisposable
     [Fact]
     public void ShippedThemesAllLoadWithTheirOwnLooks()
     {
-        var library = ThemeLibrary.Load(Application.ContentPath);
+        var library = ThemeLibrary.Load(Application.DefaultContentPath);
 
         Assert.Equal(["meadow", "sunset", "city night", "candy"], library.Names);
         Assert.Empty(_folder.Log.Errors);

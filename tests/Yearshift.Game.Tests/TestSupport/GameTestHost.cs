@@ -2,6 +2,7 @@ using Autofac;
 using Core;
 using Yearshift.Engine;
 using Yearshift.Engine.Container;
+using Yearshift.Engine.Platform;
 using Yearshift.Engine.Scenes;
 using Yearshift.Engine.Signals;
 
@@ -21,8 +22,7 @@ public sealed class GameTestHost : IDisposable
     public GameTestHost(string? remoteConfigJson = null, Action<ContainerBuilder>? services = null, int? autoplayLevels = null, bool? debugOptionsEnabled = null,
         BotStance botStance = BotStance.Decline, int? startLevel = null, GameContent? content = null)
     {
-        // The log recorder switched the debug build setting on; it puts the previous value back when disposed.
-        if (debugOptionsEnabled is { } enabled) BuildSettings.IsDebugOptionsEnabled = enabled;
+        World = new World(application: new Application(_data.Path), log: _data.Log.EngineLog);
         string? remotePath = null;
         if (remoteConfigJson is not null)
         {
@@ -32,6 +32,8 @@ public sealed class GameTestHost : IDisposable
         Session = GameSession.Start(World, new GameLaunchOptions
         {
             Headless = true,
+            // A Debug build, so the development log is there to read, unless the test asks for a Release one.
+            Build = new BuildSettings(debugOptionsEnabled ?? true),
             Seed = 7,
             RemoteConfigPath = remotePath,
             ConfigureServices = services,
@@ -42,7 +44,7 @@ public sealed class GameTestHost : IDisposable
         });
     }
 
-    public World World { get; } = new();
+    public World World { get; }
     public GameSession Session { get; }
     public LogRecorder Log => _data.Log;
     public string DataPath => _data.Path;
@@ -94,6 +96,7 @@ public sealed class GameTestHost : IDisposable
 
     private void Frame()
     {
+        using var entered = Session.Enter();
         Session.BeforeFrame();
         World.Frame(FrameSeconds);
     }

@@ -7,7 +7,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Collection;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class PhoneManagerTests : IDisposable
 {
     private static readonly int[] DefaultInitial = [0, 1, 2, 3, 4, 5, 6, 7, 9, 10, 8, 11, 12, 16, 14, 13, 18, 15, 17, 20, 21, 22, 23, 24];

@@ -5,7 +5,6 @@ using Yearshift.Game.Tests.TestSupport;
 namespace Yearshift.Game.Tests.Config;
 
 /// <summary>The game's debug options, driven through the panel's listing, in a running game.</summary>
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class DebugOptionsTests
 {
     /// <summary>The game's page of options as the panel lists it.</summary>

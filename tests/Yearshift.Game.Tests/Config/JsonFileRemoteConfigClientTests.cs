@@ -3,7 +3,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Config;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class JsonFileRemoteConfigClientTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();

@@ -6,7 +6,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Levels;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class LevelManagerTests : IDisposable
 {
     private readonly LogRecorder _log = new();

@@ -4,7 +4,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Levels;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class SceneTransitionTests : IDisposable
 {
     private readonly LogRecorder _log = new();

@@ -6,7 +6,6 @@ using Yearshift.Game.Tests.TestSupport;
 namespace Yearshift.Game.Tests.Persistence;
 
 /// <summary>A save damaged in one place loads with that place repaired and every other value kept.</summary>
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class DamagedSaveTests : IDisposable
 {
     private static readonly HashSet<int> PhoneIds = Enumerable.Range(0, 31).ToHashSet();

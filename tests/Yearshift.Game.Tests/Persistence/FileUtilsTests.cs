@@ -3,7 +3,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Persistence;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class FileUtilsTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();

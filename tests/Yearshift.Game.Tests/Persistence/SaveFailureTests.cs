@@ -6,7 +6,6 @@ using Yearshift.Game.Tests.TestSupport;
 namespace Yearshift.Game.Tests.Persistence;
 
 /// <summary>A save that cannot be written keeps the last good one, is said out loud and is tried again later.</summary>
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class SaveFailureTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();

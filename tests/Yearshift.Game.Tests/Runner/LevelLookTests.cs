@@ -11,7 +11,6 @@ using Yearshift.Game.Tests.TestSupport;
 namespace Yearshift.Game.Tests.Runner;
 
 /// <summary>A real level played by the bot, watched through the camera the player would see.</summary>
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class LevelLookTests : IDisposable
 {
     private const float Frame = 1f / 60f;

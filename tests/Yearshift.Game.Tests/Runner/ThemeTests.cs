@@ -7,7 +7,6 @@ using Yearshift.Game.Tests.Util;
 
 namespace Yearshift.Game.Tests.Runner;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class ThemeTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();

@@ -108,6 +108,12 @@ internal sealed class LaunchCommandLine
     /// <summary>Far beyond any player's progress; the level counter is a plain number in the save.</summary>
     public const int MaxStartLevel = 9999;
 
+    /// <summary>More levels than a bot run needs; a larger count is a typing slip.</summary>
+    public const int MaxAutoplayLevels = 1_000_000;
+
+    /// <summary>An hour: any later screenshot is a typing slip.</summary>
+    public const float MaxScreenshotAfterSeconds = 3600f;
+
     public LaunchCommandLine()
     {
         _report.Options.Add(_reportDataDir);
@@ -122,27 +128,29 @@ internal sealed class LaunchCommandLine
         // Both run by this class after parsing; an action of their own only tells the parser that the root runs without a command.
         _root.SetAction(_ => ExitCodes.Ok);
         _report.SetAction(_ => ExitCodes.Ok);
-        _autoplay.CustomParser = result => ParseNumber(result, "--autoplay", minimum: 1, int.TryParse);
-        _seed.CustomParser = result => ParseNumber(result, "--seed", minimum: int.MinValue, int.TryParse);
+        _autoplay.CustomParser = result => ParseNumber(result, "--autoplay", 1, MaxAutoplayLevels, int.TryParse);
+        _seed.CustomParser = result => ParseNumber(result, "--seed", int.MinValue, int.MaxValue, int.TryParse);
         _screenshotAfter.CustomParser = result =>
-            ParseNumber<float>(result, "--screenshot-after", minimum: 0f, (string text, IFormatProvider format, out float value) =>
+            ParseNumber<float>(result, "--screenshot-after", 0f, MaxScreenshotAfterSeconds, (string text, IFormatProvider format, out float value) =>
                 float.TryParse(text, NumberStyles.Float, format, out value) && float.IsFinite(value)) ?? DesktopOptions.DefaultScreenshotAfterSeconds;
         _frameTime.CustomParser = ParseFrameTime;
-        _level.CustomParser = ParseStartLevel;
+        _level.CustomParser = result => ParseNumber(result, "--level", 1, MaxStartLevel, int.TryParse);
+        foreach (var path in new[] { _dataDir, _remoteConfig, _screenshot, _gallery })
+            path.CustomParser = result => ParsePath(result, path.Name);
         _bot.CustomParser = ParseStance;
         foreach (var option in new Option[] { _dataDir, _remoteConfig, _headless, _autoplay, _screenshot, _screenshotAfter, _seed, _level, _bot, _gallery, _uncapped, _frameStages, _frameTime })
             _root.Options.Add(option);
         _root.Validators.Add(result =>
         {
-            if (result.GetValue(_headless) && result.GetValue(_screenshot) is not null)
+            if (result.GetValue(_headless) && result.GetResult(_screenshot) is not null)
                 result.AddError("--screenshot needs the window; it cannot be used with --headless.");
             if (result.GetValue(_headless) && (result.GetValue(_uncapped) || result.GetValue(_frameStages)))
                 result.AddError("--uncapped and --frame-stages measure the window; they cannot be used with --headless.");
             if (!result.GetValue(_headless) && result.GetValue(_frameTime) is not null)
                 result.AddError("--frame-time sets the headless frame; the window ticks with its real frame time.");
-            if (result.GetValue(_headless) && result.GetValue(_gallery) is not null)
+            if (result.GetValue(_headless) && result.GetResult(_gallery) is not null)
                 result.AddError("--gallery needs the window; it cannot be used with --headless.");
-            if (result.GetValue(_gallery) is not null && (result.GetValue(_autoplay) is not null || result.GetValue(_screenshot) is not null))
+            if (result.GetResult(_gallery) is not null && (result.GetValue(_autoplay) is not null || result.GetResult(_screenshot) is not null))
                 result.AddError("--gallery plays its own tour; it cannot be used with --autoplay or --screenshot.");
             if (result.GetResult(_bot) is { Implicit: false } && result.GetValue(_autoplay) is null)
                 result.AddError("--bot says what the autoplay bot does; it needs --autoplay.");
@@ -174,13 +182,35 @@ internal sealed class LaunchCommandLine
 
     private delegate bool TryParseNumber<T>(string text, IFormatProvider format, out T value);
 
-    /// <summary>The option's number when it is one and at least <paramref name="minimum"/>; otherwise a parse error.</summary>
-    private static T? ParseNumber<T>(ArgumentResult result, string name, T minimum, TryParseNumber<T> tryParse) where T : struct, IComparable<T>
+    /// <summary>The option's number when it is one from <paramref name="minimum"/> to <paramref name="maximum"/>; otherwise a parse error that says the range.</summary>
+    private static T? ParseNumber<T>(ArgumentResult result, string name, T minimum, T maximum, TryParseNumber<T> tryParse) where T : struct, IComparable<T>, IFormattable
     {
         var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
-        if (tryParse(text, CultureInfo.InvariantCulture, out var value) && value.CompareTo(minimum) >= 0) return value;
-        result.AddError($"{name} needs a number{(minimum.CompareTo(default) > 0 ? $" of at least {minimum}" : minimum.CompareTo(default) == 0 ? ", zero or more" : "")}, not '{text}'.");
+        if (tryParse(text, CultureInfo.InvariantCulture, out var value) && value.CompareTo(minimum) >= 0 && value.CompareTo(maximum) <= 0) return value;
+        var kind = typeof(T) == typeof(int) ? "whole number" : "number";
+        result.AddError(string.Create(CultureInfo.InvariantCulture, $"{name} needs a {kind} from {minimum} to {maximum}, not '{text}'."));
         return null;
+    }
+
+    /// <summary>A path that names something: an empty one would silently mean the current folder or the default.</summary>
+    private static string? ParsePath(ArgumentResult result, string name)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            result.AddError($"{name} needs a path, not an empty text.");
+            return null;
+        }
+        try
+        {
+            _ = Path.GetFullPath(text);
+            return text;
+        }
+        catch (Exception exception) when (exception is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            result.AddError($"{name} needs a path, not '{text}': {exception.Message}");
+            return null;
+        }
     }
 
     private static float? ParseFrameTime(ArgumentResult result)
@@ -207,14 +237,6 @@ internal sealed class LaunchCommandLine
         if (text == "decline") return BotStance.Decline;
         result.AddError($"--bot needs claim or decline, not '{text}'.");
         return BotStance.Decline;
-    }
-
-    private static int? ParseStartLevel(ArgumentResult result)
-    {
-        var level = ParseNumber(result, "--level", minimum: 1, int.TryParse);
-        if (level is not > MaxStartLevel) return level;
-        result.AddError($"--level needs a number from 1 to {MaxStartLevel}, not '{level}'.");
-        return null;
     }
 
     private DesktopOptions ToOptions(ParseResult result)

@@ -1,5 +1,6 @@
 using Core;
 using Yearshift.Desktop.CommandLine;
+using Yearshift.Desktop.Gallery;
 using Yearshift.Engine;
 using Yearshift.Engine.Logging;
 using Yearshift.Engine.Platform;
@@ -9,12 +10,21 @@ namespace Yearshift.Desktop.Hosting;
 /// <summary>Runs the game with parsed options, in a window or headless, and turns the outcome into an exit code.</summary>
 internal static class DesktopProgram
 {
-    public static int Run(DesktopOptions options, Func<World, IDisposable?> attachAudio)
+    public static int Run(DesktopOptions options, Func<World, IDisposable?> attachAudio) =>
+        options.GalleryDirectory is not null ? RunGallery(options, attachAudio) : RunGame(options, attachAudio);
+
+    private static int RunGame(DesktopOptions options, Func<World, IDisposable?> attachAudio)
     {
         if (!options.Headless && DisplayCheck.FindProblem(Environment.GetEnvironmentVariable("DISPLAY")) is { } problem)
         {
             Console.Error.WriteLine(problem);
             return ExitCodes.NoDisplay;
+        }
+
+        if (DataFolderCheck.FindProblem(options.DataDirectory) is { } folderProblem)
+        {
+            Console.Error.WriteLine(folderProblem);
+            return ExitCodes.Failure;
         }
 
         var application = new Application(options.DataDirectory, isHeadless: options.Headless);
@@ -29,6 +39,32 @@ internal static class DesktopProgram
         return RunSession(world, options, session => window.Run(world, session));
     }
 
+    /// <summary>
+    /// The tour plays a new player's game in a scratch data folder, so the player's own save is never touched, under
+    /// remote values that bring every screen out within a few levels; the folder goes when the tour ends.
+    /// </summary>
+    private static int RunGallery(DesktopOptions options, Func<World, IDisposable?> attachAudio)
+    {
+        var scratch = Directory.CreateTempSubdirectory("yearshift-gallery-");
+        try
+        {
+            var remoteValues = Path.Combine(scratch.FullName, "gallery_remote.json");
+            File.WriteAllText(remoteValues, GalleryRemoteValues.Json);
+            Directory.CreateDirectory(options.GalleryDirectory!);
+            return RunGame(options with
+            {
+                DataDirectory = scratch.FullName,
+                RemoteConfigPath = options.RemoteConfigPath ?? remoteValues,
+                AutoplayLevels = GalleryTour.MaxLevels + 2,
+                BotStance = BotStance.Claim,
+            }, attachAudio);
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+        }
+    }
+
     private static int RunSession(World world, DesktopOptions options, Func<GameSession, int> host)
     {
         GameSession? session = null;
@@ -37,6 +73,11 @@ internal static class DesktopProgram
             session = GameSession.Start(world, options.ToLaunchOptions());
             using var entered = session.Enter();
             return host(session);
+        }
+        catch (GameStartException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCodes.Failure;
         }
         catch (Exception e)
         {

@@ -22,9 +22,21 @@ public static class GameScenes
 
     public static bool IsLevel(Scene scene) => scene.Name != SceneCatalog.LOADING_SCENE;
 
-    /// <summary>Reads a level file; a broken one logs an error and plays as an empty road rather than stopping the game.</summary>
-    public static LevelDefinition LoadLevel(string path)
+    /// <summary>Reads a level file; one that cannot be read or fails its check logs an error and plays as an empty road.</summary>
+    public static LevelDefinition LoadLevel(string path) => TryLoadLevel(path, out var level, out var problems) ? level : Refused(path, problems);
+
+    /// <summary>Reads and checks a level file; false with what is wrong, each problem naming the file and the field.</summary>
+    public static bool TryLoadLevel(string path, out LevelDefinition level, out IReadOnlyList<string> problems)
     {
-        return ContentFile.Read<LevelDefinition>(path, "Level file", LOG_AREA) ?? new LevelDefinition();
+        var read = ContentFile.Read<LevelDefinition>(path, "Level file", LOG_AREA);
+        problems = LevelFileCheck.FindProblems(read).Select(problem => $"Level file {path}: {problem}").ToArray();
+        level = problems.Count == 0 ? read! : new LevelDefinition();
+        return problems.Count == 0;
+    }
+
+    private static LevelDefinition Refused(string path, IReadOnlyList<string> problems)
+    {
+        ELogger.Error(string.Join("; ", problems), LOG_AREA);
+        return new LevelDefinition();
     }
 }

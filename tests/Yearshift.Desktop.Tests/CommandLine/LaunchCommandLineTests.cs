@@ -97,6 +97,10 @@ public class LaunchCommandLineTests
     [InlineData("--bot", "claim")]
     [InlineData("--headless", "--gallery", "shots")]
     [InlineData("--gallery", "shots", "--autoplay", "3")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--remote-config", "")]
+    [InlineData("--screenshot", " ")]
+    [InlineData("--gallery", "")]
     public void UnknownOrMalformedOptionsPrintUsageToStandardErrorAndExitTwo(params string[] args)
     {
         var (outcome, output, error) = Parse(args);
@@ -106,6 +110,20 @@ public class LaunchCommandLineTests
         Assert.Contains("Usage:", error);
         Assert.Contains("--screenshot-after", error);
         Assert.Equal("", output);
+    }
+
+    [Theory]
+    [InlineData("--autoplay", "0", "--autoplay needs a whole number from 1 to 1000000, not '0'.")]
+    [InlineData("--autoplay", "99999999999", "--autoplay needs a whole number from 1 to 1000000")]
+    [InlineData("--seed", "99999999999", "--seed needs a whole number from -2147483648 to 2147483647")]
+    [InlineData("--level", "10000", "--level needs a whole number from 1 to 9999")]
+    [InlineData("--screenshot-after", "5000", "--screenshot-after needs a number from 0 to 3600")]
+    [InlineData("--data-dir", "", "--data-dir needs a path, not an empty text.")]
+    public void RefusedValueSaysWhatTheOptionNeeds(string option, string value, string message)
+    {
+        var (_, _, error) = Parse(option, value);
+
+        Assert.StartsWith(message, error);
     }
 
     [Theory]

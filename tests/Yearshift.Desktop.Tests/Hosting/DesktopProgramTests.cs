@@ -35,6 +35,21 @@ public class DesktopProgramTests
         Assert.Contains("--headless", run.Error);
     }
 
+    [Theory]
+    [InlineData("file")]
+    [InlineData("file/below")]
+    public void DataFolderThatCannotBeUsedStopsWithExitOneAndSaysWhy(string under)
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("file"), "");
+
+        var run = DesktopProcess.Run(["--headless", "--autoplay", "1", "--data-dir", data.File(under)]);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("The data folder " + data.File(under), run.Error);
+        Assert.DoesNotContain("   at ", run.Error);
+    }
+
     [Fact]
     public void UnknownOptionExitsTwoWithUsageOnStandardError()
     {

@@ -31,16 +31,24 @@ public sealed class GameContent
     /// <summary>The level behind a level scene of <see cref="Scenes"/>.</summary>
     public LevelDefinition Level(string sceneName) => _levels[sceneName];
 
-    /// <summary>Reads every content file of <paramref name="contentPath"/>; a broken file is logged and read as its fallback.</summary>
+    /// <summary>
+    /// Reads every content file of <paramref name="contentPath"/>; a broken file is logged and read as its fallback,
+    /// except a level file that fails its check, which stops the start with a <see cref="GameStartException"/>.
+    /// </summary>
     public static GameContent Load(string contentPath)
     {
         var scenes = SceneCatalog.FromContent(contentPath);
         var levels = new Dictionary<string, LevelDefinition>(StringComparer.Ordinal);
+        var problems = new List<string>();
         foreach (var name in scenes.SceneNames)
         {
             if (name == SceneCatalog.LOADING_SCENE) continue;
-            levels[name] = GameScenes.LoadLevel(Path.Combine(contentPath, SceneCatalog.LEVELS_FOLDER, name + ".json"));
+            GameScenes.TryLoadLevel(Path.Combine(contentPath, SceneCatalog.LEVELS_FOLDER, name + ".json"), out var level, out var found);
+            levels[name] = level;
+            problems.AddRange(found);
         }
+        // A damaged level is a damaged install: said at once, by file and field, rather than met in the middle of a run.
+        if (problems.Count > 0) throw new GameStartException(string.Join(Environment.NewLine, problems));
         return new GameContent(scenes, levels, ThemeLibrary.Load(contentPath), PhonePackLoader.Read(contentPath),
             GameEndIncomeLoader.Load(contentPath), AudioClipsLoader.Read(contentPath));
     }

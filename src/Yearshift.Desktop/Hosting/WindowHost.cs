@@ -5,6 +5,7 @@ using Raylib_cs;
 using Yearshift.Desktop.CommandLine;
 using Yearshift.Desktop.Gallery;
 using Yearshift.Desktop.Rendering;
+using Yearshift.Desktop.Replay;
 using Yearshift.Engine;
 using Yearshift.Engine.Logging;
 using Yearshift.Engine.UI;
@@ -51,7 +52,7 @@ internal sealed class WindowHost : IDisposable
         _log.Info($"Window open; text fonts: {_fonts.Source}.");
     }
 
-    public int Run(World world, GameSession session)
+    public int Run(World world, GameSession session, ReplayTap? replay = null)
     {
         var pause = new PauseControl(world);
         using var tour = _galleryFolder is not null ? new GalleryTour(world, session, pause) : null;
@@ -67,9 +68,10 @@ internal sealed class WindowHost : IDisposable
             var dt = Raylib.GetFrameTime();
             elapsed += dt;
             var view = GameViewport.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            WindowInput.Read(world.Input, view);
+            if (replay is not { IsReplaying: true }) WindowInput.Read(world.Input, view);
             tour?.BeforeFrame();
             session.BeforeFrame();
+            if (replay is not null && !replay.BeforeTick(world.Input, ref dt)) break;
             world.Tick(dt);
             pause.Update();
             _stages.End(FrameStage.InputAndLogic);

@@ -20,8 +20,7 @@ public static class SoakRun
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "yearshift-soak-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
-        Application.PersistentDataPath = dataDir;
-        var world = new World(7);
+        var world = new World(7, new Application(dataDir));
         var clock = Stopwatch.StartNew();
         using (var session = GameSession.Start(world, new GameLaunchOptions { Headless = true, AutoplayLevels = levels, Seed = 7 }))
         {

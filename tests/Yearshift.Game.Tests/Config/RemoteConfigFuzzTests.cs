@@ -7,7 +7,6 @@ using Yearshift.Game.Tests.TestSupport;
 namespace Yearshift.Game.Tests.Config;
 
 /// <summary>Served values of every kind for every key: the tree is always built, and every value is one the game can use.</summary>
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class RemoteConfigFuzzTests : IDisposable
 {
     private static readonly string[] Keys =

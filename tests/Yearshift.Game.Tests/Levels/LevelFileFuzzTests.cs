@@ -10,7 +10,6 @@ namespace Yearshift.Game.Tests.Levels;
 /// Damaged copies of a real level file fed to the level loader: it refuses them by field or hands on a level whose
 /// road the planner can walk, never an exception and never a road sized by an unchecked number.
 /// </summary>
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class LevelFileFuzzTests : IDisposable
 {
     private static readonly string RealLevel = File.ReadAllText(LevelFile.PathOf("v4Level 2"));

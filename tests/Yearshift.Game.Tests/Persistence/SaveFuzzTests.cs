@@ -12,7 +12,6 @@ namespace Yearshift.Game.Tests.Persistence;
 /// Damaged and generated saves fed to the save loader: nothing escapes it, and whatever it keeps is in range and
 /// saves back to a text that loads unchanged.
 /// </summary>
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class SaveFuzzTests : IDisposable
 {
     private static readonly HashSet<int> PhoneIds = Enumerable.Range(0, 31).ToHashSet();
@@ -29,7 +28,9 @@ public sealed class SaveFuzzTests : IDisposable
         "\"unlockedPhones\":[25],\"rejectedPhone\":[28],\"reachedPhones\":[0,1,2]}}";
 
     private readonly TempDataFolder _folder = new();
-    private readonly JsonStorage _storage = new(new SaveFailureNotice(TextWriter.Null), PhoneIds);
+    private readonly JsonStorage _storage;
+
+    public SaveFuzzTests() => _storage = new JsonStorage(_folder.Path, new SaveFailureNotice(TextWriter.Null), PhoneIds);
 
     public void Dispose() => _folder.Dispose();
 

@@ -2,6 +2,7 @@ using Autofac;
 using Core;
 using Yearshift.Engine;
 using Yearshift.Engine.Container;
+using Yearshift.Engine.Platform;
 using Yearshift.Engine.Scenes;
 using Yearshift.Engine.Signals;
 
@@ -19,10 +20,10 @@ public sealed class GameTestHost : IDisposable
     private readonly List<string> _passedSteps = new();
 
     public GameTestHost(string? remoteConfigJson = null, Action<ContainerBuilder>? services = null, int? autoplayLevels = null, bool? debugOptionsEnabled = null,
-        BotStance botStance = BotStance.Decline, int? startLevel = null, GameContent? content = null)
+        BotStance botStance = BotStance.Decline, int? startLevel = null, GameContent? content = null, float frameSeconds = FrameSeconds)
     {
-        // The log recorder switched the debug build setting on; it puts the previous value back when disposed.
-        if (debugOptionsEnabled is { } enabled) BuildSettings.IsDebugOptionsEnabled = enabled;
+        FrameStep = frameSeconds;
+        World = new World(application: new Application(_data.Path), log: _data.Log.EngineLog);
         string? remotePath = null;
         if (remoteConfigJson is not null)
         {
@@ -32,6 +33,8 @@ public sealed class GameTestHost : IDisposable
         Session = GameSession.Start(World, new GameLaunchOptions
         {
             Headless = true,
+            // A Debug build, so the development log is there to read, unless the test asks for a Release one.
+            Build = new BuildSettings(debugOptionsEnabled ?? true),
             Seed = 7,
             RemoteConfigPath = remotePath,
             ConfigureServices = services,
@@ -42,7 +45,10 @@ public sealed class GameTestHost : IDisposable
         });
     }
 
-    public World World { get; } = new();
+    public World World { get; }
+
+    /// <summary>Game time of one frame; 1/60 s unless the test asks for another frame rate.</summary>
+    public float FrameStep { get; }
     public GameSession Session { get; }
     public LogRecorder Log => _data.Log;
     public string DataPath => _data.Path;
@@ -59,7 +65,7 @@ public sealed class GameTestHost : IDisposable
         for (var i = 0; i < count; i++) Frame();
     }
 
-    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameSeconds));
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameStep));
 
     /// <summary>Steps frames until the condition holds; fails the test when it does not within the time given.</summary>
     public void Until(Func<bool> condition, float maxSeconds = 30f) => RunUntil(null, condition, maxSeconds);
@@ -72,7 +78,7 @@ public sealed class GameTestHost : IDisposable
 
     private void RunUntil(string? step, Func<bool> condition, float maxSeconds)
     {
-        var frames = (int)(maxSeconds / FrameSeconds);
+        var frames = (int)(maxSeconds / FrameStep);
         for (var i = 0; i < frames && !condition(); i++) Frame();
         if (!condition())
         {
@@ -94,7 +100,8 @@ public sealed class GameTestHost : IDisposable
 
     private void Frame()
     {
+        using var entered = Session.Enter();
         Session.BeforeFrame();
-        World.Frame(FrameSeconds);
+        World.Frame(FrameStep);
     }
 }

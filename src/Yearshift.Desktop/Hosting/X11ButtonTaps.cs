@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Yearshift.Engine.Logging;
 
 namespace Yearshift.Desktop.Hosting;
 
@@ -60,7 +59,7 @@ internal sealed unsafe class X11ButtonTaps : IDisposable
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            EngineLog.Info($"Quick clicks are read from the window's button state only: {e.Message}");
+            // Without the X libraries the window's own button state is all there is.
             return null;
         }
     }

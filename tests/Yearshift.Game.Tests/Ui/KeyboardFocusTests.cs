@@ -7,7 +7,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Ui;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class KeyboardFocusTests
 {
     private static void Tap(GameTestHost host, Key key)

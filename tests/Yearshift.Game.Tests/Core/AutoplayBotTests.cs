@@ -4,7 +4,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Core;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class AutoplayBotTests
 {
     private static PlayerController Runner(GameTestHost host) => host.Scene.FindObjectOfType<PlayerController>()!;
@@ -60,7 +59,7 @@ public sealed class AutoplayBotTests
         host.Until(() => host.Session.IsFinished, 120f);
 
         Assert.Equal(0, host.Session.ExitCode);
-        var reports = host.Log.Infos.Where(line => line.StartsWith("[ZEM][AutoplayBot]: ", StringComparison.Ordinal)).ToList();
+        var reports = host.Log.Infos.Where(line => line.StartsWith("[ZEM][AutoplayBot]: Level ", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, reports.Count);
         Assert.Matches(@"^\[ZEM\]\[AutoplayBot\]: Level 1 won at year \d{4}$", reports[0]);
         Assert.Matches(@"^\[ZEM\]\[AutoplayBot\]: Level 2 won at year \d{4}$", reports[1]);

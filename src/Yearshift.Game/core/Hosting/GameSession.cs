@@ -15,10 +15,13 @@ public sealed class GameSession : IDisposable
 {
     private readonly ProjectContext _project;
     private readonly AutoplayBot? _bot;
+    private readonly LiveLevelEditor? _levelEditor;
+    private readonly SaveFailureNotice _saveFailures;
     private bool _isDisposed;
 
-    private GameSession(World world, GameLaunchOptions options, ProjectContext project, AutoplayBot? bot, SessionFronts fronts)
+    private GameSession(World world, GameLaunchOptions options, ProjectContext project, AutoplayBot? bot, SessionFronts fronts, LiveLevelEditor? levelEditor)
     {
+        _levelEditor = levelEditor;
         World = world;
         Fronts = fronts;
         Options = options;
@@ -26,6 +29,7 @@ public sealed class GameSession : IDisposable
         _bot = bot;
         _signalBus = project.Container.Resolve<SignalBus>();
         _signalBus.Subscribe<GameStateSignal>(OnGameStateChanged);
+        _saveFailures = project.Container.Resolve<SaveFailureNotice>();
     }
 
     public World World { get; }
@@ -40,8 +44,8 @@ public sealed class GameSession : IDisposable
     /// <summary>True once the bot has played its levels or the game asked to quit.</summary>
     public bool IsFinished => _quitRequested || (_bot?.IsFinished ?? false);
 
-    /// <summary>0 for a clean run; 1 when the bot gave up on a level.</summary>
-    public int ExitCode => _bot?.HasFailed == true ? 1 : 0;
+    /// <summary>0 for a clean run; 1 when the bot gave up on a level or the last save could not keep the progress.</summary>
+    public int ExitCode => _bot?.HasFailed == true || _saveFailures.IsFailing ? 1 : 0;
 
     /// <summary>True while the runner phase of a level runs (Started until Finish), for the host's frame measurements.</summary>
     public bool IsRunnerPhase { get; private set; }
@@ -78,7 +82,10 @@ public sealed class GameSession : IDisposable
         var bot = options.AutoplayLevels is { } levels
             ? new AutoplayBot(world, levels, levelManager, project.Container.Resolve<SignalBus>(), options.BotStance)
             : null;
-        var session = new GameSession(world, options, project, bot, fronts);
+        var editor = options.WatchLevelFiles && build.IsDebugOptionsEnabled
+            ? new LiveLevelEditor(world, content, build, LiveLevelEditor.FoldersFor(world.Application.ContentPath))
+            : null;
+        var session = new GameSession(world, options, project, bot, fronts, editor);
         world.Scenes.LoadSceneNow(SceneCatalog.LOADING_SCENE);
         if (build.IsDebugOptionsEnabled) project.Container.Resolve<DebugPanel>().AddOptionContainer(project.Container.Resolve<DebugOptions>());
         return session;
@@ -89,7 +96,11 @@ public sealed class GameSession : IDisposable
     {
         using var entered = Fronts.Enter();
         _bot?.BeforeFrame();
+        _levelEditor?.Update();
     }
+
+    /// <summary>Live level editing, when this session watches the level files.</summary>
+    public LiveLevelEditor? LevelEditor => _levelEditor;
 
     /// <summary>What this session's <see cref="ELogger"/> and <see cref="SceneTransition"/> reach.</summary>
     public SessionFronts Fronts { get; }
@@ -115,6 +126,7 @@ public sealed class GameSession : IDisposable
         _signalBus.TryUnsubscribe<GameStateSignal>(OnGameStateChanged);
         World.Shutdown();
         _bot?.Dispose();
+        _levelEditor?.Dispose();
         _project.Dispose();
     }
 }

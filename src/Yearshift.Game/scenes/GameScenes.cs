@@ -9,14 +9,14 @@ public static class GameScenes
 {
     private const string LOG_AREA = "GameScenes";
 
-    public static void Register(SceneManager scenes, SceneCatalog catalog, string contentPath)
+    public static void Register(SceneManager scenes, SceneCatalog catalog, string contentPath, Scenarios scenarios)
     {
         scenes.Register(SceneCatalog.LOADING_SCENE, LoadingSceneBuilder.Build);
         foreach (var name in catalog.SceneNames)
         {
             if (name == SceneCatalog.LOADING_SCENE) continue;
             var path = Path.Combine(contentPath, SceneCatalog.LEVELS_FOLDER, name + ".json");
-            scenes.Register(name, scene => new LevelSceneBuilder(LoadLevel(path)).Build(scene));
+            scenes.Register(name, scene => new LevelSceneBuilder(LoadLevel(path), scenarios).Build(scene));
         }
     }
 

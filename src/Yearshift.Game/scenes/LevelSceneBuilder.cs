@@ -10,8 +10,13 @@ public sealed class LevelSceneBuilder
     private const string LOG_AREA = "LevelSceneBuilder";
 
     private readonly LevelDefinition _level;
+    private readonly Scenarios _scenarios;
 
-    public LevelSceneBuilder(LevelDefinition level) => _level = level;
+    public LevelSceneBuilder(LevelDefinition level, Scenarios scenarios)
+    {
+        _level = level;
+        _scenarios = scenarios;
+    }
 
     public void Build(Scene scene)
     {
@@ -20,7 +25,7 @@ public sealed class LevelSceneBuilder
         EnvironmentBuilder.BuildLight(scene, theme);
         var road = EnvironmentBuilder.BuildRoad(scene, _level.roadLength, theme);
         var canvas = LevelUiBuilder.BuildCanvas(scene);
-        var context = new LevelBuildContext(scene, _level, road, canvas.Transform);
+        var context = new LevelBuildContext(scene, _level, road, canvas.Transform, _scenarios);
 
         BuildSceneServices(scene);
         scene.CreateObject("Level Content").AddComponent<LevelContent>().definition = _level;

@@ -49,6 +49,7 @@ public sealed class GameSession : IDisposable
         var audioSourceTemplate = AudioSourceTemplate.Create(world.Prefabs);
 
         var phonePack = PhonePackLoader.Load(Application.ContentPath, world);
+        var scenarios = ScenariosLoader.Load(Application.ContentPath);
         var installer = new ProjectInstaller(phonePack, world.Random, catalog);
         var project = ProjectContext.Build(builder =>
         {
@@ -58,7 +59,7 @@ public sealed class GameSession : IDisposable
         });
         var sceneInstaller = new SceneInstaller(audioSourceTemplate, audioClips);
         project.AttachTo(world.Scenes, scene => GameScenes.IsLevel(scene) ? sceneInstaller.InstallBindings : null);
-        GameScenes.Register(world.Scenes, catalog, Application.ContentPath);
+        GameScenes.Register(world.Scenes, catalog, Application.ContentPath, scenarios);
 
         var bot = options.AutoplayLevels is { } levels ? new AutoplayBot(world, levels, project.Container.Resolve<ILevelManager>()) : null;
         var session = new GameSession(world, options, project, bot);

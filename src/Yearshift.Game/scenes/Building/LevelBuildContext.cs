@@ -6,8 +6,9 @@ namespace _Game.Scripts;
 /// <summary>What item builders need while a level scene is being built.</summary>
 public sealed class LevelBuildContext
 {
-    public LevelBuildContext(Scene scene, LevelDefinition level, Transform road, Transform canvas)
+    public LevelBuildContext(Scene scene, LevelDefinition level, Transform road, Transform canvas, Scenarios scenarios)
     {
+        Scenarios = scenarios;
         Scene = scene;
         Level = level;
         Road = road;
@@ -17,6 +18,9 @@ public sealed class LevelBuildContext
     public Scene Scene { get; }
     public World World => Scene.World;
     public LevelDefinition Level { get; }
+
+    /// <summary>The studio's scenarios and gate looks, for application areas.</summary>
+    public Scenarios Scenarios { get; }
 
     /// <summary>Parent of everything that stands on the road; its origin is the start line.</summary>
     public Transform Road { get; }

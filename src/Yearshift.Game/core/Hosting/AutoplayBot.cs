@@ -20,7 +20,7 @@ public sealed class AutoplayBot
     private readonly World _world;
     private readonly int _levelsToPlay;
     private readonly ILevelManager _levelManager;
-    private readonly BotSteering _steering = new();
+    private readonly BotSteering _steering;
     private Scene? _scene;
     private float _sceneStartTime;
     private readonly HashSet<Button> _pressedThisScene = new();
@@ -41,8 +41,9 @@ public sealed class AutoplayBot
     private AdOverlay? _adOverlay;
     private PhoneDex3D? _phoneDex;
 
-    public AutoplayBot(World world, int levelsToPlay, ILevelManager levelManager)
+    public AutoplayBot(World world, int levelsToPlay, ILevelManager levelManager, int seed = 0)
     {
+        _steering = new BotSteering(seed);
         _world = world;
         _levelsToPlay = levelsToPlay;
         _levelManager = levelManager;

@@ -61,7 +61,7 @@ public sealed class GameSession : IDisposable
         project.AttachTo(world.Scenes, scene => GameScenes.IsLevel(scene) ? sceneInstaller.InstallBindings : null);
         GameScenes.Register(world.Scenes, catalog, Application.ContentPath, scenarios);
 
-        var bot = options.AutoplayLevels is { } levels ? new AutoplayBot(world, levels, project.Container.Resolve<ILevelManager>()) : null;
+        var bot = options.AutoplayLevels is { } levels ? new AutoplayBot(world, levels, project.Container.Resolve<ILevelManager>(), options.Seed ?? 0) : null;
         var session = new GameSession(world, options, project, bot);
         world.Scenes.LoadSceneNow(SceneCatalog.LOADING_SCENE);
         DebugOptions.OnStartup();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using BenchmarkDotNet.Running;
 
 namespace Yearshift.Bench;
@@ -6,8 +7,11 @@ public static class Program
 {
     public static void Main(string[] args)
     {
-        if (args is ["level-frame", var level]) LevelFrameRun.Run(int.Parse(level, System.Globalization.CultureInfo.InvariantCulture));
+        if (args is ["level-frame", var level]) LevelFrameRun.Run(int.Parse(level, CultureInfo.InvariantCulture));
         else if (args is ["coin-animation"]) CoinAnimationRun.Run();
+        else if (args is ["frame-rate", var rateLevel, var seconds, var jitter, var stalls])
+            FrameRateRun.Run(int.Parse(rateLevel, CultureInfo.InvariantCulture), float.Parse(seconds, CultureInfo.InvariantCulture),
+                float.Parse(jitter, CultureInfo.InvariantCulture), float.Parse(stalls, CultureInfo.InvariantCulture));
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -1,6 +1,8 @@
 using Yearshift.Desktop.CommandLine;
 using Yearshift.Desktop.Hosting;
 using Yearshift.Desktop.Audio;
+using Yearshift.Desktop.Report;
+using Spectre.Console;
 using Yearshift.Engine;
 using Yearshift.Engine.Platform;
 
@@ -11,6 +13,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var commandLine = new LaunchCommandLine().Parse(args, Console.Out, Console.Error);
+        if (commandLine.Report is { } report) return ReportCommand.Run(report, AnsiConsole.Console, Console.Error);
         if (!commandLine.ShouldRun) return commandLine.ExitCode;
         return DesktopProgram.Run(commandLine.Options!, AttachAudio);
     }

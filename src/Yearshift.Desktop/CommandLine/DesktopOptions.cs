@@ -14,6 +14,18 @@ internal sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     public float ScreenshotAfterSeconds { get; init; } = DefaultScreenshotAfterSeconds;
     public int? Seed { get; init; }
+    public int? StartLevel { get; init; }
+    public BotStance BotStance { get; init; } = BotStance.Decline;
+    public string? GalleryDirectory { get; init; }
+
+    /// <summary>Window without vsync or frame cap, so a frame costs what it draws (measurements only).</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Window prints where each frame's time went at exit (waits for the GPU between stages).</summary>
+    public bool FrameStages { get; init; }
+
+    /// <summary>Headless frame length in seconds; null keeps the default 1/60 s.</summary>
+    public float? FrameTimeSeconds { get; init; }
 
     public GameLaunchOptions ToLaunchOptions() => new()
     {
@@ -21,5 +33,7 @@ internal sealed record DesktopOptions
         AutoplayLevels = AutoplayLevels,
         Seed = Seed,
         Headless = Headless,
+        StartLevel = StartLevel,
+        BotStance = BotStance,
     };
 }

@@ -1,7 +1,10 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Core;
 using Yearshift.Desktop.Hosting;
+using Yearshift.Engine;
+using Yearshift.Desktop.Report;
 using Yearshift.Engine.Platform;
 
 namespace Yearshift.Desktop.CommandLine;
@@ -53,19 +56,104 @@ internal sealed class LaunchCommandLine
         HelpName = "N",
     };
 
+    private readonly Option<bool> _uncapped = new("--uncapped")
+    {
+        Description = "Window without vsync or frame cap, for measuring what a frame costs",
+    };
+
+    private readonly Option<bool> _frameStages = new("--frame-stages")
+    {
+        Description = "Window prints the time of each stage of a frame at exit (slows frames down a little)",
+    };
+
+    private readonly Option<float?> _frameTime = new("--frame-time")
+    {
+        Description = "With --headless: seconds of game time each frame ticks (default 1/60, at most 0.1)",
+        HelpName = "S",
+    };
+
+    private readonly Command _report = new("report", "Print the funnel of the analytics log (levels, offers, advertisements, coins)");
+
+    private readonly Option<string> _reportDataDir = new("--data-dir")
+    {
+        Description = "Data folder whose analytics.jsonl (and its rotated files) to read (default as for the game)",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<string> _reportPlot = new("--plot")
+    {
+        Description = "Also save the funnel as a PNG picture",
+        HelpName = "FILE.png",
+    };
+
+    private readonly Option<int?> _level = new("--level")
+    {
+        Description = $"Start at level N as if it had been reached (1 to {MaxStartLevel}); the save goes on from there",
+        HelpName = "N",
+    };
+
+    private readonly Option<BotStance> _bot = new("--bot")
+    {
+        Description = "What the autoplay bot does with offers: decline them, or claim every one (ads, upgrades, phones)",
+        HelpName = "claim|decline",
+        DefaultValueFactory = _ => BotStance.Decline,
+    };
+
+    private readonly Option<string> _gallery = new("--gallery")
+    {
+        Description = "The bot tours the game and saves DIR/NAME.png for each screen, then exits (window only)",
+        HelpName = "DIR",
+    };
+
+    /// <summary>Far beyond any player's progress; the level counter is a plain number in the save.</summary>
+    public const int MaxStartLevel = 9999;
+
+    /// <summary>More levels than a bot run needs; a larger count is a typing slip.</summary>
+    public const int MaxAutoplayLevels = 1_000_000;
+
+    /// <summary>An hour: any later screenshot is a typing slip.</summary>
+    public const float MaxScreenshotAfterSeconds = 3600f;
+
     public LaunchCommandLine()
     {
-        _autoplay.CustomParser = result => ParseNumber(result, "--autoplay", minimum: 1, int.TryParse);
-        _seed.CustomParser = result => ParseNumber(result, "--seed", minimum: int.MinValue, int.TryParse);
+        _report.Options.Add(_reportDataDir);
+        _report.Options.Add(_reportPlot);
+        _report.Validators.Add(result =>
+        {
+            foreach (var option in new[] { _reportDataDir, _reportPlot })
+                if (result.GetResult(option) is not null && string.IsNullOrWhiteSpace(result.GetValue(option)))
+                    result.AddError($"{option.Name} needs a path.");
+        });
+        _root.Subcommands.Add(_report);
+        // Both run by this class after parsing; an action of their own only tells the parser that the root runs without a command.
+        _root.SetAction(_ => ExitCodes.Ok);
+        _report.SetAction(_ => ExitCodes.Ok);
+        _autoplay.CustomParser = result => ParseNumber(result, "--autoplay", 1, MaxAutoplayLevels, int.TryParse);
+        _seed.CustomParser = result => ParseNumber(result, "--seed", int.MinValue, int.MaxValue, int.TryParse);
         _screenshotAfter.CustomParser = result =>
-            ParseNumber<float>(result, "--screenshot-after", minimum: 0f, (string text, IFormatProvider format, out float value) =>
+            ParseNumber<float>(result, "--screenshot-after", 0f, MaxScreenshotAfterSeconds, (string text, IFormatProvider format, out float value) =>
                 float.TryParse(text, NumberStyles.Float, format, out value) && float.IsFinite(value)) ?? DesktopOptions.DefaultScreenshotAfterSeconds;
-        foreach (var option in new Option[] { _dataDir, _remoteConfig, _headless, _autoplay, _screenshot, _screenshotAfter, _seed })
+        _frameTime.CustomParser = ParseFrameTime;
+        _level.CustomParser = result => ParseNumber(result, "--level", 1, MaxStartLevel, int.TryParse);
+        foreach (var path in new[] { _dataDir, _remoteConfig, _screenshot, _gallery })
+            path.CustomParser = result => ParsePath(result, path.Name);
+        _bot.CustomParser = ParseStance;
+        foreach (var option in new Option[] { _dataDir, _remoteConfig, _headless, _autoplay, _screenshot, _screenshotAfter, _seed, _level, _bot, _gallery, _uncapped, _frameStages, _frameTime })
             _root.Options.Add(option);
         _root.Validators.Add(result =>
         {
-            if (result.GetValue(_headless) && result.GetValue(_screenshot) is not null)
+            if (result.GetValue(_headless) && result.GetResult(_screenshot) is not null)
                 result.AddError("--screenshot needs the window; it cannot be used with --headless.");
+            if (result.GetValue(_headless) && (result.GetValue(_uncapped) || result.GetValue(_frameStages)))
+                result.AddError("--uncapped and --frame-stages measure the window; they cannot be used with --headless.");
+            if (!result.GetValue(_headless) && result.GetValue(_frameTime) is not null)
+                result.AddError("--frame-time sets the headless frame; the window ticks with its real frame time.");
+            if (result.GetValue(_headless) && result.GetResult(_gallery) is not null)
+                result.AddError("--gallery needs the window; it cannot be used with --headless.");
+            if (result.GetResult(_gallery) is not null && (result.GetValue(_autoplay) is not null || result.GetResult(_screenshot) is not null))
+                result.AddError("--gallery plays its own tour; it cannot be used with --autoplay or --screenshot.");
+            if (result.GetResult(_bot) is { Implicit: false } && result.GetValue(_autoplay) is null)
+                result.AddError("--bot says what the autoplay bot does; it needs --autoplay.");
         });
     }
 
@@ -79,12 +167,13 @@ internal sealed class LaunchCommandLine
             WriteUsage(error);
             return new CommandLineOutcome(null, ExitCodes.Usage);
         }
-        if (result.Action is not null)
+        if (result.Action is not null && result.Action != _root.Action && result.Action != _report.Action)
         {
             // Only --help and --version carry an action; they print themselves.
             var code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
             return new CommandLineOutcome(null, code);
         }
+        if (result.CommandResult.Command == _report) return new CommandLineOutcome(null, ExitCodes.Ok, ToReportOptions(result));
         return new CommandLineOutcome(ToOptions(result), ExitCodes.Ok);
     }
 
@@ -93,13 +182,61 @@ internal sealed class LaunchCommandLine
 
     private delegate bool TryParseNumber<T>(string text, IFormatProvider format, out T value);
 
-    /// <summary>The option's number when it is one and at least <paramref name="minimum"/>; otherwise a parse error.</summary>
-    private static T? ParseNumber<T>(ArgumentResult result, string name, T minimum, TryParseNumber<T> tryParse) where T : struct, IComparable<T>
+    /// <summary>The option's number when it is one from <paramref name="minimum"/> to <paramref name="maximum"/>; otherwise a parse error that says the range.</summary>
+    private static T? ParseNumber<T>(ArgumentResult result, string name, T minimum, T maximum, TryParseNumber<T> tryParse) where T : struct, IComparable<T>, IFormattable
     {
         var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
-        if (tryParse(text, CultureInfo.InvariantCulture, out var value) && value.CompareTo(minimum) >= 0) return value;
-        result.AddError($"{name} needs a number{(minimum.CompareTo(default) > 0 ? $" of at least {minimum}" : minimum.CompareTo(default) == 0 ? ", zero or more" : "")}, not '{text}'.");
+        if (tryParse(text, CultureInfo.InvariantCulture, out var value) && value.CompareTo(minimum) >= 0 && value.CompareTo(maximum) <= 0) return value;
+        var kind = typeof(T) == typeof(int) ? "whole number" : "number";
+        result.AddError(string.Create(CultureInfo.InvariantCulture, $"{name} needs a {kind} from {minimum} to {maximum}, not '{text}'."));
         return null;
+    }
+
+    /// <summary>A path that names something: an empty one would silently mean the current folder or the default.</summary>
+    private static string? ParsePath(ArgumentResult result, string name)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            result.AddError($"{name} needs a path, not an empty text.");
+            return null;
+        }
+        try
+        {
+            _ = Path.GetFullPath(text);
+            return text;
+        }
+        catch (Exception exception) when (exception is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            result.AddError($"{name} needs a path, not '{text}': {exception.Message}");
+            return null;
+        }
+    }
+
+    private static float? ParseFrameTime(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds > 0f && seconds <= World.MaxDeltaTime)
+            return seconds;
+        result.AddError($"--frame-time needs seconds above 0 and at most {World.MaxDeltaTime.ToString(CultureInfo.InvariantCulture)}, not '{text}'.");
+        return null;
+    }
+
+    private ReportOptions ToReportOptions(ParseResult result)
+    {
+        var dataDir = result.GetValue(_reportDataDir);
+        return new ReportOptions(
+            string.IsNullOrWhiteSpace(dataDir) ? Application.DefaultDataPath() : Path.GetFullPath(dataDir),
+            result.GetValue(_reportPlot) is { } plot ? Path.GetFullPath(plot) : null);
+    }
+
+    private static BotStance ParseStance(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (text == "claim") return BotStance.Claim;
+        if (text == "decline") return BotStance.Decline;
+        result.AddError($"--bot needs claim or decline, not '{text}'.");
+        return BotStance.Decline;
     }
 
     private DesktopOptions ToOptions(ParseResult result)
@@ -114,6 +251,12 @@ internal sealed class LaunchCommandLine
             ScreenshotPath = result.GetValue(_screenshot) is { } screenshot ? Path.GetFullPath(screenshot) : null,
             ScreenshotAfterSeconds = result.GetValue(_screenshotAfter),
             Seed = result.GetValue(_seed),
+            Uncapped = result.GetValue(_uncapped),
+            FrameStages = result.GetValue(_frameStages),
+            FrameTimeSeconds = result.GetValue(_frameTime),
+            StartLevel = result.GetValue(_level),
+            BotStance = result.GetValue(_bot),
+            GalleryDirectory = result.GetValue(_gallery) is { } gallery ? Path.GetFullPath(gallery) : null,
         };
     }
 }

@@ -17,13 +17,19 @@ internal static class DesktopProgram
             return ExitCodes.NoDisplay;
         }
 
+        if (DataFolderCheck.FindProblem(options.DataDirectory) is { } folderProblem)
+        {
+            Console.Error.WriteLine(folderProblem);
+            return ExitCodes.Failure;
+        }
+
         Application.PersistentDataPath = options.DataDirectory;
         Application.IsHeadless = options.Headless;
         using var logs = new LogSinks(Application.PersistentDataPath);
         var world = new World(options.Seed ?? Environment.TickCount);
 
-        if (options.Headless) return RunSession(world, options, session => new HeadlessHost().Run(world, session));
-        using var window = new WindowHost(options.ScreenshotPath, options.ScreenshotAfterSeconds);
+        if (options.Headless) return RunSession(world, options, session => new HeadlessHost(options.FrameTimeSeconds ?? HeadlessHost.DefaultFrameSeconds).Run(world, session));
+        using var window = new WindowHost(options);
         // After the window, so the sound device opens under the window's quieter library log level.
         using var audio = attachAudio(world);
         return RunSession(world, options, session => window.Run(world, session));
@@ -36,6 +42,11 @@ internal static class DesktopProgram
         {
             session = GameSession.Start(world, options.ToLaunchOptions());
             return host(session);
+        }
+        catch (GameStartException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCodes.Failure;
         }
         catch (Exception e)
         {

@@ -5,10 +5,10 @@ using Yearshift.Engine.Logging;
 
 namespace Yearshift.Desktop.Hosting;
 
-/// <summary>Runs the game without a window: fixed frames of 1/60 s, as fast as the machine allows, until the session finishes.</summary>
-internal sealed class HeadlessHost
+/// <summary>Runs the game without a window: fixed frames (1/60 s unless told), as fast as the machine allows, until the session finishes.</summary>
+internal sealed class HeadlessHost(float frameSeconds)
 {
-    public const float FrameSeconds = 1f / 60f;
+    public const float DefaultFrameSeconds = 1f / 60f;
 
     private volatile bool _stopRequested;
 
@@ -17,13 +17,16 @@ internal sealed class HeadlessHost
         // Ctrl+C or a polite kill ends the run between frames, so the session still saves.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        var progress = session.Bot is null ? null : AutoplayProgress.ForConsole();
         while (!session.IsFinished && !_stopRequested)
         {
             session.BeforeFrame();
-            world.Tick(FrameSeconds);
+            world.Tick(frameSeconds);
             world.EndFrame();
+            if (progress is not null) progress.Update(session.Bot!.Tally);
         }
         if (_stopRequested) EngineLog.Info($"Stopped after {world.Time.FrameCount} frames.");
+        progress?.Finish(session.Bot!.Tally, session.Resolve<CurrencyManager>().Safe);
         return SessionExit.CodeFor(session, world);
     }
 

@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using System.Numerics;
 using Core;
 using Raylib_cs;
+using Yearshift.Desktop.CommandLine;
 using Yearshift.Desktop.Rendering;
 using Yearshift.Engine;
 using Yearshift.Engine.Logging;
@@ -19,19 +21,23 @@ internal sealed class WindowHost : IDisposable
     private readonly FontLibrary _fonts;
     private readonly SceneRenderer _renderer;
 
+    private readonly FrameStages _stages;
+
     /// <summary>Opens the window and loads the fonts, so texts are measured with them from the first layout on.</summary>
-    public WindowHost(string? screenshotPath, float screenshotAfterSeconds)
+    public WindowHost(DesktopOptions options)
     {
-        _screenshotPath = screenshotPath;
-        _screenshotAfterSeconds = screenshotAfterSeconds;
+        _screenshotPath = options.ScreenshotPath;
+        _screenshotAfterSeconds = options.ScreenshotAfterSeconds;
+        _stages = new FrameStages(options.FrameStages);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // 4x multisampling kept ~300 objects at 77 fps in software GL under a virtual screen (112 without), above
         // the 60 the window is paced to; only heavy geometry (100k+ vertices) falls below 60 either way.
         // No multisampling: in software GL it costs a third of the frame once levels carry their towers and labels.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Uncapped frames measure what a frame costs; players get frames paced to the display.
+        Raylib.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(GameViewport.ReferenceWidth, GameViewport.ReferenceHeight, WindowSettings.Title);
         Raylib.SetWindowMinSize(GameViewport.ReferenceWidth / 4, GameViewport.ReferenceHeight / 4);
-        Raylib.SetTargetFPS(WindowSettings.TargetFps);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : WindowSettings.TargetFps);
         // Escape pauses the game; only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         _fonts = FontLibrary.Load();
@@ -43,34 +49,50 @@ internal sealed class WindowHost : IDisposable
     public int Run(World world, GameSession session)
     {
         var pause = new PauseControl(world);
-        var frames = new FrameTimes();
+        var frames = new FrameStats();
         var elapsed = 0f;
         int? exitCode = null;
+        long? lastFrameEnd = null;
 
         while (exitCode is null && !Raylib.WindowShouldClose() && !session.IsFinished)
         {
+            var isRunnerPhase = session.IsRunnerPhase;
+            _stages.BeginFrame();
             var dt = Raylib.GetFrameTime();
             elapsed += dt;
-            frames.Add(dt);
             var view = GameViewport.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             WindowInput.Read(world.Input, view);
             session.BeforeFrame();
             world.Tick(dt);
             pause.Update();
+            _stages.End(FrameStage.InputAndLogic);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Bars);
-            _renderer.Render(world.Scenes.ActiveScene, view);
+            _renderer.Render(world.Scenes.ActiveScene, view, _stages);
             if (pause.IsPaused) DrawPaused(view);
             if (_screenshotPath is not null && elapsed >= _screenshotAfterSeconds)
                 exitCode = ScreenCapture.Save(_screenshotPath) ? ExitCodes.Ok : ExitCodes.Failure;
+            _stages.End(FrameStage.Ui);
             Raylib.EndDrawing();
+            _stages.End(FrameStage.Present);
             world.EndFrame();
+            _stages.End(FrameStage.EndFrame);
+            _stages.EndFrame(isRunnerPhase);
+
+            var now = Stopwatch.GetTimestamp();
+            if (lastFrameEnd is { } last) frames.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, isRunnerPhase);
+            else frames.AddFirst((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds);
+            lastFrameEnd = now;
         }
 
-        frames.Report(_renderer.Stats.MaxDrawCalls);
+        Report(frames.Summary(_renderer.Stats.MaxDrawCalls));
+        if (_stages.Enabled) Report(_stages.Summary());
         return exitCode ?? SessionExit.CodeFor(session, world);
     }
+
+    /// <summary>Measurement lines go to the log, which shows them on the console and keeps them beside the run.</summary>
+    private static void Report(string line) => EngineLog.Info(line);
 
     public void Dispose()
     {

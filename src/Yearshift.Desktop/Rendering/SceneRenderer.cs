@@ -38,7 +38,7 @@ internal sealed class SceneRenderer : IDisposable
     public RenderStats Stats { get; } = new();
 
     /// <summary>Draws <paramref name="scene"/> (or nothing but black) into <paramref name="view"/> of the window.</summary>
-    public void Render(Scene? scene, GameViewport view)
+    public void Render(Scene? scene, GameViewport view, FrameStages stages)
     {
         Stats.BeginFrame();
         _batcher.BeginFrame();
@@ -47,6 +47,7 @@ internal sealed class SceneRenderer : IDisposable
             _list.Collect(scene);
             DrawTargetCameras(scene.RenderSettings);
         }
+        stages.End(FrameStage.TargetCameras);
 
         BeginView(view);
         var camera = scene is null ? null : _list.ScreenCamera();
@@ -56,7 +57,9 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
             Clear(camera, scene.RenderSettings, view.Width, view.Height);
             Raylib.EndScissorMode();
+            stages.End(FrameStage.Sky);
             if (camera is not null) DrawCamera(camera, scene.RenderSettings);
+            stages.End(FrameStage.World);
             _ui.Render(scene, view);
         }
         Stats.EndFrame();

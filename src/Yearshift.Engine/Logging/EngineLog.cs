@@ -38,6 +38,16 @@ public static class EngineLog
     private static void Write(LogLevel level, string line)
     {
         var sinks = _sinks;
-        foreach (var sink in sinks) sink.Write(level, line);
+        foreach (var sink in sinks)
+        {
+            try
+            {
+                sink.Write(level, line);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                // A sink that cannot write (a closed console, a full disk) must never take the game down.
+            }
+        }
     }
 }

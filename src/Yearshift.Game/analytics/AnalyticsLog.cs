@@ -1,5 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json;
+using Yearshift.Engine.Logging;
 
 namespace Core;
 
@@ -13,11 +14,14 @@ public sealed class AnalyticsLog
     private const string LOG_AREA = "AnalyticsLog";
 
     private readonly TimeProvider _clock;
+    private readonly long _maxBytes;
 
-    public AnalyticsLog(string dataDirectory, TimeProvider? clock = null)
+    /// <param name="maxBytes">Size at which the log moves aside to analytics.jsonl.1 and a new one starts.</param>
+    public AnalyticsLog(string dataDirectory, TimeProvider? clock = null, long maxBytes = LogFileRotation.DefaultMaxBytes)
     {
         FilePath = Path.Combine(dataDirectory, FILENAME);
         _clock = clock ?? TimeProvider.System;
+        _maxBytes = maxBytes;
     }
 
     public string FilePath { get; }
@@ -29,6 +33,7 @@ public sealed class AnalyticsLog
         {
             var line = Format(eventName, level, eventParams) + "\n";
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            LogFileRotation.RotateIfFull(FilePath, _maxBytes);
             File.AppendAllText(FilePath, line);
         }
         catch (Exception exception)

@@ -25,6 +25,25 @@ public static class DataEvents
     public const string RW_ADS_CUSTOM_CASE = "rw_ads_custom_case";
     public const string RW_ADS_WIN_DYNAMIC_MULTIPLIER = "rw_ads_win_dynamic_multiplier";
 
+    /// <summary>An offer of something for a rewarded advertisement was put in front of the player ("offer": its kind).</summary>
+    public const string OFFER_SHOWN = "offer_shown";
+
+    /// <summary>The offer was taken and its reward granted.</summary>
+    public const string OFFER_CLAIMED = "offer_claimed";
+
+    /// <summary>The offer was turned down, or its advertisement did not pay out.</summary>
+    public const string OFFER_DECLINED = "offer_declined";
+
+    /// <summary>Coins banked at the end of a level ("amount", and "total_money" the kept balance after).</summary>
+    public const string COINS_EARNED = "coins_earned";
+
+    public const string OFFER_AIRPODS = "airpods";
+    public const string OFFER_WATCH = "watch";
+    public const string OFFER_PHONE = "phone";
+    public const string OFFER_CUSTOM_CASE = "custom_case";
+    public const string OFFER_STUDIO_LOOK = "studio_look";
+    public const string OFFER_MULTIPLIER = "multiplier";
+
     public const string AD_IMPRESSION = "ad_impression";
     public const string CUSTOM_AD_IMPRESSION = "custom_ad_impression";
 
@@ -34,6 +53,8 @@ public static class DataEvents
     public const string CHOICE_RIGHT = "right";
     public const string INCREMENTAL_TRANSACTION_SOURCE = "button_incremental";
     public const string IMPRESSION_CURRENCY = "USD";
+    public const string INTERSTITIAL_AD_UNIT = "interstitial";
+    public const string REWARDED_AD_UNIT = "rewarded_video";
 
     /// <param name="duration">Whole seconds since the level started.</param>
     /// <param name="year">The phone's year, truncated.</param>
@@ -55,6 +76,12 @@ public static class DataEvents
     /// <param name="from"><see cref="CLAIM_FROM_PHONEDEX"/> or <see cref="CLAIM_FROM_PROGRESS"/>.</param>
     public static DataEventParams ClaimPhone(int phoneId, string from) =>
         DataEventParams.New().Set("phone_id", phoneId).Set("from", from);
+
+    /// <param name="kind">One of the OFFER_ kinds.</param>
+    public static DataEventParams Offer(string kind) => DataEventParams.New().Set("offer", kind);
+
+    public static DataEventParams CoinsEarned(int amount, int totalMoney) =>
+        DataEventParams.New().Set("amount", amount).Set("total_money", totalMoney);
 
     /// <summary>The transaction type that follows <see cref="BUY_INCREMENTAL"/>: incremental_Year or incremental_Income.</summary>
     public static string IncrementalTransactionType(string upgradeName) => "incremental_" + upgradeName;

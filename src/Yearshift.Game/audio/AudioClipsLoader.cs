@@ -12,12 +12,11 @@ public static class AudioClipsLoader
     public const string CONTENT_FILE = "audio/clips.json";
 
     /// <summary>Reads and renders the recipes; a missing or broken file gives an empty table (every cue silent).</summary>
-    public static AudioClips Load(string contentPath, SharedRandom random)
-    {
-        var path = Path.Combine(contentPath, CONTENT_FILE);
-        var book = ContentFile.Read<SynthRecipeBook>(path, "Sound recipes", LOG_AREA);
-        return Build(book ?? new SynthRecipeBook(), random);
-    }
+    public static AudioClips Load(string contentPath, SharedRandom random) => Build(Read(contentPath), random);
+
+    /// <summary>The recipe file alone; a missing or broken file reads as no recipes.</summary>
+    public static SynthRecipeBook Read(string contentPath) =>
+        ContentFile.Read<SynthRecipeBook>(Path.Combine(contentPath, CONTENT_FILE), "Sound recipes", LOG_AREA) ?? new SynthRecipeBook();
 
     /// <summary>One row per recipe, in file order; a recipe with an unknown cue or a fault is logged and left out.</summary>
     public static AudioClips Build(SynthRecipeBook book, SharedRandom random)

@@ -13,7 +13,7 @@ namespace _Game.Scripts;
 /// <see cref="onClose"/> once, so the level goes on to PreWon exactly once.
 /// </summary>
 [SceneBinding]
-public sealed class CustomCaseOfferPopUp : Component
+public sealed class CustomCaseOfferPopUp : Component, IPlayerChoice
 {
     public const string LOG_AREA = nameof(CustomCaseOfferPopUp);
     public const string AD_NOT_READY_TEXT = "Ad is not ready...";
@@ -44,9 +44,16 @@ public sealed class CustomCaseOfferPopUp : Component
     /// <summary>The decline button has finished growing in after its delay.</summary>
     public bool IsRejectShown => _isOpen && _isRejectShown;
 
+    public Button? DefaultChoice => IsRejectShown ? _rejectButton : null;
+
+    public Button? ClaimingChoice => _isOpen ? _claimButton : null;
+
+    private IDataEventManager _dataEventManager = null!;
+
     public void Construct(RemoteConfigManager remoteConfigManager, IAdvertisementManager advertisementManager, MessageController messageController,
-        AudioManager audioManager, PhoneManager phoneManager, CustomCaseShowcaseController customCaseShowcase)
+        AudioManager audioManager, PhoneManager phoneManager, CustomCaseShowcaseController customCaseShowcase, IDataEventManager dataEventManager)
     {
+        _dataEventManager = dataEventManager;
         _remoteConfigManager = remoteConfigManager;
         _advertisementManager = advertisementManager;
         _messageController = messageController;
@@ -98,6 +105,7 @@ public sealed class CustomCaseOfferPopUp : Component
         _popUpTransform.LocalScale = System.Numerics.Vector3.Zero;
         _popUpTransform.DOKill();
         _popUpTransform.DOScale(1f, SHOW_DURATION).SetEase(Ease.InOutSine);
+        _dataEventManager.Send(DataEvents.OFFER_SHOWN, DataEvents.Offer(DataEvents.OFFER_CUSTOM_CASE));
 
         var reject = _rejectButton.Transform;
         reject.DOKill();
@@ -130,7 +138,11 @@ public sealed class CustomCaseOfferPopUp : Component
     }
 
     /// <summary>Nothing is saved: the painted case lasts for this level only.</summary>
-    public void OnReject() => Hide();
+    public void OnReject()
+    {
+        if (_isOpen) _dataEventManager.Send(DataEvents.OFFER_DECLINED, DataEvents.Offer(DataEvents.OFFER_CUSTOM_CASE));
+        Hide();
+    }
 
     public void Hide()
     {
@@ -152,6 +164,7 @@ public sealed class CustomCaseOfferPopUp : Component
 
     private void OnClaimSucceeded()
     {
+        _dataEventManager.Send(DataEvents.OFFER_CLAIMED, DataEvents.Offer(DataEvents.OFFER_CUSTOM_CASE));
         _audioManager.Play(AudioClipType.PhoneClaim, 0.5f);
         Hide();
     }

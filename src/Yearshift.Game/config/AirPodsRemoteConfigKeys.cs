@@ -6,7 +6,7 @@ public sealed class AirPodsRemoteConfigKeys
     private readonly AirPodsLevelList _levelList;
 
     public AirPodsRemoteConfigKeys(IRemoteConfigClient client) =>
-        _levelList = RemoteRecordReader.Read<AirPodsLevelList>(client, "airpods_levels", GetDefaultLevels());
+        _levelList = RemoteRecordReader.Read<AirPodsLevelList>(client, "airpods_levels", GetDefaultLevels(), list => RemoteRecordReader.FindLevelListProblem(list.levels));
 
     public List<int> Levels => _levelList.levels;
 

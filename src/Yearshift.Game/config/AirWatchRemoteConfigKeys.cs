@@ -6,7 +6,7 @@ public sealed class AirWatchRemoteConfigKeys
     private readonly AirWatchLevelList _levelList;
 
     public AirWatchRemoteConfigKeys(IRemoteConfigClient client) =>
-        _levelList = RemoteRecordReader.Read<AirWatchLevelList>(client, "apple_watch_levels", GetDefaultLevels());
+        _levelList = RemoteRecordReader.Read<AirWatchLevelList>(client, "apple_watch_levels", GetDefaultLevels(), list => RemoteRecordReader.FindLevelListProblem(list.levels));
 
     public List<int> Levels => _levelList.levels;
 

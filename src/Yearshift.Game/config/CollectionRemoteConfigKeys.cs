@@ -10,10 +10,10 @@ public sealed class CollectionRemoteConfigKeys
         IsEnabled = client.GetBool("collections_enable", false);
         IsOfferNavigationEnabled = client.GetBool("collections_navigation_offer_enable", false);
         IsMainMenuNavigationEnabled = client.GetBool("collections_navigation_main_menu_enable", false);
-        AppearanceSpeed = client.GetFloat("collections_appearance_speed", 2.75f);
-        AppearanceDuration = client.GetFloat("collections_appearance_duration", 1.0f);
+        AppearanceSpeed = RemoteValue.Float(client, "collections_appearance_speed", 2.75f, 0.1f, 100f);
+        AppearanceDuration = RemoteValue.Float(client, "collections_appearance_duration", 1.0f, 0f, 10f);
         _appearanceLevels = RemoteRecordReader.Read<CollectionAppearanceLevelList>(
-            client, "collections_appearance_levels", GetDefaultAppearanceLevels());
+            client, "collections_appearance_levels", GetDefaultAppearanceLevels(), list => RemoteRecordReader.FindLevelListProblem(list.levels));
     }
 
     public bool IsEnabled { get; set; }

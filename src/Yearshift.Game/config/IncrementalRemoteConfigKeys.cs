@@ -12,10 +12,10 @@ public sealed class IncrementalRemoteConfigKeys
         PreviousPurchaseRestriction = client.GetBool("incremental_previous_purchase_restriction", false);
 
         // Whatever the remote text says, each record is the upgrade it is read for.
-        Year = RemoteRecordReader.Read<IncrementalData>(client, "incremental_data_year", GetDefaultYearData());
+        Year = RemoteRecordReader.Read<IncrementalData>(client, "incremental_data_year", GetDefaultYearData(), data => FindProblem(data, MAX_YEAR_INCREMENT));
         Year.name = "Year";
         Year.type = IncrementalType.Year;
-        Income = RemoteRecordReader.Read<IncrementalData>(client, "incremental_data_income", GetDefaultIncomeData());
+        Income = RemoteRecordReader.Read<IncrementalData>(client, "incremental_data_income", GetDefaultIncomeData(), data => FindProblem(data, MAX_INCOME_INCREMENT));
         Income.name = "Income";
         Income.type = IncrementalType.Income;
     }
@@ -23,6 +23,20 @@ public sealed class IncrementalRemoteConfigKeys
     public bool PreviousPurchaseRestriction { get; set; }
     public IncrementalData Year { get; }
     public IncrementalData Income { get; }
+
+    /// <summary>Years one level of the start-year upgrade may add: more would start a level past the tower's top.</summary>
+    public const int MAX_YEAR_INCREMENT = 10;
+
+    /// <summary>Income one level of the income upgrade may add.</summary>
+    public const int MAX_INCOME_INCREMENT = 100_000;
+
+    private static string? FindProblem(IncrementalData data, int maxIncrement) =>
+        data.increment < 0 || data.increment > maxIncrement ? $"has an increment outside 0 … {maxIncrement}"
+        : data.costs is null ? "has no costs"
+        : data.costs.Count > RemoteRecordReader.MAX_ENTRIES ? "has too many costs"
+        : data.costs.Exists(cost => cost is null) ? "has a null cost"
+        : data.costs.Exists(cost => cost.level < 1 || cost.cost < 0) ? "has a cost below level 1 or below 0 coins"
+        : null;
 
     public static string GetDefaultYearData() => "{\"increment\":1," + DEFAULT_COSTS + "}";
 

@@ -4,8 +4,8 @@ public sealed class InterstitialRemoteConfigKeys
 {
     public InterstitialRemoteConfigKeys(IRemoteConfigClient client)
     {
-        StartLevel = client.GetInt("interstitial_start_level", 2);
-        Frequency = client.GetInt("interstitial_frequency", 30);
+        StartLevel = RemoteValue.Int(client, "interstitial_start_level", 2, 0, 1_000_000);
+        Frequency = RemoteValue.Int(client, "interstitial_frequency", 30, 0, 3600);
         Placement = client.GetInt("interstitial_placement", 2);
     }
 

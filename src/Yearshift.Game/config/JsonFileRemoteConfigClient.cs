@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Yearshift.Engine.Platform;
@@ -31,24 +32,41 @@ public sealed class JsonFileRemoteConfigClient : IRemoteConfigClient
         return File.Exists(defaultPath) ? FromFile(defaultPath) : Empty;
     }
 
+    /// <summary>Far above any real set of tuning values; a larger file is damage and is not read at all.</summary>
+    public const int MAX_FILE_BYTES = 1024 * 1024;
+
     public static JsonFileRemoteConfigClient FromFile(string path)
     {
         try
         {
-            return FromText(File.ReadAllText(path), path);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.CanSeek && stream.Length > MAX_FILE_BYTES) return TooLarge(path, stream.Length);
+            // Read at most one byte past the cap, so a file that grows (or a stream without a length) is still bounded.
+            var buffer = new byte[MAX_FILE_BYTES + 1];
+            var read = 0;
+            int chunk;
+            while (read < buffer.Length && (chunk = stream.Read(buffer, read, buffer.Length - read)) > 0) read += chunk;
+            if (read > MAX_FILE_BYTES) return TooLarge(path, read);
+            return FromText(new UTF8Encoding(false, true).GetString(buffer, 0, read), path);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or DecoderFallbackException)
         {
             ELogger.Warning($"Remote config {path} could not be read ({exception.Message}); using defaults", LOG_AREA);
             return Empty;
         }
     }
 
+    private static JsonFileRemoteConfigClient TooLarge(string path, long length)
+    {
+        ELogger.Warning($"Remote config {path} is {length} bytes, more than {MAX_FILE_BYTES}; it is ignored and every value keeps its default", LOG_AREA);
+        return Empty;
+    }
+
     public static JsonFileRemoteConfigClient FromText(string json, string source = "text")
     {
         try
         {
-            using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+            using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None, MaxDepth = 16 };
             var root = JToken.ReadFrom(reader);
             if (root is not JObject values || reader.Read())
             {

@@ -4,11 +4,11 @@ public sealed class PhoneProgressRemoteConfigKeys
 {
     public PhoneProgressRemoteConfigKeys(IRemoteConfigClient client)
     {
-        PhoneLists = RemoteRecordReader.Read<PhoneRemoteList>(client, "phone_lists", GetDefaultPhoneRemoteList());
-        YearsView = (PhoneProgressYearsViewType)client.GetInt("phone_progress_years_view", (int)PhoneProgressYearsViewType.Interval);
+        PhoneLists = RemoteRecordReader.Read<PhoneRemoteList>(client, "phone_lists", GetDefaultPhoneRemoteList(), FindProblem);
+        YearsView = RemoteValue.Enum(client, "phone_progress_years_view", PhoneProgressYearsViewType.Interval);
         SystemDesign = client.GetInt("phone_progress_system_design", 4);
-        LockedOfferInterval = client.GetInt("phone_offer_locked_interval", 3);
-        RejectedOfferInterval = client.GetInt("phone_offer_rejected_interval", 2);
+        LockedOfferInterval = RemoteValue.Int(client, "phone_offer_locked_interval", 3, 0, 1000);
+        RejectedOfferInterval = RemoteValue.Int(client, "phone_offer_rejected_interval", 2, 0, 1000);
     }
 
     public PhoneRemoteList PhoneLists { get; set; }
@@ -22,6 +22,13 @@ public sealed class PhoneProgressRemoteConfigKeys
 
     /// <summary>Every how many levels a declined phone is offered again.</summary>
     public int RejectedOfferInterval { get; set; }
+
+    // Which ids are real phones is the collection's to check; here only the shape.
+    private static string? FindProblem(PhoneRemoteList lists) =>
+        lists.initial is null || lists.offered is null ? "is missing a list"
+        : lists.initial.Count + lists.offered.Count > RemoteRecordReader.MAX_ENTRIES ? "lists too many phones"
+        : lists.initial.Exists(id => id < 0) || lists.offered.Exists(id => id < 0) ? "lists a phone id below 0"
+        : null;
 
     // Not sorted: the order is the order in which phones join the collection lists.
     public static string GetDefaultPhoneRemoteList() =>

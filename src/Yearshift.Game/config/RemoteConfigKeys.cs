@@ -5,7 +5,8 @@ public sealed class RemoteConfigKeys
 {
     public RemoteConfigKeys(IRemoteConfigClient client)
     {
-        AppearDurationNoThanks = client.GetFloat("appear_duration_no_thanks", 2.0f);
+        // Longer than this and the way out of an offer is as good as hidden.
+        AppearDurationNoThanks = RemoteValue.Float(client, "appear_duration_no_thanks", 2.0f, 0f, 10f);
         EnableCurvedWorld = client.GetBool("enable_curved_world", false);
         InterstitialKeys = new InterstitialRemoteConfigKeys(client);
         PhoneProgressKeys = new PhoneProgressRemoteConfigKeys(client);

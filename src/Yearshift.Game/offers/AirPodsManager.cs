@@ -20,6 +20,7 @@ public sealed class AirPodsManager : WearableOfferManager
 
     protected override string LogArea => LOG_AREA;
     protected override string ClaimEventName => CLAIM_EVENT;
+    protected override string OfferKind => DataEvents.OFFER_AIRPODS;
     protected override IReadOnlyCollection<int> Levels => _remoteConfigManager.Keys.AirPodsKeys.Levels;
     protected override WearableOfferPopup? Popup => OfferPopUp;
 

@@ -20,6 +20,7 @@ public sealed class WatchManager : WearableOfferManager
 
     protected override string LogArea => LOG_AREA;
     protected override string ClaimEventName => CLAIM_EVENT;
+    protected override string OfferKind => DataEvents.OFFER_WATCH;
     protected override IReadOnlyCollection<int> Levels => _remoteConfigManager.Keys.AirWatchKeys.Levels;
     protected override WearableOfferPopup? Popup => OfferPopUp;
 

@@ -32,6 +32,9 @@ public abstract class WearableOfferManager
     /// <summary>Analytics name sent just before the rewarded advertisement of a claim.</summary>
     protected abstract string ClaimEventName { get; }
 
+    /// <summary>The kind the offer's shown, claimed and declined events carry.</summary>
+    protected abstract string OfferKind { get; }
+
     /// <summary>The remote list of level numbers on which the pickup lies on the road.</summary>
     protected abstract IReadOnlyCollection<int> Levels { get; }
 
@@ -54,6 +57,7 @@ public abstract class WearableOfferManager
         _advertisementManager.ShowRewardedAd(() =>
         {
             IsOwned = true;
+            _dataEventManager.Send(DataEvents.OFFER_CLAIMED, DataEvents.Offer(OfferKind));
             onSuccess?.Invoke();
         }, onFail);
     }
@@ -76,5 +80,9 @@ public abstract class WearableOfferManager
         _isShowedOffer = true;
         popup.onHide = onFinish;
         popup.Show();
+        _dataEventManager.Send(DataEvents.OFFER_SHOWN, DataEvents.Offer(OfferKind));
     }
+
+    /// <summary>The player turned the offer down, or its advertisement did not pay out.</summary>
+    public void Decline() => _dataEventManager.Send(DataEvents.OFFER_DECLINED, DataEvents.Offer(OfferKind));
 }

@@ -11,7 +11,7 @@ namespace _Game.Scripts;
 /// breathes, and the decline button grows only after "appear_duration_no_thanks" seconds. Every way out (claim,
 /// decline, a failed advertisement) hides the popup once and then calls <see cref="onHide"/> once.
 /// </summary>
-public abstract class WearableOfferPopup : Component
+public abstract class WearableOfferPopup : Component, IPlayerChoice
 {
     public const string AD_NOT_READY_TEXT = "Ad is not ready...";
     private const float SHOW_DURATION = 0.4f;
@@ -38,6 +38,10 @@ public abstract class WearableOfferPopup : Component
 
     /// <summary>The decline button has finished growing in after its delay.</summary>
     public bool IsRejectShown => _isOpen && _isRejectShown;
+
+    public Button? DefaultChoice => IsRejectShown ? RejectButton : null;
+
+    public Button? ClaimingChoice => _isOpen ? ClaimButton : null;
 
     public void Construct(RemoteConfigManager remoteConfigManager, IAdvertisementManager advertisementManager, MessageController messageController, AudioManager audioManager)
     {
@@ -93,7 +97,11 @@ public abstract class WearableOfferPopup : Component
     }
 
     /// <summary>Declining keeps the item on the runner for the rest of this level only.</summary>
-    public void OnReject() => Hide();
+    public void OnReject()
+    {
+        if (_isOpen) Manager.Decline();
+        Hide();
+    }
 
     public void Hide()
     {

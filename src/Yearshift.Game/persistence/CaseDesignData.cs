@@ -20,7 +20,7 @@ public sealed class CaseDesignData
         get
         {
             if (textureData is not { Length: > 0 }) return null;
-            var texture = PngCodec.TryDecode(textureData, out var error);
+            var texture = CasePicture.TryDecode(textureData, out var error);
             if (texture is null) ELogger.Warning($"Painted case of phone {phoneID} is not a readable picture: {error}", LOG_AREA);
             return texture;
         }

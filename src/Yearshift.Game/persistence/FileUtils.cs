@@ -86,8 +86,13 @@ public static class FileUtils
     /// to a temporary file beside it, is flushed to disk, and then takes the old file's place in one step.
     /// The previous file is kept as the name + <see cref="BACKUP_SUFFIX"/>.
     /// </summary>
-    public static bool Write(string filename, string content)
+    public static bool Write(string filename, string content) => Write(filename, content, out _);
+
+    /// <inheritdoc cref="Write(string, string)"/>
+    /// <param name="error">Why the file could not be written, when it could not.</param>
+    public static bool Write(string filename, string content, out string? error)
     {
+        error = null;
         string? tempPath = null;
         try
         {
@@ -107,6 +112,7 @@ public static class FileUtils
         catch (Exception exception)
         {
             ELogger.Exception(exception);
+            error = exception.Message;
             TryDeleteTemp(tempPath);
             return false;
         }

@@ -7,6 +7,17 @@ public abstract class IStorage : IDisposable
 
     protected IStorage()
     {
+        Initialize();
+    }
+
+    /// <summary>For a store that needs its own fields set before the first load: it calls <see cref="Initialize"/> itself.</summary>
+    protected IStorage(bool loadLater)
+    {
+        if (!loadLater) Initialize();
+    }
+
+    protected void Initialize()
+    {
         ELogger.Log("Initialized...", LOG_AREA);
         Load();
     }

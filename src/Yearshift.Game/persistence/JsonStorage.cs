@@ -1,4 +1,5 @@
 using System.Globalization;
+using _Game.Scripts;
 using Core.Utilities;
 
 namespace Core;
@@ -16,19 +17,51 @@ public sealed class JsonStorage : IStorage
     /// <summary>Far above the largest real save (every phone with a painted case is around 12 MB).</summary>
     public const long MAX_FILE_BYTES = 64L * 1024 * 1024;
 
+    private readonly SaveFailureNotice _failureNotice;
+    private readonly SaveDataRepair _repair;
+
+    /// <summary>A store that accepts any phone id and tells of failed saves on standard error.</summary>
+    public JsonStorage()
+        : this(new SaveFailureNotice(Console.Error), phoneIds: null)
+    {
+    }
+
+    public JsonStorage(SaveFailureNotice failureNotice, PhonePackData phonePack)
+        : this(failureNotice, phonePack.phones.Select(phone => phone.id).ToHashSet())
+    {
+    }
+
+    /// <param name="phoneIds">The phones that exist; null accepts any id that is not negative.</param>
+    public JsonStorage(SaveFailureNotice failureNotice, IReadOnlySet<int>? phoneIds)
+        : base(loadLater: true)
+    {
+        _failureNotice = failureNotice;
+        _repair = new SaveDataRepair(phoneIds);
+        Initialize();
+    }
+
+    /// <summary>
+    /// Writes the tree, trying once more when the first write fails. A save that still fails leaves the last good
+    /// file in place and is reported; the next save point simply tries again.
+    /// </summary>
     public override void Save()
     {
+        string? error;
         try
         {
-            if (!FileUtils.Write(FILENAME_DATA, SaveJson.Serialize(Data)))
+            if (FileUtils.Write(FILENAME_DATA, SaveJson.Serialize(Data), out error)
+                || FileUtils.Write(FILENAME_DATA, SaveJson.Serialize(Data), out error))
             {
-                FileUtils.Write(FILENAME_DATA, SaveJson.Serialize(Data));
+                _failureNotice.ReportSuccess(FILENAME_DATA);
+                return;
             }
         }
         catch (Exception exception)
         {
             ELogger.Exception(exception);
+            error = exception.Message;
         }
+        _failureNotice.ReportFailure(FILENAME_DATA, error ?? "the file could not be written");
     }
 
     public override void Load()
@@ -59,13 +92,14 @@ public sealed class JsonStorage : IStorage
         Data = new Data();
     }
 
-    private static bool TryLoad(string filename, List<string> notes, out Data data)
+    private bool TryLoad(string filename, List<string> notes, out Data data)
     {
         data = null!;
         var length = FileUtils.GetLength(filename);
         if (length < 0) return false;
 
         string reason;
+        var faults = new List<string>();
         if (length > MAX_FILE_BYTES)
         {
             reason = $"it is {length} bytes, more than a save can be";
@@ -74,8 +108,10 @@ public sealed class JsonStorage : IStorage
         {
             reason = "it could not be read";
         }
-        else if (SaveJson.TryDeserialize(text, out data, out reason))
+        else if (SaveJson.TryDeserialize(text, out data, out reason, faults))
         {
+            var repairs = _repair.Repair(data, faults);
+            if (repairs.Count > 0) ELogger.Warning($"{filename} was repaired: " + string.Join("; ", repairs), LOG_AREA);
             return true;
         }
         notes.Add($"{filename} could not be loaded ({reason}); {KeepAside(filename)}");

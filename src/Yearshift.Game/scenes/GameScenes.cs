@@ -9,22 +9,34 @@ public static class GameScenes
 {
     private const string LOG_AREA = "GameScenes";
 
-    public static void Register(SceneManager scenes, SceneCatalog catalog, string contentPath, Scenarios scenarios)
+    public static void Register(SceneManager scenes, GameContent content)
     {
         scenes.Register(SceneCatalog.LOADING_SCENE, LoadingSceneBuilder.Build);
-        foreach (var name in catalog.SceneNames)
+        foreach (var name in content.Scenes.SceneNames)
         {
             if (name == SceneCatalog.LOADING_SCENE) continue;
-            var path = Path.Combine(contentPath, SceneCatalog.LEVELS_FOLDER, name + ".json");
-            scenes.Register(name, scene => new LevelSceneBuilder(LoadLevel(path), scenarios).Build(scene));
+            var level = content.Level(name);
+            scenes.Register(name, scene => new LevelSceneBuilder(level, content).Build(scene));
         }
     }
 
     public static bool IsLevel(Scene scene) => scene.Name != SceneCatalog.LOADING_SCENE;
 
-    /// <summary>Reads a level file; a broken one logs an error and plays as an empty road rather than stopping the game.</summary>
-    public static LevelDefinition LoadLevel(string path)
+    /// <summary>Reads a level file; one that cannot be read or fails its check logs an error and plays as an empty road.</summary>
+    public static LevelDefinition LoadLevel(string path) => TryLoadLevel(path, out var level, out var problems) ? level : Refused(path, problems);
+
+    /// <summary>Reads and checks a level file; false with what is wrong, each problem naming the file and the field.</summary>
+    public static bool TryLoadLevel(string path, out LevelDefinition level, out IReadOnlyList<string> problems)
     {
-        return ContentFile.Read<LevelDefinition>(path, "Level file", LOG_AREA) ?? new LevelDefinition();
+        var read = ContentFile.Read<LevelDefinition>(path, "Level file", LOG_AREA);
+        problems = LevelFileCheck.FindProblems(read).Select(problem => $"Level file {path}: {problem}").ToArray();
+        level = problems.Count == 0 ? read! : new LevelDefinition();
+        return problems.Count == 0;
+    }
+
+    private static LevelDefinition Refused(string path, IReadOnlyList<string> problems)
+    {
+        ELogger.Error(string.Join("; ", problems), LOG_AREA);
+        return new LevelDefinition();
     }
 }

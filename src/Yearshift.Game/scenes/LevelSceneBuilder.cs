@@ -1,5 +1,4 @@
 using Core;
-using Yearshift.Engine.Platform;
 using Yearshift.Engine.Scenes;
 
 namespace _Game.Scripts;
@@ -10,22 +9,22 @@ public sealed class LevelSceneBuilder
     private const string LOG_AREA = "LevelSceneBuilder";
 
     private readonly LevelDefinition _level;
-    private readonly Scenarios _scenarios;
+    private readonly GameContent _content;
 
-    public LevelSceneBuilder(LevelDefinition level, Scenarios scenarios)
+    public LevelSceneBuilder(LevelDefinition level, GameContent content)
     {
         _level = level;
-        _scenarios = scenarios;
+        _content = content;
     }
 
     public void Build(Scene scene)
     {
-        var theme = ThemeLibrary.Load(Application.ContentPath).Get(_level.theme);
+        var theme = _content.Themes.Get(_level.theme);
         EnvironmentBuilder.ApplyTheme(scene, theme);
         EnvironmentBuilder.BuildLight(scene, theme);
         var road = EnvironmentBuilder.BuildRoad(scene, _level.roadLength, theme);
         var canvas = LevelUiBuilder.BuildCanvas(scene);
-        var context = new LevelBuildContext(scene, _level, road, canvas.Transform, _scenarios);
+        var context = new LevelBuildContext(scene, _level, _content, road, canvas.Transform);
 
         BuildSceneServices(scene);
         scene.CreateObject("Level Content").AddComponent<LevelContent>().definition = _level;

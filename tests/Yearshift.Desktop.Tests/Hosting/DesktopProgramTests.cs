@@ -35,6 +35,21 @@ public class DesktopProgramTests
         Assert.Contains("--headless", run.Error);
     }
 
+    [Theory]
+    [InlineData("file")]
+    [InlineData("file/below")]
+    public void DataFolderThatCannotBeUsedStopsWithExitOneAndSaysWhy(string under)
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("file"), "");
+
+        var run = DesktopProcess.Run(["--headless", "--autoplay", "1", "--data-dir", data.File(under)]);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("The data folder " + data.File(under), run.Error);
+        Assert.DoesNotContain("   at ", run.Error);
+    }
+
     [Fact]
     public void UnknownOptionExitsTwoWithUsageOnStandardError()
     {
@@ -61,5 +76,6 @@ public class DesktopProgramTests
         for (var i = 0; i < picture.Pixels.Length; i += 4)
             colours.Add(picture.Pixels[i] << 16 | picture.Pixels[i + 1] << 8 | picture.Pixels[i + 2]);
         Assert.True(colours.Count >= 50, $"Only {colours.Count} distinct colours: the window looks blank.");
+        Assert.Matches(@"frame-stats: run_median_ms=\d+\.\d\d run_p99_ms=\d+\.\d\d worst_ms=\d+\.\d\d frames=\d+ draws_max=\d+ first_frame_ms=[1-9]\d*", run.Output);
     }
 }

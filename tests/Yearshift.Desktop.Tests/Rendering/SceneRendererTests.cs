@@ -187,7 +187,7 @@ public class SceneRendererTests
             var view = GameViewport.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
-            renderer.Render(scene, view);
+            renderer.Render(scene, view, new FrameStages(enabled: false));
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
             Raylib.EndDrawing();

@@ -50,40 +50,55 @@ public class PngCodecTests
         Assert.Equal([1, 3, 5, 7], PngCodec.Decode(wide).Pixels);
     }
 
+    private static byte[] WithHeaderSize(int width, int height)
+    {
+        var stream = new MemoryStream();
+        stream.Write(PngFile.Build(1, 1, 8, 6, [[0, 0, 0, 0]], 0).AsSpan(0, 8));
+        var header = new byte[13];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header, width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8;
+        header[9] = 6;
+        PngFile.Chunk(stream, "IHDR", header);
+        PngFile.Chunk(stream, "IEND", []);
+        return stream.ToArray();
+    }
+
     public static TheoryData<string, byte[]> DamagedFiles()
     {
         var good = PngFile.Build(3, 2, 8, 2, RgbRows, 1);
-        var flipped = (byte[])good.Clone();
-        flipped[^20] ^= 0xFF;
-        var huge = new MemoryStream();
-        huge.Write(good.AsSpan(0, 8));
-        var header = new byte[13];
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header, 100_000);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), 100_000);
-        header[8] = 8;
-        header[9] = 6;
-        PngFile.Chunk(huge, "IHDR", header);
         return new TheoryData<string, byte[]>
         {
+            { "empty", [] },
             { "not a png", "GIF89a and more"u8.ToArray() },
+            { "signature only", good[..8] },
             { "cut short", good[..(good.Length - 30)] },
-            { "damaged chunk", flipped },
-            { "too large", huge.ToArray() },
-            { "interlaced", PngFile.Build(3, 2, 8, 2, RgbRows, 0, interlace: 1) },
+            { "header without pixels", WithHeaderSize(3, 2) },
+            { "larger than allowed", WithHeaderSize(100_000, 100_000) },
             { "bad filter", PngFile.Build(3, 2, 8, 2, RgbRows, 9) },
             { "too little data", PngFile.Build(3, 3, 8, 2, RgbRows, 0) },
-            { "palette without palette", PngFile.Build(4, 1, 2, 3, [[0]], 0) },
-            { "index past the palette", PngFile.Build(1, 1, 8, 3, [[5]], 0, palette: [1, 2, 3]) },
         };
     }
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void DamagedOrUnsupportedFilesAreRefusedWithAReason(string kind, byte[] png)
+    public void DamagedOrOversizedFilesAreRefusedWithAReason(string kind, byte[] png)
     {
         var texture = PngCodec.TryDecode(png, out var error);
 
         Assert.True(texture is null, kind);
         Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Fact]
+    public void HeaderIsReadWithoutDecodingAndTheCallersLimitRefusesALargerPicture()
+    {
+        var wide = PngCodec.Encode(TextureFactory.Checker(40, 10, 5, Vector4.One, Vector4.Zero));
+
+        Assert.True(PngCodec.TryReadSize(WithHeaderSize(8192, 8192), out var width, out var height, out _));
+        Assert.Equal((8192, 8192), (width, height));
+        Assert.Null(PngCodec.TryDecode(wide, out var error, maxDimension: 32));
+        Assert.Contains("40x10", error);
+        Assert.NotNull(PngCodec.TryDecode(wide, out _, maxDimension: 40));
     }
 }

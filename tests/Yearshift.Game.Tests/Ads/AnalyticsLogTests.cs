@@ -47,6 +47,18 @@ public sealed class AnalyticsLogTests : IDisposable
     }
 
     [Fact]
+    public void LogMovesAsideAtItsSizeKeepingOneOlderFile()
+    {
+        var log = new AnalyticsLog(_dataDirectory, Clock, maxBytes: 500);
+
+        for (var level = 1; level <= 40; level++) log.Append("level_completed", level, null);
+
+        Assert.Equal(["analytics.jsonl", "analytics.jsonl.1"], Directory.GetFiles(_dataDirectory).Select(Path.GetFileName).Order());
+        Assert.InRange(new FileInfo(log.FilePath).Length, 1, 600);
+        Assert.Contains("\"level\":40", File.ReadAllLines(log.FilePath)[^1]);
+    }
+
+    [Fact]
     public void AFolderThatCannotBeWrittenIsLoggedAndTheGameCarriesOn()
     {
         var blocked = Path.Combine(_dataDirectory, "not-a-folder");

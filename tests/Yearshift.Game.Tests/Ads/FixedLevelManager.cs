@@ -16,4 +16,5 @@ public sealed class FixedLevelManager(int current) : ILevelManager
     public void Load(int level) => throw new NotSupportedException();
     public void LoadNext() => throw new NotSupportedException();
     public void Reload() => throw new NotSupportedException();
+    public void StartAt(int level) => throw new NotSupportedException();
 }

@@ -181,5 +181,7 @@ public sealed class OverlayAdNetworkTests
         Assert.Equal(0f, settings.LoadSeconds);
         Assert.Equal(2.5f, settings.InterstitialSeconds);
         Assert.Equal(new OverlayAdSettings().RewardedSeconds, settings.RewardedSeconds);
+        var endless = OverlayAdSettings.From(JsonFileRemoteConfigClient.FromText("""{"overlay_interstitial_seconds": 1e9, "overlay_rewarded_seconds": 1e9}"""));
+        Assert.Equal((60f, 120f), (endless.InterstitialSeconds, endless.RewardedSeconds));
     }
 }

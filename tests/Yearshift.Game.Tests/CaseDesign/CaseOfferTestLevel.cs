@@ -1,10 +1,8 @@
-using System.Globalization;
 using _Game.Scripts;
 using Autofac;
 using Core;
 using Yearshift.Engine.Scenes;
 using Yearshift.Game.Tests.Offers;
-using Yearshift.Game.Tests.Runner;
 using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.CaseDesign;
@@ -19,29 +17,20 @@ internal sealed class CaseOfferTestLevel : IDisposable
     public const int PAINTED_PHONE_ID = 11;
     public const int FINISHING_PHONE_ID = 15;
 
-    private readonly RunnerTestLevel _level;
+    private readonly TestLevel _level;
 
     public CaseOfferTestLevel(Dictionary<string, string>? remote = null, bool hasPaintSection = true)
     {
-        var paint = hasPaintSection ? "{\"type\":\"paintSection\",\"z\":4}," : "";
-        var json = string.Format(CultureInfo.InvariantCulture,
-            "{{\"roadLength\":50,\"startYear\":{0},\"items\":[{1}{{\"type\":\"gates\",\"z\":40,\"gates\":[{{\"x\":0,\"width\":5,\"op\":\"+\",\"value\":10,\"unit\":\"year\"}}]}}],\"finish\":{{\"multipliers\":false}}}}",
-            START_YEAR, paint);
-        var remoteConfig = new RemoteConfigManager(new FixedRemoteConfigClient(remote ?? new Dictionary<string, string>()));
-        _level = new RunnerTestLevel(json, builder =>
-        {
-            builder.RegisterInstance(Storage).As<IStorage>();
-            builder.RegisterInstance(Ads).As<IAdvertisementManager>();
-            builder.RegisterInstance(Analytics).As<IDataEventManager>();
-            builder.RegisterInstance(remoteConfig);
-        });
-        Host.Bus.Subscribe<GameStateSignal>(signal => States.Add(signal.state));
+        var road = TestRoad.Of(length: 50f, startYear: START_YEAR);
+        if (hasPaintSection) road = road.PaintingSection(z: 4f);
+        road = road.Gates(z: 40f, RoadGate.Plus(10, width: 5f)).Finish(multipliers: false);
+        _level = new TestLevel(road, new TestLevelOptions { Remote = remote ?? new(), SaveInMemory = true, ScriptedServices = true });
     }
 
-    public MemoryStorage Storage { get; } = new();
-    public RewardedAdsScript Ads { get; } = new();
-    public RecordingDataEventManager Analytics { get; } = new();
-    public List<GameState> States { get; } = new();
+    public MemoryStorage Storage => _level.Storage;
+    public RewardedAdsScript Ads => _level.Ads;
+    public RecordingDataEventManager Analytics => _level.Analytics;
+    public List<GameState> States => _level.States;
     public GameTestHost Host => _level.Host;
     public Scene Scene => _level.Scene;
     public PlayerController Player => _level.Player;
@@ -50,7 +39,7 @@ internal sealed class CaseOfferTestLevel : IDisposable
     public CaseDesignController Rig => Scene.FindObjectOfType<CaseDesignController>(includeInactive: true)!;
     public List<CaseDesignData> SavedCases => Storage.Data.CaseDesignStorage.caseDesigns;
     public int PreWonCount => States.Count(state => state == GameState.PreWon);
-    public bool IsToastShown(string text) => Scene.FindObjectsOfType<Yearshift.Engine.UI.Text>().Any(t => t.Value == text && t.GameObject.ActiveInHierarchy);
+    public bool IsToastShown(string text) => _level.IsTextShown(text);
 
     /// <summary>Runs the level through the painting section and the finish until the offer is open or the level is won.</summary>
     public void PlayToOffer()

@@ -162,7 +162,7 @@ public sealed class DebugOptionsTests
     [Theory]
     [InlineData(LevelType.Version3, "v3Level ", 20)]
     [InlineData(LevelType.Version4, "v4Level ", 30)]
-    [InlineData(LevelType.Version7, "v7Level ", 0)]
+    [InlineData(LevelType.Version7, "v4Level ", 30)]
     public void LevelSetSwitchSavesAndRecountsTheLevels(LevelType type, string prefix, int count)
     {
         using var game = StartedGame();

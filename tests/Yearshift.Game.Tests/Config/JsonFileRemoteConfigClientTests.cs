@@ -64,6 +64,22 @@ public sealed class JsonFileRemoteConfigClientTests : IDisposable
     }
 
     [Fact]
+    public void FileAboveTheSizeCapIsIgnoredUnreadWithAMessage()
+    {
+        var path = _folder.File("huge.json");
+        using (var stream = File.Create(path))
+        {
+            stream.Write("{\"interstitial_frequency\":5,\"pad\":\""u8);
+            stream.SetLength(JsonFileRemoteConfigClient.MAX_FILE_BYTES + 1);
+        }
+
+        var client = JsonFileRemoteConfigClient.FromFile(path);
+
+        Assert.Equal(0, client.Count);
+        Assert.Contains("ignored", Assert.Single(_folder.Log.Warnings));
+    }
+
+    [Fact]
     public void FileNamedAtLaunchThatDoesNotExistGivesNoValuesAndAWarning()
     {
         var client = JsonFileRemoteConfigClient.ForLaunch(_folder.File("absent.json"));

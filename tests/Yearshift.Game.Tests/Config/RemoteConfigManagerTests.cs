@@ -132,6 +132,37 @@ public sealed class RemoteConfigManagerTests : IDisposable
         Assert.Contains("apple_watch_levels", Assert.Single(_folder.Log.Warnings));
     }
 
+    public static TheoryData<string, string, Func<RemoteConfigKeys, object>, object> ValuesOutsideTheirMeaning() => new()
+    {
+        { "appear_duration_no_thanks", "1000000", keys => keys.AppearDurationNoThanks, 2.0f },
+        { "appear_duration_no_thanks", "-1", keys => keys.AppearDurationNoThanks, 2.0f },
+        { "interstitial_frequency", "-5", keys => keys.InterstitialKeys.Frequency, 30 },
+        { "interstitial_start_level", "-1", keys => keys.InterstitialKeys.StartLevel, 2 },
+        { "phone_progress_years_view", "9", keys => keys.PhoneProgressKeys.YearsView, PhoneProgressYearsViewType.Interval },
+        { "phone_offer_locked_interval", "-3", keys => keys.PhoneProgressKeys.LockedOfferInterval, 3 },
+        { "phone_offer_rejected_interval", "99999", keys => keys.PhoneProgressKeys.RejectedOfferInterval, 2 },
+        { "collections_appearance_speed", "0", keys => keys.CollectionKeys.AppearanceSpeed, 2.75f },
+        { "collections_appearance_duration", "1e30", keys => keys.CollectionKeys.AppearanceDuration, 1.0f },
+        { "collections_appearance_levels", "{\"levels\":[1,-4]}", keys => string.Join(",", keys.CollectionKeys.AppearanceLevels), "1,5,10" },
+        { "apple_watch_levels", "{\"levels\":[" + string.Join(",", Enumerable.Repeat(1, 1001)) + "]}", keys => keys.AirWatchKeys.Levels.Count, 4 },
+        { "phone_lists", "{\"initial\":[0,-1],\"offered\":[]}", keys => keys.PhoneProgressKeys.PhoneLists.initial.Count, 24 },
+        { "phone_lists", "{\"initial\":[0,null],\"offered\":[]}", keys => keys.PhoneProgressKeys.PhoneLists.initial.Count, 24 },
+        { "incremental_data_income", "{\"increment\":50,\"costs\":[null]}", keys => keys.IncrementalKeys.Income.costs.Count, 10 },
+        { "incremental_data_income", "{\"increment\":1000000000,\"costs\":[]}", keys => keys.IncrementalKeys.Income.increment, 50 },
+        { "incremental_data_year", "{\"increment\":-1,\"costs\":[]}", keys => keys.IncrementalKeys.Year.increment, 1 },
+        { "incremental_data_year", "{\"increment\":1,\"costs\":[{\"level\":1,\"cost\":-100}]}", keys => keys.IncrementalKeys.Year.costs[0].cost, 100 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValuesOutsideTheirMeaning))]
+    public void ValueOutsideItsMeaningFallsBackToItsDefaultWithOneWarningNamingTheKey(string key, string value, Func<RemoteConfigKeys, object> read, object expected)
+    {
+        var keys = KeysFrom("{\"" + key + "\":" + (value.StartsWith('{') ? value : "\"" + value + "\"") + "}");
+
+        Assert.Equal(expected, read(keys));
+        Assert.Contains("\"" + key + "\"", Assert.Single(_folder.Log.Warnings));
+    }
+
     [Fact]
     public void RemoteValuesOfEveryTypeAreTaken()
     {

@@ -68,6 +68,41 @@ public sealed class AutoplayBotTests
     }
 
     [Fact]
+    public void AClaimingBotTakesEveryOfferOfTheFirstLevelsAndStillMovesOn()
+    {
+        using var host = new GameTestHost(autoplayLevels: 3, botStance: BotStance.Claim);
+
+        host.Until(() => host.Session.IsFinished, 180f);
+
+        Assert.Equal(0, host.Session.ExitCode);
+        var claims = File.ReadAllLines(Path.Combine(host.DataPath, "analytics.jsonl"))
+            .Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("event").GetString())
+            .Where(name => name!.StartsWith("rw_ads_", StringComparison.Ordinal))
+            .ToHashSet();
+        // Level 1 offers the ear-buds, the watch and the multiplier; level 2 paints a case; level 3 fills the next phone.
+        Assert.Superset(new HashSet<string?> { "rw_ads_airpods", "rw_ads_apple_watch", "rw_ads_win_dynamic_multiplier", "rw_ads_custom_case",
+            "rw_ads_claim_phone", "rw_ads_incremental_upgrade" }, claims);
+        Assert.True(host.Resolve<IStorage>().Data.hasAirPods);
+    }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(42)]
+    public void StartingAtALevelPutsTheSaveThereAndPlaysOnFromIt(int startLevel)
+    {
+        using var host = new GameTestHost(autoplayLevels: 1, startLevel: startLevel);
+        host.UntilLevel();
+
+        var levels = host.Resolve<ILevelManager>();
+        Assert.Equal(startLevel, levels.Current);
+        Assert.InRange(levels.Index, 1, levels.Count);
+        Assert.Equal(levels.IndexName, host.Scene.Name);
+        if (startLevel <= levels.Count) Assert.Equal(startLevel, levels.Index);
+        host.Until(() => host.Session.IsFinished, 120f);
+        Assert.Equal(startLevel + 1, host.Resolve<ILevelManager>().Current);
+    }
+
+    [Fact]
     public void ALostLevelIsRetriedOnceAndLosingItAgainEndsTheRunAsAFailure()
     {
         using var host = new GameTestHost(autoplayLevels: 3);

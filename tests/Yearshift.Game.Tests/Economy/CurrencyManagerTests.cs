@@ -54,6 +54,32 @@ public sealed class CurrencyManagerTests : IDisposable
         Assert.Contains("[ZEM][CurrencyManager]: Cleared currencies at Collected", _log.Infos);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 10, 25, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MinValue + 5, -25, int.MinValue)]
+    public void AmountsHoldAtTheEndsOfTheirRangeInsteadOfWrapping(int start, int added, int expected)
+    {
+        _storage.Data.currency.safe = start;
+        _currency.AddToCollected(start);
+
+        _currency.AddToSafe(added);
+        _currency.AddToCollected(added);
+
+        Assert.Equal((expected, expected), (_currency.Safe, _currency.Collected));
+    }
+
+    [Fact]
+    public void DepositOfAHugeCollectedAmountOntoAHugeSafeKeepsTheSafeAtItsMaximum()
+    {
+        _storage.Data.currency.safe = int.MaxValue - 1;
+        _currency.AddToCollected(int.MaxValue);
+
+        _currency.DepositCollected();
+
+        Assert.Equal((int.MaxValue, 0), (_currency.Safe, _currency.Collected));
+    }
+
     [Fact]
     public void AmountsAreNotCheckedSoARemovalMayGoBelowZeroAndNothingIsSaved()
     {

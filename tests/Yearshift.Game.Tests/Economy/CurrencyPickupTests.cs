@@ -11,12 +11,12 @@ namespace Yearshift.Game.Tests.Economy;
 [Collection(IsolatedGameStateCollection.Name)]
 public sealed class CurrencyPickupTests
 {
-    private const string LINE_OF_FIVE = "{\"type\":\"coins\",\"z\":4,\"x\":0,\"count\":5,\"spacing\":1.2,\"amount\":3}";
+    private static Func<TestRoad, TestRoad> LineOfFive(float x = 0f) => road => road.Coins(z: 4f, x: x, count: 5, spacing: 1.2f, amount: 3);
 
     [Fact]
     public void CoinsInTheRunnersLaneCreditOnceEachWhenTheirHopEnds()
     {
-        using var level = new FinishTestLevel(1990f, LINE_OF_FIVE);
+        using var level = new FinishTestLevel(1990f, LineOfFive());
         var coins = level.Scene.FindObjectsOfType<CurrencyInteractable>();
         Assert.Equal(5, coins.Count);
 
@@ -32,7 +32,7 @@ public sealed class CurrencyPickupTests
     [Fact]
     public void CoinsOutsideTheRunnersLaneStayOnTheRoad()
     {
-        using var level = new FinishTestLevel(1990f, LINE_OF_FIVE.Replace("\"x\":0", "\"x\":2.2", StringComparison.Ordinal));
+        using var level = new FinishTestLevel(1990f, LineOfFive(x: 2.2f));
 
         level.StartRun();
         level.Host.Until(() => level.States.Contains(GameState.Finish), 5f);

@@ -1,9 +1,7 @@
-using System.Globalization;
 using _Game.Scripts;
 using Autofac;
 using Core;
 using Yearshift.Engine.Scenes;
-using Yearshift.Game.Tests.Runner;
 using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Economy;
@@ -16,27 +14,20 @@ internal sealed class FinishTestLevel : IDisposable
 {
     public const float ROAD_LENGTH = 12f;
 
-    private readonly RunnerTestLevel _level;
+    private readonly TestLevel _level;
 
-    public FinishTestLevel(float startYear, string items = "", bool multipliers = false, Action<Data>? save = null, Action<ContainerBuilder>? services = null)
+    public FinishTestLevel(float startYear, Func<TestRoad, TestRoad>? items = null, bool multipliers = false, Action<Data>? save = null,
+        Action<ContainerBuilder>? services = null)
     {
-        save?.Invoke(Storage.Data);
-        var json = string.Format(CultureInfo.InvariantCulture,
-            "{{\"roadLength\":{0},\"startYear\":{1},\"items\":[{2}],\"finish\":{{\"multipliers\":{3}}}}}",
-            ROAD_LENGTH, startYear, items, multipliers ? "true" : "false");
-        _level = new RunnerTestLevel(json, builder =>
-        {
-            builder.RegisterInstance(Storage).As<IStorage>();
-            services?.Invoke(builder);
-        });
-        Host.Bus.Subscribe<GameStateSignal>(signal => States.Add(signal.state));
+        var road = TestRoad.Of(length: ROAD_LENGTH, startYear: startYear).Finish(multipliers);
+        _level = new TestLevel(items?.Invoke(road) ?? road, new TestLevelOptions { Save = save, SaveInMemory = true, Services = services });
         PodiumStartY = Finish.finishPodium.Position.Y;
     }
 
-    public MemoryStorage Storage { get; } = new();
-    public List<GameState> States { get; } = new();
+    public MemoryStorage Storage => _level.Storage;
+    public List<GameState> States => _level.States;
     public GameTestHost Host => _level.Host;
-    public RunnerTestLevel Level => _level;
+    public TestLevel Level => _level;
     public Scene Scene => _level.Scene;
     public PlayerController Player => _level.Player;
     public Finish Finish => Scene.FindObjectOfType<Finish>()!;
@@ -45,18 +36,14 @@ internal sealed class FinishTestLevel : IDisposable
     public IScoreManager Score => Host.SceneService<IScoreManager>();
     public float PodiumStartY { get; }
     public float PodiumRise => Finish.finishPodium.Position.Y - PodiumStartY;
-    public bool IsOver => States.Contains(GameState.Won) || States.Contains(GameState.Failed);
+    public bool IsOver => _level.IsOver;
 
     public Step StepOf(int year) => Tower.steps.Single(s => s.multiplyValue == year);
 
     public void StartRun() => _level.StartRun();
 
     /// <summary>Runs to the finish and through the whole run-out, until the level is won or failed.</summary>
-    public void PlayToEnd()
-    {
-        StartRun();
-        Host.Until(() => IsOver, 40f);
-    }
+    public void PlayToEnd() => _level.PlayToEnd();
 
     /// <summary>A little longer, so colour and fade tweens started at the end have finished.</summary>
     public void Settle() => Host.Seconds(1f);

@@ -12,7 +12,7 @@ public sealed class IncrementalTests
     /// <summary>A level on the start screen with a prepared save, recorded analytics and an ad service the test scripts.</summary>
     private sealed class UpgradeLevel : IDisposable
     {
-        private readonly RunnerTestLevel _level;
+        private readonly TestLevel _level;
 
         public UpgradeLevel(int safe = 0, int yearLevel = 0, int incomeLevel = 0, int levelNumber = 1)
         {
@@ -21,7 +21,7 @@ public sealed class IncrementalTests
             Storage.Data.incremental.yearLevel = yearLevel;
             Storage.Data.incremental.incomeLevel = incomeLevel;
             Storage.Data.level.current = levelNumber;
-            _level = new RunnerTestLevel(RunnerTestLevel.Level("", startYear: 1950f), builder =>
+            _level = new TestLevel(TestRoad.Of(startYear: 1950f), builder =>
             {
                 builder.RegisterInstance(Storage).As<IStorage>();
                 builder.RegisterInstance(Analytics).As<IDataEventManager>();
@@ -35,7 +35,7 @@ public sealed class IncrementalTests
         public RecordingDataEventManager Analytics { get; } = new();
         public ScriptedAdvertisementManager Ads { get; } = new();
         public List<string> Signals { get; } = new();
-        public RunnerTestLevel Level => _level;
+        public TestLevel Level => _level;
         public GameTestHost Host => _level.Host;
         public IncrementalSystem System => Host.SceneService<IncrementalSystem>();
         public CurrencyManager Currency => Host.Resolve<CurrencyManager>();

@@ -7,15 +7,15 @@ namespace Yearshift.Game.Tests.Evolution;
 [Collection(IsolatedGameStateCollection.Name)]
 public sealed class CosmeticsTests
 {
-    private static string CosmeticGates(string look, params float[] distances) =>
-        string.Join(",", distances.Select(z => $"{{\"type\":\"cosmeticGate\",\"z\":{z},\"x\":0,\"width\":3,\"look\":\"{look}\"}}"));
+    private static TestRoad CosmeticGates(float startYear, string look, params float[] distances) =>
+        distances.Aggregate(TestRoad.Of(startYear: startYear), (road, z) => road.CosmeticGate(z, look, width: 3f));
 
-    private static string CablePickups(params float[] distances) =>
-        string.Join(",", distances.Select(z => $"{{\"type\":\"cable\",\"z\":{z},\"x\":0}}"));
+    private static TestRoad CablePickups(float startYear, params float[] distances) =>
+        distances.Aggregate(TestRoad.Of(startYear: startYear), (road, z) => road.Cable(z));
 
-    private static EvolutionObject CurrentModel(RunnerTestLevel level) => level.Player.evolutionController!.GetCurrentEvolutionObject();
+    private static EvolutionObject CurrentModel(TestLevel level) => level.Player.evolutionController!.GetCurrentEvolutionObject();
 
-    private static void RunPast(RunnerTestLevel level, float z)
+    private static void RunPast(TestLevel level, float z)
     {
         level.StartRun();
         level.Host.Until(() => level.Player.Transform.Position.Z > z, 10f);
@@ -25,7 +25,7 @@ public sealed class CosmeticsTests
     [Fact]
     public void ThreeCosmeticGatesGiveACaseThenAnAccessoryThenOnlyAPulse()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(CosmeticGates("star", 10f, 18f, 26f), startYear: 1995f));
+        using var level = new TestLevel(CosmeticGates(1995f, "star", 10f, 18f, 26f));
         var pulsesBefore = level.Haptics.Requests.Count;
         var model = CurrentModel(level);
         Assert.NotEqual(0, level.Player.evolutionController!.currentEvolutionIndex);
@@ -44,7 +44,7 @@ public sealed class CosmeticsTests
     [Fact]
     public void TheOldestPhoneTakesNothingFromCosmeticGates()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(CosmeticGates("", 10f, 18f, 26f), startYear: 1950f));
+        using var level = new TestLevel(CosmeticGates(1950f, "", 10f, 18f, 26f));
         var pulsesBefore = level.Haptics.Requests.Count;
         Assert.Equal(0, level.Player.evolutionController!.currentEvolutionIndex);
 
@@ -59,7 +59,7 @@ public sealed class CosmeticsTests
     [Fact]
     public void CablePickupsFillTheFreeCableSlotsAndLeaveNothingBehindOnceTheyAreFull()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(CablePickups(10f, 14f, 18f, 22f), startYear: 1995f));
+        using var level = new TestLevel(CablePickups(1995f, 10f, 14f, 18f, 22f));
         var model = CurrentModel(level);
 
         RunPast(level, 23f);

@@ -9,9 +9,8 @@ public sealed class RunnerPhoneAllocationTests
     [Fact]
     public void ARunnerWearingCaseCharmAndCablesAllocatesNothingPerFrameWhileRunning()
     {
-        var items = "{\"type\":\"cosmeticGate\",\"z\":6,\"x\":0,\"width\":3,\"look\":\"star\"},{\"type\":\"cosmeticGate\",\"z\":10,\"x\":0,\"width\":3,\"look\":\"star\"},"
-            + "{\"type\":\"cable\",\"z\":14,\"x\":0},{\"type\":\"cable\",\"z\":16,\"x\":0}";
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(items, startYear: 2012f));
+        var road = TestRoad.Of(startYear: 2012f).CosmeticGate(z: 6f, "star", width: 3f).CosmeticGate(z: 10f, "star", width: 3f).Cable(z: 14f).Cable(z: 16f);
+        using var level = new TestLevel(road);
         level.StartRun();
         level.Seconds(3f);
         level.Pointer(200f, held: true);

@@ -51,8 +51,11 @@ public sealed class LevelManagerTests : IDisposable
     [Theory]
     [InlineData(true, 3, 4, "v3Level ", 20)]
     [InlineData(true, 0, 3, "v4Level ", 30)]
-    [InlineData(true, 6, 4, "v6Level ", 0)]
+    [InlineData(true, 6, 3, "v4Level ", 30)]
+    [InlineData(true, -2, 3, "v4Level ", 30)]
     [InlineData(false, 3, 0, "v4Level ", 30)]
+    [InlineData(false, 3, 5, "v4Level ", 30)]
+    [InlineData(false, 3, -1, "v4Level ", 30)]
     [InlineData(false, 4, 3, "v3Level ", 20)]
     public void LevelSetComesFromTheSaveWithDebugOptionsElseFromTheRemoteValue(
         bool debugOptions, int savedLevelType, int remoteSystemDesign, string prefix, int count)
@@ -64,6 +67,33 @@ public sealed class LevelManagerTests : IDisposable
 
         Assert.Equal(prefix + "1", levels.IndexName);
         Assert.Equal(count, levels.Count);
+    }
+
+    [Fact]
+    public void RemoteLevelSetWithoutLevelsFallsBackToSetFourWithAWarningNamingTheKey()
+    {
+        BuildSettings.IsDebugOptionsEnabled = false;
+
+        var levels = CreateManager(remoteConfig: "{\"phone_progress_system_design\":\"7\"}");
+
+        Assert.Equal(("v4Level 1", 30), (levels.IndexName, levels.Count));
+        Assert.Contains("\"phone_progress_system_design\"", Assert.Single(_log.Warnings));
+    }
+
+    [Fact]
+    public void LevelNumberAtTheTopOfItsRangeStaysThereInsteadOfWrapping()
+    {
+        Level.current = int.MaxValue;
+        Level.index = 12;
+        Level.queueSeed = int.MaxValue;
+        Level.queue = [40, 14, -3];
+        var levels = CreateManager();
+
+        levels.LoadNext();
+
+        Assert.Equal(int.MaxValue, levels.Current);
+        Assert.Equal(int.MinValue, Level.queueSeed);
+        Assert.InRange(levels.Index, 10, 30);
     }
 
     [Fact]

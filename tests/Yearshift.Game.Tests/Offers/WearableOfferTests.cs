@@ -59,6 +59,9 @@ public sealed class WearableOfferTests
         Assert.False(offer.IsOpen);
         Assert.False(level.IsOwned(wearable));
         Assert.DoesNotContain(level.Analytics.Events, e => e.Type.StartsWith("rw_ads_", StringComparison.Ordinal));
+        var kind = wearable == Wearable.EarBuds ? DataEvents.OFFER_AIRPODS : DataEvents.OFFER_WATCH;
+        Assert.Equal([(DataEvents.OFFER_SHOWN, kind), (DataEvents.OFFER_DECLINED, kind)],
+            level.Analytics.Events.Where(e => e.Type.StartsWith("offer_", StringComparison.Ordinal)).Select(e => (e.Type, e.Params["offer"] as string)));
     }
 
     public enum AdCase
@@ -104,6 +107,8 @@ public sealed class WearableOfferTests
         Assert.Equal(adCase == AdCase.Completed, level.IsOwned(wearable));
         Assert.Equal(adCase == AdCase.NotReady ? 0 : 1, level.Analytics.Events.Count(e => e.Type == eventName));
         Assert.Equal(adCase == AdCase.Completed ? 1 : 0, level.Plays(AudioClipType.PhoneClaim));
+        Assert.Equal([DataEvents.OFFER_SHOWN, adCase == AdCase.Completed ? DataEvents.OFFER_CLAIMED : DataEvents.OFFER_DECLINED],
+            level.Analytics.Events.Where(e => e.Type.StartsWith("offer_", StringComparison.Ordinal)).Select(e => e.Type));
         level.Manager(wearable).ShowOffer(() => finished++);
         Assert.Equal(2, finished);
         Assert.False(offer.IsOpen, "the offer shows at most once a level");

@@ -1,9 +1,7 @@
-using System.Globalization;
 using _Game.Scripts;
 using Autofac;
 using Core;
 using Yearshift.Engine.Scenes;
-using Yearshift.Game.Tests.Runner;
 using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Offers;
@@ -17,30 +15,18 @@ internal sealed class WearableTestLevel : IDisposable
     public const float EAR_BUDS_Z = 6f;
     public const float WATCH_Z = 12f;
 
-    private readonly RunnerTestLevel _level;
+    private readonly TestLevel _level;
 
     public WearableTestLevel(Dictionary<string, string>? remote = null, Action<Data>? save = null, float startYear = 1990f)
     {
-        save?.Invoke(Storage.Data);
-        var items = string.Format(CultureInfo.InvariantCulture,
-            "{{\"type\":\"airpods\",\"z\":{0},\"x\":0}},{{\"type\":\"watch\",\"z\":{1},\"x\":0}}", EAR_BUDS_Z, WATCH_Z);
-        var json = string.Format(CultureInfo.InvariantCulture,
-            "{{\"roadLength\":24,\"startYear\":{0},\"items\":[{1}],\"finish\":{{\"multipliers\":false}}}}", startYear, items);
-        var remoteConfig = new RemoteConfigManager(new FixedRemoteConfigClient(remote ?? new Dictionary<string, string>()));
-        _level = new RunnerTestLevel(json, builder =>
-        {
-            builder.RegisterInstance(Storage).As<IStorage>();
-            builder.RegisterInstance(Ads).As<IAdvertisementManager>();
-            builder.RegisterInstance(Analytics).As<IDataEventManager>();
-            builder.RegisterInstance(remoteConfig);
-        });
-        Host.Bus.Subscribe<GameStateSignal>(signal => States.Add(signal.state));
+        var road = TestRoad.Of(length: 24f, startYear: startYear).EarBuds(z: EAR_BUDS_Z).Watch(z: WATCH_Z).Finish(multipliers: false);
+        _level = new TestLevel(road, new TestLevelOptions { Remote = remote ?? new(), Save = save, SaveInMemory = true, ScriptedServices = true });
     }
 
-    public MemoryStorage Storage { get; } = new();
-    public RewardedAdsScript Ads { get; } = new();
-    public RecordingDataEventManager Analytics { get; } = new();
-    public List<GameState> States { get; } = new();
+    public MemoryStorage Storage => _level.Storage;
+    public RewardedAdsScript Ads => _level.Ads;
+    public RecordingDataEventManager Analytics => _level.Analytics;
+    public List<GameState> States => _level.States;
     public GameTestHost Host => _level.Host;
     public Scene Scene => _level.Scene;
     public PlayerController Player => _level.Player;
@@ -56,7 +42,7 @@ internal sealed class WearableTestLevel : IDisposable
     public WinPanel WinPanel => Scene.FindObjectOfType<WinPanel>(includeInactive: true)!;
     /// <summary>The win panel has moved past the wearable offers to the new-phone card.</summary>
     public bool IsRevealReached => WinPanel._phoneProgressView.IsShown;
-    public bool IsToastShown(string text) => Scene.FindObjectsOfType<Yearshift.Engine.UI.Text>().Any(t => t.Value == text && t.GameObject.ActiveInHierarchy);
+    public bool IsToastShown(string text) => _level.IsTextShown(text);
 
     public WearableOfferPopup Offer(Wearable wearable) => wearable == Wearable.EarBuds ? AirPodsOffer : WatchOffer;
     public WearableOfferManager Manager(Wearable wearable) => wearable == Wearable.EarBuds ? AirPods : Watch;
@@ -68,11 +54,7 @@ internal sealed class WearableTestLevel : IDisposable
 
     public void StartRun() => _level.StartRun();
 
-    public void RunPast(float z)
-    {
-        StartRun();
-        Host.Until(() => Player.Transform.Position.Z > z + 1f, 5f);
-    }
+    public void RunPast(float z) => _level.RunPast(z);
 
     /// <summary>Runs the level out until the win panel has shown and its chain has either opened an offer or shown continue.</summary>
     public void PlayToWin()

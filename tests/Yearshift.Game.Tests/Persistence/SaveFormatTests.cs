@@ -119,12 +119,22 @@ public sealed class SaveFormatTests
     [InlineData("not json at all")]
     [InlineData("{\"level\":{\"current\":1")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"level\":{\"current\":\"abc\"}}")]
-    [InlineData("{\"level\":{\"queue\":{\"a\":1}}}")]
     [InlineData("{\"currency\":{\"safe\":1}} trailing")]
     public void TextThatIsNotSaveDataIsRefused(string text)
     {
         Assert.False(SaveJson.TryDeserialize(text, out _, out var reason));
         Assert.NotEmpty(reason);
+    }
+
+    [Fact]
+    public void ValueThatDoesNotFitItsFieldCostsThatValueOnly()
+    {
+        var faults = new List<string>();
+
+        Assert.True(SaveJson.TryDeserialize("{\"level\":{\"current\":\"abc\",\"queue\":{\"a\":1},\"index\":7},\"currency\":{\"safe\":5}}", out var data, out _, faults));
+
+        Assert.Equal((1, 7, 5), (data.level.current, data.level.index, data.currency.safe));
+        Assert.Empty(data.level.queue);
+        Assert.Equal(["level.current", "level.queue.a"], faults);
     }
 }

@@ -15,7 +15,7 @@ public sealed class DamageIndicatorTests
     [InlineData(18)]
     public void AFlashOverAnotherRunsTheWholeFlashAgainAndClears(int framesBetween)
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(""));
+        using var level = new TestLevel(TestRoad.Of());
         var indicator = level.DamageIndicator;
         var image = indicator.GameObject.RequireComponent<Image>();
         List<float> FlashCourse()

@@ -9,8 +9,7 @@ public sealed class GateTests
     private const float LEFT_LANE = -1.35f;
     private const float RIGHT_LANE = 1.35f;
 
-    private static string Row(string left, string right) =>
-        "{\"type\":\"gates\",\"z\":8,\"gates\":[" + left + "," + right + "]}";
+    private static TestRoad Row(RoadGate left, RoadGate right, float startYear = 1950f) => TestRoad.Of(startYear: startYear).Gates(z: 8f, left, right);
 
     [Theory]
     [InlineData(Operator.Sum, 5, TimeType.Year, "+5\nyears")]
@@ -31,9 +30,9 @@ public sealed class GateTests
     [Fact]
     public void GatesOfALevelShowTheirLabelsAndPanelsBeforeTheRun()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(Row(
-            "{\"op\":\"+\",\"value\":5,\"unit\":\"year\"}",
-            "{\"op\":\"-\",\"value\":3,\"unit\":\"month\"}")));
+        using var level = new TestLevel(Row(
+            RoadGate.Plus(5),
+            RoadGate.Minus(3, "month")));
 
         var gates = level.Gates.OrderBy(g => g.Transform.Position.X).ToList();
 
@@ -47,9 +46,9 @@ public sealed class GateTests
     [Fact]
     public void PassingAPlusGateAddsTheYearWithTheGoodSoundFlashAndAMediumPulse()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(Row(
-            "{\"op\":\"+\",\"value\":1,\"unit\":\"year\"}",
-            "{\"op\":\"-\",\"value\":14,\"unit\":\"day\"}"), startYear: 1999.5f));
+        using var level = new TestLevel(Row(
+            RoadGate.Plus(1),
+            RoadGate.Minus(14, "day"), startYear: 1999.5f));
         level.PlaceRunner(LEFT_LANE, 0f);
 
         level.StartRun();
@@ -66,9 +65,9 @@ public sealed class GateTests
     [Fact]
     public void PassingAMinusGateOfFourteenDaysShowsThePreviousYearWithTheBadSoundAndFlash()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(Row(
-            "{\"op\":\"+\",\"value\":1,\"unit\":\"year\"}",
-            "{\"op\":\"-\",\"value\":14,\"unit\":\"day\"}"), startYear: 2000f));
+        using var level = new TestLevel(Row(
+            RoadGate.Plus(1),
+            RoadGate.Minus(14, "day"), startYear: 2000f));
         level.PlaceRunner(RIGHT_LANE, 0f);
 
         level.StartRun();
@@ -87,9 +86,9 @@ public sealed class GateTests
     [Fact]
     public void RunningThroughTheMiddleOfAPairCountsOnlyOneGateAndTheRowVanishesTwoSecondsLater()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(Row(
-            "{\"op\":\"+\",\"value\":1,\"unit\":\"year\"}",
-            "{\"op\":\"+\",\"value\":4,\"unit\":\"year\"}"), startYear: 2000f));
+        using var level = new TestLevel(Row(
+            RoadGate.Plus(1),
+            RoadGate.Plus(4), startYear: 2000f));
 
         level.StartRun();
         level.Seconds(1.1f);
@@ -107,7 +106,7 @@ public sealed class GateTests
     [Fact]
     public void ASingleGateSpansTheWholeRoad()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level("{\"type\":\"gates\",\"z\":8,\"gates\":[{\"op\":\"-\",\"value\":2,\"unit\":\"week\"}]}"));
+        using var level = new TestLevel(TestRoad.Of().Gates(z: 8f, RoadGate.Minus(2, "week")));
         level.PlaceRunner(-2f, 0f);
 
         level.StartRun();
@@ -134,9 +133,9 @@ public sealed class GateTests
     [InlineData("+", "decade")]
     public void AGateWithAnUnknownOperatorOrUnitIsLeftOutOfTheRow(string op, string unit)
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(Row(
-            "{\"op\":\"" + op + "\",\"value\":1,\"unit\":\"" + unit + "\"}",
-            "{\"op\":\"+\",\"value\":2,\"unit\":\"year\"}")));
+        using var level = new TestLevel(Row(
+            new RoadGate(op, 1, unit, 0f, 0f),
+            RoadGate.Plus(2)));
 
         var gate = Assert.Single(level.Gates);
         Assert.Equal("+2\nyears", gate._valueText.Text);

@@ -7,13 +7,12 @@ namespace Yearshift.Game.Tests.Runner;
 [Collection(IsolatedGameStateCollection.Name)]
 public sealed class InteractableListItemTests
 {
-    private const string PAIR =
-        "{\"type\":\"gates\",\"z\":8,\"gates\":[{\"op\":\"+\",\"value\":6,\"unit\":\"month\"},{\"op\":\"-\",\"value\":2,\"unit\":\"week\"}]}";
+    private static readonly TestRoad PAIR = TestRoad.Of().Gates(z: 8f, RoadGate.Plus(6, "month"), RoadGate.Minus(2, "week"));
 
     [Fact]
     public void APairReadsBothGatesByTheDesignersDayCount()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(PAIR));
+        using var level = new TestLevel(PAIR);
         var item = new InteractableListItem(level.Scene.FindObjectOfType<InteractableGroup>()!);
 
         Assert.True(item.isSingleGate && item.isDoubleGate);
@@ -27,7 +26,7 @@ public sealed class InteractableListItemTests
     [Fact]
     public void SwapTradesTheValuesWhileTheGatesKeepTheirPlaces()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(PAIR));
+        using var level = new TestLevel(PAIR);
         var item = new InteractableListItem(level.Scene.FindObjectOfType<InteractableGroup>()!);
         var leftX = item.gate1!.Transform.Position.X;
         var changes = 0;
@@ -46,7 +45,7 @@ public sealed class InteractableListItemTests
     [Fact]
     public void StepsAreOneYearsWorthInTheGatesOwnUnit()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(PAIR));
+        using var level = new TestLevel(PAIR);
         var item = new InteractableListItem(level.Scene.FindObjectOfType<InteractableGroup>()!);
 
         item.IncreaseGate1Value();
@@ -61,8 +60,7 @@ public sealed class InteractableListItemTests
     [Fact]
     public void ASingleGateItemIsAGateAndAnObstacleIsNeither()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(
-            "{\"type\":\"gates\",\"z\":8,\"gates\":[{\"op\":\"+\",\"value\":2,\"unit\":\"year\"}]},{\"type\":\"obstacle\",\"z\":20}"));
+        using var level = new TestLevel(TestRoad.Of().Gates(z: 8f, RoadGate.Plus(2)).Obstacle(z: 20f));
 
         var gate = new InteractableListItem(level.Gates[0]);
         var obstacle = new InteractableListItem(level.Obstacles[0]);

@@ -9,13 +9,13 @@ public sealed class ObstacleTests
 {
     private const float OBSTACLE_Z = 8f;
 
-    private static string Obstacle(float x, float z, string look = "barrier", float damage = 1f) =>
-        "{\"type\":\"obstacle\",\"x\":" + x + ",\"z\":" + z + ",\"look\":\"" + look + "\",\"damage\":" + damage + ",\"width\":1.2}";
+    private static TestRoad Obstacle(float x, float z, string look = "barrier", float startYear = 1950f) =>
+        TestRoad.Of(startYear: startYear).Obstacle(z, x, look, width: 1.2f);
 
     [Fact]
     public void ImpactTakesTheDamageOnceWithABadFlashAndNoSoundYet()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(Obstacle(0f, OBSTACLE_Z), startYear: 2001.5f));
+        using var level = new TestLevel(Obstacle(0f, OBSTACLE_Z, startYear: 2001.5f));
 
         level.PlaceRunner(0f, OBSTACLE_Z);
         level.PhysicsSteps(1);
@@ -31,7 +31,7 @@ public sealed class ObstacleTests
     [Fact]
     public void ASecondOfContactAtTheFixedStepShakesAndBuzzesEveryStepButThumpsOnlyEveryQuarterSecond()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(Obstacle(0f, OBSTACLE_Z)));
+        using var level = new TestLevel(Obstacle(0f, OBSTACLE_Z));
         Assert.Equal(0.02f, level.World.Time.FixedDeltaTime);
         level.PlaceRunner(0f, OBSTACLE_Z);
         level.PhysicsSteps(1);
@@ -52,7 +52,7 @@ public sealed class ObstacleTests
     [Fact]
     public void LeavingSettlesTheHandAndTheObstacleNeverReactsAgain()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(Obstacle(0f, OBSTACLE_Z), startYear: 2000f));
+        using var level = new TestLevel(Obstacle(0f, OBSTACLE_Z, startYear: 2000f));
         level.PlaceRunner(0f, OBSTACLE_Z);
         level.PhysicsSteps(10);
         Assert.NotEqual(Vector3.Zero, level.Player.hand.LocalPosition);
@@ -74,7 +74,7 @@ public sealed class ObstacleTests
     [Fact]
     public void TwoObstaclesHitWithinAQuarterSecondEachThumpOnTheirOwnClock()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(Obstacle(0f, OBSTACLE_Z) + "," + Obstacle(0f, OBSTACLE_Z + 0.7f, "cone")));
+        using var level = new TestLevel(Obstacle(0f, OBSTACLE_Z).Obstacle(OBSTACLE_Z + 0.7f, 0f, "cone", width: 1.2f));
 
         level.PlaceRunner(0f, OBSTACLE_Z);
         level.PhysicsSteps(2);
@@ -88,7 +88,7 @@ public sealed class ObstacleTests
     [Fact]
     public void TheSwingingHammerHitsARunnerStandingInItsLaneOnceWithinASwing()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(Obstacle(0f, OBSTACLE_Z, "hammer")));
+        using var level = new TestLevel(Obstacle(0f, OBSTACLE_Z, "hammer"));
         var head = Assert.Single(level.Obstacles);
         level.PlaceRunner(0f, OBSTACLE_Z);
         var xs = new List<float>();

@@ -19,7 +19,7 @@ public sealed class PlayerControllerTests
     [InlineData(1.5f, 3f, Operator.Subtract, TimeType.Year, -1.5f, "-1")]
     public void UpdateYearConvertsTheUnitAndShowsTheYearCutTowardZero(float start, float amount, Operator op, TimeType unit, float expectedYear, string expectedLabel)
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(""));
+        using var level = new TestLevel(TestRoad.Of());
         var player = level.Player;
         player.SetYear(start);
 
@@ -32,7 +32,7 @@ public sealed class PlayerControllerTests
     [Fact]
     public void ThreeMinusOneDayGatesFromTwoThousandShowTheYearBefore()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(""));
+        using var level = new TestLevel(TestRoad.Of());
         var player = level.Player;
         player.SetYear(2000f);
 
@@ -48,7 +48,7 @@ public sealed class PlayerControllerTests
     [InlineData((Operator)(-1), (TimeType)9, "i_timeType")]
     public void UndefinedOperatorOrUnitThrowsAndLeavesTheYear(Operator op, TimeType unit, string parameter)
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(""));
+        using var level = new TestLevel(TestRoad.Of());
         var player = level.Player;
         player.SetYear(2001.25f);
 
@@ -65,7 +65,7 @@ public sealed class PlayerControllerTests
         var storage = new MemoryStorage();
         storage.Load();
         storage.Data.incremental.yearLevel = 3;
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level("", startYear: 1950f), builder => builder.RegisterInstance(storage).As<IStorage>());
+        using var level = new TestLevel(TestRoad.Of(startYear: 1950f), builder => builder.RegisterInstance(storage).As<IStorage>());
         var player = level.Player;
         var increment = level.Host.Resolve<RemoteConfigManager>().Keys.IncrementalKeys.Year.increment;
         Assert.Equal(1950f + 3 * increment, player.year);
@@ -82,7 +82,7 @@ public sealed class PlayerControllerTests
     [Fact]
     public void RunnerStandsStillBeforeTheStartRunsWhileStartedAndStopsAtAnyOtherState()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(""));
+        using var level = new TestLevel(TestRoad.Of());
         var player = level.Player;
         level.Seconds(0.5f);
         Assert.Equal(0f, player.Transform.Position.Z);
@@ -100,7 +100,7 @@ public sealed class PlayerControllerTests
     [Fact]
     public void TurningAroundHopsUpAndBackWhileSpinningOneFullTurn()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(""));
+        using var level = new TestLevel(TestRoad.Of());
         level.Seconds(1f);
         var phones = level.Player.phoneParent;
         var rest = phones.LocalPosition;
@@ -119,7 +119,7 @@ public sealed class PlayerControllerTests
     [Fact]
     public void ANewTurnAroundReplacesTheRunningOneWithoutDrifting()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(""));
+        using var level = new TestLevel(TestRoad.Of());
         level.Seconds(1f);
         var phones = level.Player.phoneParent;
         var rest = phones.LocalPosition;
@@ -135,7 +135,7 @@ public sealed class PlayerControllerTests
     [Fact]
     public void ReachingANewPhoneShowsTheCaptionAndSpinsThePhone()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(""));
+        using var level = new TestLevel(TestRoad.Of());
         var caption = level.Scene.FindObjectOfType<ActionTextController>()!._text;
 
         level.Player.StartReachedNewPhone();
@@ -154,7 +154,7 @@ public sealed class PlayerControllerTests
     [Fact]
     public void SlowDownsTweenTheSpeedAndComeBackToTheOriginal()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(""));
+        using var level = new TestLevel(TestRoad.Of());
         var player = level.Player;
 
         player.PaintEnterSpeed();

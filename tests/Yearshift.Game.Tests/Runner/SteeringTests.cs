@@ -61,7 +61,7 @@ public sealed class SteeringTests
     [Fact]
     public void AFingerHeldWhenTheRunStartsSteersFromWhereItWasWithoutAJump()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level(""));
+        using var level = new TestLevel(TestRoad.Of());
         level.Pointer(60f, held: true);
         level.Frames(1);
         level.Pointer(100f, held: true);
@@ -144,9 +144,9 @@ public sealed class SteeringTests
 
     private const float GameTestHostFrame = GameTestHost.FrameSeconds;
 
-    private static RunnerTestLevel StartedLevel()
+    private static TestLevel StartedLevel()
     {
-        var level = new RunnerTestLevel(RunnerTestLevel.Level(""));
+        var level = new TestLevel(TestRoad.Of());
         level.StartRun();
         level.Frames(1);
         return level;

@@ -16,8 +16,10 @@ public sealed class GameTestHost : IDisposable
     public const float FrameSeconds = 1f / 60f;
 
     private readonly TempDataFolder _data = new();
+    private readonly List<string> _passedSteps = new();
 
-    public GameTestHost(string? remoteConfigJson = null, Action<ContainerBuilder>? services = null, int? autoplayLevels = null, bool? debugOptionsEnabled = null)
+    public GameTestHost(string? remoteConfigJson = null, Action<ContainerBuilder>? services = null, int? autoplayLevels = null, bool? debugOptionsEnabled = null,
+        BotStance botStance = BotStance.Decline, int? startLevel = null, GameContent? content = null)
     {
         // The log recorder switched the debug build setting on; it puts the previous value back when disposed.
         if (debugOptionsEnabled is { } enabled) BuildSettings.IsDebugOptionsEnabled = enabled;
@@ -34,6 +36,9 @@ public sealed class GameTestHost : IDisposable
             RemoteConfigPath = remotePath,
             ConfigureServices = services,
             AutoplayLevels = autoplayLevels,
+            BotStance = botStance,
+            StartLevel = startLevel,
+            Content = content ?? TestContent.Shipped,
         });
     }
 
@@ -57,15 +62,29 @@ public sealed class GameTestHost : IDisposable
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameSeconds));
 
     /// <summary>Steps frames until the condition holds; fails the test when it does not within the time given.</summary>
-    public void Until(Func<bool> condition, float maxSeconds = 30f)
+    public void Until(Func<bool> condition, float maxSeconds = 30f) => RunUntil(null, condition, maxSeconds);
+
+    /// <summary>
+    /// A named step: frames until <paramref name="condition"/> holds. When it does not within <paramref name="maxSeconds"/>
+    /// of game time the test fails naming this step and the steps already passed.
+    /// </summary>
+    public void Until(string step, Func<bool> condition, float maxSeconds = 30f) => RunUntil(step, condition, maxSeconds);
+
+    private void RunUntil(string? step, Func<bool> condition, float maxSeconds)
     {
         var frames = (int)(maxSeconds / FrameSeconds);
         for (var i = 0; i < frames && !condition(); i++) Frame();
-        Assert.True(condition(), $"Condition not met within {maxSeconds} s of game time.");
+        if (!condition())
+        {
+            var passed = _passedSteps.Count == 0 ? "none" : string.Join(" → ", _passedSteps.Select(s => "\"" + s + "\""));
+            if (step is null) Assert.Fail($"Condition not met within {maxSeconds} s of game time (steps passed before it: {passed}).");
+            Assert.Fail($"Step \"{step}\" not reached within {maxSeconds} s of game time (steps passed before it: {passed}).");
+        }
+        if (step is not null) _passedSteps.Add(step);
     }
 
     /// <summary>Steps until a level scene is up and its main menu fully shown (the level is in Standby).</summary>
-    public void UntilLevel() => Until(() => World.Scenes.ActiveScene?.FindObjectOfType<MainMenuPanel>() is { CurrentViewState: PanelViewState.Showing }, 10f);
+    public void UntilLevel() => Until("a level is on its main menu", () => World.Scenes.ActiveScene?.FindObjectOfType<MainMenuPanel>() is { CurrentViewState: PanelViewState.Showing }, 10f);
 
     public void Dispose()
     {

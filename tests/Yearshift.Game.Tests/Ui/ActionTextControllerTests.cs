@@ -125,7 +125,7 @@ public sealed class ActionTextControllerTests
     [Fact]
     public void ACollectedCablePickupShowsAPraiseCaption()
     {
-        using var level = new RunnerTestLevel(RunnerTestLevel.Level("{\"type\":\"cable\",\"z\":10,\"x\":0}", startYear: 1995f));
+        using var level = new TestLevel(TestRoad.Of(startYear: 1995f).Cable(z: 10f));
         var controller = level.Scene.FindObjectOfType<ActionTextController>()!;
 
         level.StartRun();

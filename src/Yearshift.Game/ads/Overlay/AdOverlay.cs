@@ -6,7 +6,7 @@ namespace Core;
 /// The ad network's drawing in one scene, above everything else: plays the network's advertisement on and shows
 /// the banner strip and the card of whatever full-screen advertisement is on screen.
 /// </summary>
-public sealed class AdOverlay : Component
+public sealed class AdOverlay : Component, IPlayerChoice
 {
     public GameObject _banner = null!;
     public AdCard _interstitialCard = null!;
@@ -18,6 +18,13 @@ public sealed class AdOverlay : Component
 
     /// <summary>True while a full-screen advertisement covers the game.</summary>
     public bool IsShowingAd => _network?.Playback is not null;
+
+    /// <summary>An interstitial's close once its countdown is over; a rewarded advertisement is sat through to its reward.</summary>
+    public Yearshift.Engine.UI.Button? DefaultChoice => IsShowingAd && CloseButton is { } close && close.GameObject.ActiveInHierarchy ? close : null;
+
+    public Yearshift.Engine.UI.Button? ClaimingChoice => DefaultChoice;
+
+    public bool IsCovering => IsShowingAd;
 
     public void Bind(OverlayAdNetwork network)
     {

@@ -32,9 +32,9 @@ public sealed class OverlayAdNetwork : IAdNetwork
         _settings = settings;
         var random = new Random(settings.Seed);
         _interstitial = new AdInventory(_timers, settings, random,
-            () => InterstitialLoaded?.Invoke("interstitial"), () => ELogger.Log("Interstitial: no fill", LOG_AREA));
+            () => InterstitialLoaded?.Invoke(DataEvents.INTERSTITIAL_AD_UNIT), () => ELogger.Log("Interstitial: no fill", LOG_AREA));
         _rewarded = new AdInventory(_timers, settings, random,
-            () => RewardedLoaded?.Invoke("rewarded_video"), () => ELogger.Log("Rewarded video: no fill", LOG_AREA));
+            () => RewardedLoaded?.Invoke(DataEvents.REWARDED_AD_UNIT), () => ELogger.Log("Rewarded video: no fill", LOG_AREA));
         _banner = new AdInventory(_timers, settings, random,
             () => ELogger.Log("Banner loaded", LOG_AREA), () => ELogger.Log("Banner: no fill", LOG_AREA));
         world.Scenes.SceneBuilt += AttachOverlay;
@@ -171,7 +171,7 @@ public sealed class OverlayAdNetwork : IAdNetwork
                 RewardedOpened?.Invoke();
                 RewardedShown?.Invoke();
             }
-            ImpressionSucceeded?.Invoke(new ImpressionData(NETWORK_NAME, isInterstitial ? "interstitial" : "rewarded_video", "House " + ad.Title,
+            ImpressionSucceeded?.Invoke(new ImpressionData(NETWORK_NAME, isInterstitial ? DataEvents.INTERSTITIAL_AD_UNIT : DataEvents.REWARDED_AD_UNIT, "House " + ad.Title,
                 isInterstitial ? INTERSTITIAL_REVENUE : REWARDED_REVENUE, "estimated"));
         });
     }

@@ -27,10 +27,11 @@ public sealed record OverlayAdSettings
         var defaults = new OverlayAdSettings();
         return new OverlayAdSettings
         {
-            LoadSeconds = MathF.Max(0f, client.GetFloat("overlay_ad_load_seconds", defaults.LoadSeconds)),
+            LoadSeconds = Math.Clamp(client.GetFloat("overlay_ad_load_seconds", defaults.LoadSeconds), 0f, 30f),
             FillRate = Math.Clamp(client.GetFloat("overlay_ad_fill_rate", defaults.FillRate), 0f, 1f),
-            InterstitialSeconds = MathF.Max(0f, client.GetFloat("overlay_interstitial_seconds", defaults.InterstitialSeconds)),
-            RewardedSeconds = MathF.Max(0f, client.GetFloat("overlay_rewarded_seconds", defaults.RewardedSeconds)),
+            // Never so long that the close button or the reward is out of reach.
+            InterstitialSeconds = Math.Clamp(client.GetFloat("overlay_interstitial_seconds", defaults.InterstitialSeconds), 0f, 60f),
+            RewardedSeconds = Math.Clamp(client.GetFloat("overlay_rewarded_seconds", defaults.RewardedSeconds), 0f, 120f),
         };
     }
 }

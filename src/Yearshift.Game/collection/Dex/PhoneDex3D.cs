@@ -16,7 +16,7 @@ namespace _Game.Scripts;
 /// hidden. The shelf's models are drawn only while its camera is live, so the run pays nothing for them.
 /// </summary>
 [SceneBinding]
-public sealed class PhoneDex3D : Component
+public sealed class PhoneDex3D : Component, IPlayerChoice
 {
     public const float BOX_LIFETIME = 5f;
 
@@ -47,6 +47,37 @@ public sealed class PhoneDex3D : Component
     public bool IsCameraLive => _camera.GameObject.ActiveSelf;
 
     public IReadOnlyList<PhoneDexSlot> Slots => _slots;
+
+    public bool IsCovering => _isShown;
+
+    /// <summary>A gift box's decline; from the main menu, the back button. A ride to the latest phone closes by itself.</summary>
+    public Button? DefaultChoice
+    {
+        get
+        {
+            if (!_isShown) return null;
+            foreach (var slot in _slots)
+                if (IsOpen(slot._noThanksButton)) return slot._noThanksButton;
+            var isBackUp = OpenedFromMainMenu && _panel.CurrentViewState == PanelViewState.Showing && _panel._backButton.GameObject.ActiveInHierarchy;
+            return isBackUp ? _panel._backButton : null;
+        }
+    }
+
+    public Button? ClaimingChoice
+    {
+        get
+        {
+            if (!_isShown) return null;
+            foreach (var slot in _slots)
+            {
+                if (IsOpen(slot._claimButton)) return slot._claimButton;
+                if (IsOpen(slot._mainMenuClaimButton)) return slot._mainMenuClaimButton;
+            }
+            return DefaultChoice;
+        }
+    }
+
+    private static bool IsOpen(Button button) => button.GameObject.ActiveInHierarchy && button.Interactable;
 
     // The dex's screen follows no game state, so nothing else hides it: switched off until opened, its slot
     // buttons are neither laid out, hit-tested nor moved while the level runs.

@@ -12,7 +12,7 @@ namespace _Game.Scripts;
 /// the phone is offered for a rewarded advertisement; with nothing to offer it is a thumbs-up. Each
 /// <see cref="Show(Action)"/> hands its continuation back exactly once.
 /// </summary>
-public sealed class PhoneProgressView : Component
+public sealed class PhoneProgressView : Component, IPlayerChoice
 {
     public const string LOG_AREA = nameof(PhoneProgressView);
     public const string TITLE_PROGRESS = "AWESOME!";
@@ -53,13 +53,16 @@ public sealed class PhoneProgressView : Component
     private AudioManager _audioManager = null!;
     private PhoneManager _phoneManager = null!;
     private PhoneDexManager _phoneDexManager = null!;
+    private IDataEventManager _dataEventManager = null!;
 
     /// <summary>The phone on the card, or none for the level-completed card.</summary>
     public PhoneData? PhoneData => _phoneData;
 
     public void Construct(ILevelManager levelManager, IAdvertisementManager advertisementManager, MessageController messageController,
-        AudioManager audioManager, RemoteConfigManager remoteConfigManager, PhoneManager phoneManager, PhoneDexManager phoneDexManager)
+        AudioManager audioManager, RemoteConfigManager remoteConfigManager, PhoneManager phoneManager, PhoneDexManager phoneDexManager,
+        IDataEventManager dataEventManager)
     {
+        _dataEventManager = dataEventManager;
         _levelManager = levelManager;
         _advertisementManager = advertisementManager;
         _messageController = messageController;
@@ -207,6 +210,11 @@ public sealed class PhoneProgressView : Component
         _calenderYear.Value = UNKNOWN_YEAR;
     }
 
+    /// <summary>The decline, once the offer's buttons and then the decline itself have grown in.</summary>
+    public Button? DefaultChoice => IsChoiceOpen && _rewardButtonsTransform.LocalScale.X >= 1f && _rejectButton.Transform.LocalScale.X >= 1f ? _rejectButton : null;
+
+    public Button? ClaimingChoice => IsChoiceOpen && _rewardButtonsTransform.LocalScale.X >= 1f ? _claimButton : null;
+
     /// <summary>Only while this card's own offer is up, and only until a choice is made.</summary>
     private bool IsChoiceOpen => _isOffered && !_isDecided && _phoneData is not null;
 
@@ -240,6 +248,7 @@ public sealed class PhoneProgressView : Component
 
     private void ShowOffer()
     {
+        _dataEventManager.Send(DataEvents.OFFER_SHOWN, DataEvents.Offer(DataEvents.OFFER_PHONE));
         FadeText(_fillText, 0f, 0.2f);
         _titleText.Transform.DOBreath(0.1f, 1f);
         PlayShineSequence();
@@ -248,6 +257,7 @@ public sealed class PhoneProgressView : Component
 
     private void OnClaimSucceeded()
     {
+        _dataEventManager.Send(DataEvents.OFFER_CLAIMED, DataEvents.Offer(DataEvents.OFFER_PHONE));
         DisablePhoneImages();
         _audioManager.Play(AudioClipType.PhoneClaim, 0.5f);
         HideButtons();
@@ -256,6 +266,7 @@ public sealed class PhoneProgressView : Component
     /// <summary>The decline button, or a claim whose advertisement failed: the phone goes to the end of the declined list.</summary>
     private void Decline()
     {
+        _dataEventManager.Send(DataEvents.OFFER_DECLINED, DataEvents.Offer(DataEvents.OFFER_PHONE));
         DisablePhoneImages();
         _audioManager.Play(AudioClipType.ButtonSuccess, 0.5f);
         _phoneManager.AddToRejected(_phoneData!.id);

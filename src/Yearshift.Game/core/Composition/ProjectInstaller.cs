@@ -15,23 +15,26 @@ public sealed class ProjectInstaller
 {
     private readonly PhonePackData _phonePackData;
     private readonly SharedRandom _random;
-    private readonly SceneCatalog _sceneCatalog;
+    private readonly GameContent _content;
 
-    public ProjectInstaller(PhonePackData phonePackData, SharedRandom random, SceneCatalog sceneCatalog)
+    public ProjectInstaller(PhonePackData phonePackData, SharedRandom random, GameContent content)
     {
         _phonePackData = phonePackData;
         _random = random;
-        _sceneCatalog = sceneCatalog;
+        _content = content;
     }
 
     public void InstallBindings(ContainerBuilder builder)
     {
         InstallSignals(builder);
         builder.RegisterInstance(_random).ExternallyOwned();
-        builder.RegisterInstance(_sceneCatalog).ExternallyOwned();
+        builder.RegisterInstance(_content).ExternallyOwned();
+        builder.RegisterInstance(_content.Scenes).ExternallyOwned();
         builder.RegisterType<CameraShakeHaptics>().AsSelf().As<IHapticsOutput>().SingleInstance();
 
-        builder.RegisterType<JsonStorage>().As<IStorage>().AsImplementedInterfaces().SingleInstance().AutoActivate();
+        builder.Register(_ => new SaveFailureNotice(Console.Error)).SingleInstance();
+        builder.Register(c => new JsonStorage(c.Resolve<SaveFailureNotice>(), c.Resolve<PhonePackData>()))
+            .As<IStorage>().AsImplementedInterfaces().SingleInstance().AutoActivate();
         builder.RegisterType<SettingsManager>().SingleInstance().AutoActivate();
         builder.RegisterType<CurrencyManager>().SingleInstance().AutoActivate();
         builder.RegisterType<LevelManager>().As<ILevelManager>().SingleInstance().AutoActivate();

@@ -3,16 +3,18 @@ using System.Numerics;
 using _Game.Scripts;
 using Yearshift.Engine;
 using Yearshift.Engine.Scenes;
+using Yearshift.Engine.Signals;
 using Yearshift.Engine.UI;
 
 namespace Core;
 
 /// <summary>
-/// Plays levels like a player would, through the pointer only: presses the start button, steers along the best
-/// line, and declines the win screen's multiplier (or presses retry) on the end screens, until it has moved on from the requested number of
-/// levels. A level lost twice in a row ends the run as a failure.
+/// Plays levels like a player would, through the pointer only: taps what each waiting screen names as its choice
+/// (<see cref="IPlayerChoice"/>) and steers along the best line in between, until it has moved on from the requested
+/// number of levels. A declining bot skips every offer; a claiming one first taps every claim on screen, then moves
+/// on. A level lost twice in a row ends the run as a failure.
 /// </summary>
-public sealed class AutoplayBot
+public sealed class AutoplayBot : IDisposable
 {
     private const string LOG_AREA = "AutoplayBot";
     private const float LEVEL_TIME_LIMIT = 240f;
@@ -20,39 +22,42 @@ public sealed class AutoplayBot
     private readonly World _world;
     private readonly int _levelsToPlay;
     private readonly ILevelManager _levelManager;
+    private readonly SignalBus _signalBus;
     private readonly BotSteering _steering;
+    private readonly List<IPlayerChoice> _choices = new();
+    private readonly HashSet<Button> _pressed = new();
+    private readonly HashSet<Button> _offered = new();
     private Scene? _scene;
     private float _sceneStartTime;
-    private readonly HashSet<Button> _pressedThisScene = new();
     private Button? _pressing;
     private int _pressFrame;
-    private int _levelsContinued;
+    private int _levelsWon;
+    private int _levelsLost;
     private bool _hasRetried;
-    private readonly Action _onLevelWon;
-    private readonly Action _onLevelLost;
     private TransitionImageController? _cover;
-    private MainMenuPanel? _mainMenu;
-    private WinPanel? _winPanel;
-    private PhoneProgressView? _phoneProgressView;
-    private FailPanel? _failPanel;
-    private AirPodsOfferPopUp? _airPodsOffer;
-    private WatchOfferPopup? _watchOffer;
-    private CustomCaseOfferPopUp? _customCaseOffer;
-    private AdOverlay? _adOverlay;
-    private PhoneDex3D? _phoneDex;
 
-    public AutoplayBot(World world, int levelsToPlay, ILevelManager levelManager, int seed = 0)
+    public AutoplayBot(World world, int levelsToPlay, ILevelManager levelManager, SignalBus signalBus, BotStance stance = BotStance.Decline, int seed = 0)
     {
         _steering = new BotSteering(seed);
         _world = world;
         _levelsToPlay = levelsToPlay;
         _levelManager = levelManager;
-        _onLevelWon = OnLevelWon;
-        _onLevelLost = OnLevelLost;
+        _signalBus = signalBus;
+        Stance = stance;
+        _signalBus.Subscribe<GameStateSignal>(OnGameStateChanged);
     }
 
+    public BotStance Stance { get; }
     public bool IsFinished { get; private set; }
+
+    public AutoplayTally Tally => new(_levelsWon, _levelsLost, _levelsToPlay, HasFailed);
     public bool HasFailed { get; private set; }
+
+    /// <summary>While false the bot neither taps nor steers (a tour holds it on a screen it is photographing).</summary>
+    public bool IsActing { get; set; } = true;
+
+    /// <summary>Steers into the gates that take years away, so the level is lost (a tour's way to the fail screen).</summary>
+    public bool AimsToLose { get => _steering.AimsToLose; set => _steering.AimsToLose = value; }
 
     public void BeforeFrame()
     {
@@ -75,48 +80,43 @@ public sealed class AutoplayBot
             ContinuePress(_pressing);
             return;
         }
-
-        if (TryCloseAdvertisement()) return;
+        if (!IsActing) return;
         if (_cover is { IsCovering: true }) return;
-        if (_phoneDex is { IsShown: true }) { TryDeclineInDex(); return; }
-        if (TryPress(_mainMenu, _mainMenu?._buttonStart)) return;
-        if (TryDecline(_airPodsOffer) || TryDecline(_watchOffer)) return;
-        if (TryDeclineCustomCase()) return;
-        if (TryPress(_winPanel, GrownRejectButton())) return;
-        if (TryPress(_winPanel, _winPanel?._buttonRejectMultiplier, _onLevelWon)) return;
-        if (TryPress(_failPanel, _failPanel?._buttonRetry, _onLevelLost)) return;
+        if (TryTapAChoice()) return;
         _steering.Steer(scene, _world.Input);
     }
+
+    public void Dispose() => _signalBus.TryUnsubscribe<GameStateSignal>(OnGameStateChanged);
 
     private void OnSceneChanged(Scene scene)
     {
         _scene = scene;
         _sceneStartTime = _world.Time.Time;
         _pressing = null;
-        _pressedThisScene.Clear();
+        _pressed.Clear();
         // Looked up once: walking the whole scene for them every frame would cost more than the game itself.
         _cover = scene.FindObjectOfType<TransitionImageController>(includeInactive: true);
-        _mainMenu = scene.FindObjectOfType<MainMenuPanel>(includeInactive: true);
-        _winPanel = scene.FindObjectOfType<WinPanel>(includeInactive: true);
-        _failPanel = scene.FindObjectOfType<FailPanel>(includeInactive: true);
-        _phoneProgressView = scene.FindObjectOfType<PhoneProgressView>(includeInactive: true);
-        _airPodsOffer = scene.FindObjectOfType<AirPodsOfferPopUp>(includeInactive: true);
-        _watchOffer = scene.FindObjectOfType<WatchOfferPopup>(includeInactive: true);
-        _customCaseOffer = scene.FindObjectOfType<CustomCaseOfferPopUp>(includeInactive: true);
-        _adOverlay = scene.FindObjectOfType<AdOverlay>(includeInactive: true);
-        _phoneDex = scene.FindObjectOfType<PhoneDex3D>(includeInactive: true);
-        if (_levelsContinued >= _levelsToPlay) IsFinished = true;
+        _choices.Clear();
+        _choices.AddRange(scene.FindObjectsOfType<IPlayerChoice>(includeInactive: true));
+        if (_levelsWon >= _levelsToPlay) IsFinished = true;
+    }
+
+    private void OnGameStateChanged(GameStateSignal signal)
+    {
+        if (signal.state == GameState.Won) OnLevelWon();
+        else if (signal.state == GameState.Failed) OnLevelLost();
     }
 
     private void OnLevelWon()
     {
-        _levelsContinued++;
+        _levelsWon++;
         _hasRetried = false;
         ELogger.Log($"Level {_levelManager.Current} won at year {YearOf(_scene)}", LOG_AREA);
     }
 
     private void OnLevelLost()
     {
+        _levelsLost++;
         ELogger.Log($"Level {_levelManager.Current} lost at year {YearOf(_scene)}", LOG_AREA);
         if (!_hasRetried)
         {
@@ -131,91 +131,53 @@ public sealed class AutoplayBot
     private static string YearOf(Scene? scene) =>
         scene?.FindObjectOfType<PlayerController>() is { } runner ? ((int)runner.year).ToString(CultureInfo.InvariantCulture) : "?";
 
-    /// <summary>A new phone on offer is declined, as a player who skips offers would, once its button has fully grown.</summary>
-    private Button? GrownRejectButton()
-    {
-        if (_phoneProgressView is not { } view) return null;
-        var isGrown = view._rewardButtonsTransform.LocalScale.X >= 1f && view._rejectButton.Transform.LocalScale.X >= 1f;
-        return isGrown && view._rejectButton.Interactable ? view._rejectButton : null;
-    }
-
     /// <summary>
-    /// The dex's gift box ends in a claim or a decline: the bot declines once the button is up. A ride to the latest
-    /// phone closes by itself, and from the main menu it leaves by the back button.
+    /// Taps one button a waiting screen names, once while it stays named: a claim not yet tapped first (claiming bot),
+    /// else a default. Only the covering screen counts while one lies over the rest.
     /// </summary>
-    private void TryDeclineInDex()
+    private bool TryTapAChoice()
     {
-        foreach (var slot in _phoneDex!.Slots)
+        var isCovered = false;
+        foreach (var choice in _choices)
+            if (choice.IsCovering) isCovered = true;
+
+        _offered.Clear();
+        foreach (var choice in _choices)
         {
-            if (slot._noThanksButton is { } noThanks && noThanks.GameObject.ActiveInHierarchy && noThanks.IsInteractable()
-                && _pressedThisScene.Add(noThanks))
-            {
-                StartPress(noThanks);
-                return;
-            }
+            if (isCovered && !choice.IsCovering) continue;
+            if (choice.DefaultChoice is { } fallback) _offered.Add(fallback);
+            if (Stance == BotStance.Claim && choice.ClaimingChoice is { } claim) _offered.Add(claim);
         }
-        if (_phoneDex.OpenedFromMainMenu && _phoneDex._panel._backButton is { } back && back.GameObject.ActiveInHierarchy && IsUp(back)
-            && _phoneDex._panel.CurrentViewState == PanelViewState.Showing && _pressedThisScene.Add(back))
-            StartPress(back);
+        // A button no screen names any more may be tapped again when it is named again (each advertisement's close).
+        _pressed.IntersectWith(_offered);
+
+        if (Stance == BotStance.Claim)
+        {
+            foreach (var choice in _choices)
+                if ((!isCovered || choice.IsCovering) && choice.ClaimingChoice is { } claim && claim != choice.DefaultChoice && TryTap(claim))
+                    return true;
+        }
+        foreach (var choice in _choices)
+        {
+            if (isCovered && !choice.IsCovering) continue;
+            var button = Stance == BotStance.Claim ? choice.ClaimingChoice ?? choice.DefaultChoice : choice.DefaultChoice;
+            if (button is not null && TryTap(button)) return true;
+        }
+        // Under a covering screen nothing else can be tapped, and the road is not steered.
+        return isCovered;
     }
 
-    private void StartPress(Button button)
+    private bool TryTap(Button button)
     {
+        if (!button.GameObject.ActiveInHierarchy || !IsUp(button) || !_pressed.Add(button)) return false;
         _world.Input.SetPointer(CentreOf(button), held: false);
         _pressing = button;
         _pressFrame = 0;
-    }
-
-    /// <summary>Presses a showing panel's button, once per scene, as a player taps it once.</summary>
-    private bool TryPress(IPanel? panel, Button? button, Action? onPress = null)
-    {
-        if (panel is null || button is null || !panel.GameObject.ActiveInHierarchy || panel.CurrentViewState != PanelViewState.Showing) return false;
-        if (!button.GameObject.ActiveInHierarchy || !IsUp(button) || !_pressedThisScene.Add(button)) return false;
-        _world.Input.SetPointer(CentreOf(button), held: false);
-        _pressing = button;
-        _pressFrame = 0;
-        onPress?.Invoke();
         return true;
     }
 
     /// <summary>A button still growing in, or locked, cannot take the tap yet.</summary>
     private static bool IsUp(Button button) => button.IsInteractable() && button.Transform.LocalScale.X >= 0.99f;
-
-    /// <summary>Declines a wearable offer once its "No, thanks" has grown in, as a player who skips the advertisement.</summary>
-    private bool TryDecline(WearableOfferPopup? offer)
-    {
-        if (offer is not { IsRejectShown: true } || !_pressedThisScene.Add(offer.RejectButton)) return false;
-        _world.Input.SetPointer(CentreOf(offer.RejectButton), held: false);
-        _pressing = offer.RejectButton;
-        _pressFrame = 0;
-        return true;
-    }
-
-    /// <summary>Declines keeping the painted case once its "No, thanks" has grown in, as a player who skips the advertisement.</summary>
-    private bool TryDeclineCustomCase()
-    {
-        if (_customCaseOffer is not { IsRejectShown: true } offer || !_pressedThisScene.Add(offer._rejectButton)) return false;
-        _world.Input.SetPointer(CentreOf(offer._rejectButton), held: false);
-        _pressing = offer._rejectButton;
-        _pressFrame = 0;
-        return true;
-    }
-
-    /// <summary>
-    /// While a full-screen advertisement covers the game the bot waits, and closes it once its close button shows,
-    /// as a player who sits through the countdown does. Each advertisement has its own close, so no once-per-scene rule.
-    /// </summary>
-    private bool TryCloseAdvertisement()
-    {
-        if (_adOverlay is null || !_adOverlay.IsShowingAd) return false;
-        if (_adOverlay.CloseButton is { } close && close.GameObject.ActiveInHierarchy)
-        {
-            _world.Input.SetPointer(CentreOf(close), held: false);
-            _pressing = close;
-            _pressFrame = 0;
-        }
-        return true;
-    }
 
     /// <summary>A tap takes three frames: the pointer arrives over the button, goes down, comes up.</summary>
     private void ContinuePress(Button button)

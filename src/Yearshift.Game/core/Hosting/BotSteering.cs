@@ -32,6 +32,9 @@ public sealed class BotSteering
     /// <summary>The seed picks the studio gates the bot goes for, so a seeded run chooses the same looks again.</summary>
     public BotSteering(int seed = 0) => _seed = seed;
 
+    /// <summary>Plans the line that takes the most years away instead of the best one, from the next level on.</summary>
+    public bool AimsToLose { get; set; }
+
     public void Steer(Scene scene, InputState input)
     {
         if (scene != _scene) Attach(scene);
@@ -81,7 +84,7 @@ public sealed class BotSteering
 
     private LevelPlan PlanFrom(Vector3 position)
     {
-        var plan = new LevelPlanner(RunnerReach.Of(_runner!)).Plan(_level!, position.X, position.Z, StudioChoice(_scene!.Name));
+        var plan = new LevelPlanner(RunnerReach.Of(_runner!)).Plan(_level!, position.X, position.Z, aimLow: AimsToLose, studioChoice: StudioChoice(_scene!.Name));
         ELogger.Log(string.Format(CultureInfo.InvariantCulture, "Planned a line gaining {0:0.##} years ({1} pickups)", plan.Best.Years, plan.Best.Pickups), LOG_AREA);
         return plan;
     }

@@ -11,11 +11,20 @@ public sealed record GameLaunchOptions
     /// <summary>When set, a bot plays this many levels and the session finishes.</summary>
     public int? AutoplayLevels { get; init; }
 
+    /// <summary>What the bot does with offers.</summary>
+    public BotStance BotStance { get; init; } = BotStance.Decline;
+
+    /// <summary>When set, the save is put at this level before the first one loads, as if the player had reached it.</summary>
+    public int? StartLevel { get; init; }
+
     /// <summary>Seed of the shared random generator.</summary>
     public int? Seed { get; init; }
 
     /// <summary>No window: the host steps at a fixed rate as fast as it can.</summary>
     public bool Headless { get; init; }
+
+    /// <summary>The content to play; null reads the content folder (tests hand in levels made in memory).</summary>
+    public GameContent? Content { get; init; }
 
     /// <summary>Extra project bindings made after the game's own, which they replace (tests script services here).</summary>
     public Action<ContainerBuilder>? ConfigureServices { get; init; }

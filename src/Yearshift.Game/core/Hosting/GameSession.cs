@@ -3,6 +3,7 @@ using Autofac;
 using Yearshift.Engine;
 using Yearshift.Engine.Container;
 using Yearshift.Engine.Platform;
+using Yearshift.Engine.Signals;
 
 namespace Core;
 
@@ -22,10 +23,15 @@ public sealed class GameSession : IDisposable
         Options = options;
         _project = project;
         _bot = bot;
+        _signalBus = project.Container.Resolve<SignalBus>();
+        _signalBus.Subscribe<GameStateSignal>(OnGameStateChanged);
     }
 
     public World World { get; }
     public GameLaunchOptions Options { get; }
+
+    /// <summary>The autoplay bot, when the session has one.</summary>
+    public AutoplayBot? Bot => _bot;
 
     /// <summary>A project-wide service (tests and the host read state through it).</summary>
     public T Resolve<T>() where T : notnull => _project.Container.Resolve<T>();
@@ -36,6 +42,10 @@ public sealed class GameSession : IDisposable
     /// <summary>0 for a clean run; 1 when the bot gave up on a level.</summary>
     public int ExitCode => _bot?.HasFailed == true ? 1 : 0;
 
+    /// <summary>True while the runner phase of a level runs (Started until Finish), for the host's frame measurements.</summary>
+    public bool IsRunnerPhase { get; private set; }
+
+    private readonly SignalBus _signalBus;
     private bool _quitRequested;
 
     public static GameSession Start(World world, GameLaunchOptions options)
@@ -44,13 +54,12 @@ public sealed class GameSession : IDisposable
         RemoteConfigClient.Current = JsonFileRemoteConfigClient.ForLaunch(options.RemoteConfigPath);
         SceneTransition.Attach(world);
 
-        var catalog = SceneCatalog.FromContent(Application.ContentPath);
-        var audioClips = AudioClipsLoader.Load(Application.ContentPath, world.Random);
+        var content = options.Content ?? GameContent.Load(Application.ContentPath);
+        var audioClips = AudioClipsLoader.Build(content.SoundRecipes, world.Random);
         var audioSourceTemplate = AudioSourceTemplate.Create(world.Prefabs);
 
-        var phonePack = PhonePackLoader.Load(Application.ContentPath, world);
-        var scenarios = ScenariosLoader.Load(Application.ContentPath);
-        var installer = new ProjectInstaller(phonePack, world.Random, catalog);
+        var phonePack = PhonePackLoader.Build(content.PhonePack, world);
+        var installer = new ProjectInstaller(phonePack, world.Random, content);
         var project = ProjectContext.Build(builder =>
         {
             builder.RegisterInstance(world).ExternallyOwned();
@@ -59,9 +68,13 @@ public sealed class GameSession : IDisposable
         });
         var sceneInstaller = new SceneInstaller(audioSourceTemplate, audioClips);
         project.AttachTo(world.Scenes, scene => GameScenes.IsLevel(scene) ? sceneInstaller.InstallBindings : null);
-        GameScenes.Register(world.Scenes, catalog, Application.ContentPath, scenarios);
+        GameScenes.Register(world.Scenes, content);
 
-        var bot = options.AutoplayLevels is { } levels ? new AutoplayBot(world, levels, project.Container.Resolve<ILevelManager>(), options.Seed ?? 0) : null;
+        var levelManager = project.Container.Resolve<ILevelManager>();
+        if (options.StartLevel is { } startLevel) levelManager.StartAt(startLevel);
+        var bot = options.AutoplayLevels is { } levels
+            ? new AutoplayBot(world, levels, levelManager, project.Container.Resolve<SignalBus>(), options.BotStance, options.Seed ?? 0)
+            : null;
         var session = new GameSession(world, options, project, bot);
         world.Scenes.LoadSceneNow(SceneCatalog.LOADING_SCENE);
         DebugOptions.OnStartup();
@@ -73,12 +86,16 @@ public sealed class GameSession : IDisposable
 
     public void RequestQuit() => _quitRequested = true;
 
+    private void OnGameStateChanged(GameStateSignal signal) => IsRunnerPhase = signal.state == GameState.Started;
+
     /// <summary>Closes the scene, then the project services; the save storage writes the save file here.</summary>
     public void Dispose()
     {
         if (_isDisposed) return;
         _isDisposed = true;
+        _signalBus.TryUnsubscribe<GameStateSignal>(OnGameStateChanged);
         World.Shutdown();
+        _bot?.Dispose();
         _project.Dispose();
         Application.RaiseQuitting();
     }

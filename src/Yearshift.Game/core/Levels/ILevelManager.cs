@@ -29,6 +29,12 @@ public interface ILevelManager
 
     void LoadNext();
 
+    /// <summary>
+    /// Puts the save at level <paramref name="level"/> as if the player had just reached it: that authored level, or
+    /// beyond the authored ones a level from the replay queue. Nothing else of the save changes; it is written now.
+    /// </summary>
+    void StartAt(int level);
+
     /// <summary>Loads authored level <see cref="Index"/> again.</summary>
     void Reload();
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Core.Utilities;
 using System.Text.RegularExpressions;
 using Yearshift.Engine.Randomness;
 
@@ -14,6 +15,7 @@ public sealed class LevelManager : ILevelManager
     public const string LOG_AREA = "LevelManager";
 
     private const string PREFIX_FORMAT = "v{0}Level ";
+    private const int DEFAULT_LEVEL_SET = 4;
     private const string SCENE_PATTERN_FORMAT = @"v{0}Level \d+";
 
     private readonly IStorage _storage;
@@ -41,11 +43,26 @@ public sealed class LevelManager : ILevelManager
 
     public void Init()
     {
-        var levelSet = BuildSettings.IsDebugOptionsEnabled ? Level.levelType : _remoteConfigManager.Keys.PhoneProgressKeys.SystemDesign;
-        if (levelSet == 0) levelSet = 4;
+        var fromSave = BuildSettings.IsDebugOptionsEnabled;
+        var levelSet = fromSave ? Level.levelType : _remoteConfigManager.Keys.PhoneProgressKeys.SystemDesign;
+        if (levelSet == 0) levelSet = DEFAULT_LEVEL_SET;
+        Count = CountLevels(levelSet);
+        if (Count == 0 && levelSet != DEFAULT_LEVEL_SET)
+        {
+            // A set with no levels would leave the player on the loading screen for ever.
+            var source = fromSave ? "saved level.levelType" : "remote value \"phone_progress_system_design\"";
+            ELogger.Warning($"Level set {levelSet} of the {source} has no levels; playing set {DEFAULT_LEVEL_SET}", LOG_AREA);
+            levelSet = DEFAULT_LEVEL_SET;
+            Count = CountLevels(levelSet);
+        }
         _prefixLevel = string.Format(CultureInfo.InvariantCulture, PREFIX_FORMAT, levelSet);
+        Level.queue?.RemoveAll(level => level < 1 || level > Count);
+    }
+
+    private int CountLevels(int levelSet)
+    {
         var scenePattern = new Regex(string.Format(CultureInfo.InvariantCulture, SCENE_PATTERN_FORMAT, levelSet), RegexOptions.CultureInvariant);
-        Count = _sceneCatalog.SceneNames.Count(name => scenePattern.IsMatch(Path.GetFileNameWithoutExtension(name)));
+        return _sceneCatalog.SceneNames.Count(name => scenePattern.IsMatch(Path.GetFileNameWithoutExtension(name)));
     }
 
     public void CheckLevels()
@@ -88,13 +105,26 @@ public sealed class LevelManager : ILevelManager
         var next = GetNextLevel();
         levelData.queue.Remove(next);
         levelData.index = next;
-        levelData.current++;
-        levelData.queueSeed++;
+        levelData.current = SaturatingInt.Add(levelData.current, 1);
+        // The seed only has to change from level to level; wrapping round is harmless.
+        levelData.queueSeed = unchecked(levelData.queueSeed + 1);
         _storage.Save();
         Load(next);
     }
 
     public void Reload() => Load(Index);
+
+    public void StartAt(int level)
+    {
+        if (level < 1) throw new ArgumentOutOfRangeException(nameof(level), level, "Levels start at 1.");
+        var levelData = Level;
+        levelData.current = level;
+        levelData.queue = new List<int>();
+        // Past the authored levels the index is left out of range for the repair to draw one from the replay queue.
+        levelData.index = level <= Count ? level : 0;
+        CheckLevels();
+        _storage.Save();
+    }
 
     private List<int> CreateLevelQueue()
     {

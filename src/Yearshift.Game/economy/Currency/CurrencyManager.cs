@@ -1,4 +1,5 @@
 using System.Globalization;
+using Core.Utilities;
 using Yearshift.Engine.Signals;
 
 namespace Core;
@@ -27,14 +28,14 @@ public sealed class CurrencyManager
 
     public void AddToCollected(int amount)
     {
-        _collected += amount;
+        _collected = SaturatingInt.Add(_collected, amount);
         Log("Added {0} to Collected", amount);
         FireCurrencyChangeSignal(amount, 0);
     }
 
     public void RemoveFromCollected(int amount)
     {
-        _collected -= amount;
+        _collected = SaturatingInt.Subtract(_collected, amount);
         Log("Removed {0} from Collected", amount);
         FireCurrencyChangeSignal(-amount, 0);
     }
@@ -49,14 +50,14 @@ public sealed class CurrencyManager
 
     public void AddToSafe(int amount)
     {
-        _storage.Data.currency.safe += amount;
+        _storage.Data.currency.safe = SaturatingInt.Add(Safe, amount);
         Log("Added {0} to Safe", amount);
         FireCurrencyChangeSignal(0, amount);
     }
 
     public void RemoveFromSafe(int amount)
     {
-        _storage.Data.currency.safe -= amount;
+        _storage.Data.currency.safe = SaturatingInt.Subtract(Safe, amount);
         Log("Removed {0} from Safe", amount);
         FireCurrencyChangeSignal(0, -amount);
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Core;
+using Core.Utilities;
 using Yearshift.Engine.Physics;
 using Yearshift.Engine.Routines;
 using Yearshift.Engine.Scenes;
@@ -71,7 +72,7 @@ public sealed class Finish : Component
         yield return glide.WaitForCompletion();
 
         _playerController.GetCableController()?.Detach();
-        var stepIndex = (int)_playerController.year - FIRST_STEP_YEAR;
+        var stepIndex = SaturatingInt.Subtract(SaturatingInt.Truncate(_playerController.year), FIRST_STEP_YEAR);
         if (stepIndex < 0)
         {
             _signalBus.Fire(new GameStateSignal(GameState.Failed));
@@ -112,7 +113,7 @@ public sealed class Finish : Component
         if (_isRunOutOver) return;
         _isRunOutOver = true;
         EndGameStateSignals();
-        _currencyManager.AddToCollected(_incrementSystem.GetIncrementValue(IncrementalType.Income) + _gameEndIncomeData.IncomeOf(stepIndex));
+        _currencyManager.AddToCollected(SaturatingInt.Add(_incrementSystem.GetIncrementValue(IncrementalType.Income), _gameEndIncomeData.IncomeOf(stepIndex)));
     }
 
     /// <summary>Everything that starts in the frame the finish is touched; returns the glide onto the podium.</summary>

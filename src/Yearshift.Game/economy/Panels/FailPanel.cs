@@ -7,7 +7,7 @@ using Yearshift.Engine.UI;
 namespace _Game.Scripts;
 
 /// <summary>Shown when the level is lost: the hand tips over, the title and the retry button pop in; retry plays the level again.</summary>
-public sealed class FailPanel : IPanel
+public sealed class FailPanel : IPanel, IPlayerChoice
 {
     public const float HAND_ANGLE = 9f;
 
@@ -17,6 +17,10 @@ public sealed class FailPanel : IPanel
 
     private IGameManager _gameManager = null!;
     private bool _isLeaving;
+
+    public Button? DefaultChoice => CurrentViewState == PanelViewState.Showing && !_isLeaving ? _buttonRetry : null;
+
+    public Button? ClaimingChoice => DefaultChoice;
 
     public void Construct(IGameManager gameManager) => _gameManager = gameManager;
 

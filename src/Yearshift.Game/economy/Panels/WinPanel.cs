@@ -1,3 +1,4 @@
+using Core.Utilities;
 using System.Globalization;
 using Core;
 using Yearshift.Engine.Tweening;
@@ -10,7 +11,7 @@ namespace _Game.Scripts;
 /// claim multiplies the level's currency for a rewarded ad and whose no-thanks keeps it as it is. Every way out
 /// deposits the currency first and then moves on to the next level.
 /// </summary>
-public sealed class WinPanel : IPanel
+public sealed class WinPanel : IPanel, IPlayerChoice
 {
     public const string CLAIM_FORMAT = "CLAIM {0}X";
     public const string AD_NOT_READY = "Ad is not ready...";
@@ -71,6 +72,11 @@ public sealed class WinPanel : IPanel
 
     public bool IsMultiplierShown => _isMultiplierShown;
 
+    public Button? DefaultChoice => _isMultiplierShown ? _buttonRejectMultiplier : null;
+
+    /// <summary>Stops the multiplier's handle wherever it is and claims for a rewarded ad.</summary>
+    public Button? ClaimingChoice => _isMultiplierShown ? _buttonClaimMultiplier : null;
+
     protected override void UpdatePanelForState(GameState state)
     {
         if (state == GameState.Won) Show();
@@ -110,6 +116,7 @@ public sealed class WinPanel : IPanel
             return;
         }
         _isMultiplierShown = true;
+        _dataEventManager.Send(DataEvents.OFFER_SHOWN, DataEvents.Offer(DataEvents.OFFER_MULTIPLIER));
         var group = _multiplierCanvasGroup;
         World.Tweens.Sequence()
             .Append(World.Tweens.To(() => group.Alpha, alpha => group.Alpha = alpha, 1f, BLOCK_FADE_DURATION).SetTarget(group))
@@ -125,7 +132,7 @@ public sealed class WinPanel : IPanel
     {
         if (!_currencyMultiplier.IsMoving) return;
         _multiplierXText.Value = string.Format(CultureInfo.InvariantCulture, CLAIM_FORMAT, xVal);
-        _multiplierValue.Value = "+" + (xVal * _currencyManager.Collected).ToString(CultureInfo.InvariantCulture);
+        _multiplierValue.Value = "+" + SaturatingInt.Multiply(xVal, _currencyManager.Collected).ToString(CultureInfo.InvariantCulture);
     }
 
     public void OnClaimMultiplier()
@@ -146,10 +153,11 @@ public sealed class WinPanel : IPanel
 
     public void OnRejectMultiplier()
     {
+        if (_isMultiplierShown) _dataEventManager.Send(DataEvents.OFFER_DECLINED, DataEvents.Offer(DataEvents.OFFER_MULTIPLIER));
         SetButtonsInteractable(false);
         _audioManager.Play(AudioClipType.ButtonSuccess, 0.5f);
         _currencyMultiplier.StopAnimation();
-        _currencyManager.DepositCollected();
+        DepositCollected();
         HideCurrencyMultiplier();
     }
 
@@ -170,9 +178,17 @@ public sealed class WinPanel : IPanel
 
     private void OnMultiplierAdWatched(int multiplier)
     {
-        _currencyManager.AddToCollected(_currencyManager.Collected * (multiplier - 1));
+        _dataEventManager.Send(DataEvents.OFFER_CLAIMED, DataEvents.Offer(DataEvents.OFFER_MULTIPLIER));
+        _currencyManager.AddToCollected(SaturatingInt.Multiply(_currencyManager.Collected, multiplier - 1));
         _currencyAnimation.onAnimationFinished += OnCoinsLanded;
-        _currencyAnimation.PlayAnimation(_currencyManager.DepositCollected);
+        _currencyAnimation.PlayAnimation(DepositCollected);
+    }
+
+    private void DepositCollected()
+    {
+        var amount = _currencyManager.Collected;
+        _currencyManager.DepositCollected();
+        if (amount > 0) _dataEventManager.Send(DataEvents.COINS_EARNED, DataEvents.CoinsEarned(amount, _currencyManager.Safe));
     }
 
     // The coin animation also plays for other rewards; only the landing of this one closes the panel.

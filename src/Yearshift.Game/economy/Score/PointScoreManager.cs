@@ -18,7 +18,9 @@ public sealed class PointScoreManager : IScoreManager
 
     public void SetHighScore(float newHighScore)
     {
-        var points = MathF.Truncate(newHighScore);
+        // A score that is not a finite number of points is never a record.
+        if (!float.IsFinite(newHighScore)) return;
+        var points = MathF.Max(0f, MathF.Truncate(newHighScore));
         _storage.Data.score.highestPoint = points;
         OnNewHighScore?.Invoke(points);
     }

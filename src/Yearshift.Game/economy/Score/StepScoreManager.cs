@@ -1,4 +1,5 @@
 using Core;
+using Core.Utilities;
 
 namespace _Game.Scripts;
 
@@ -13,12 +14,12 @@ public sealed class StepScoreManager : IScoreManager
 
     public void UpdateHighScore(float score)
     {
-        if ((int)score >= _storage.Data.score.highestStep) SetHighScore(score);
+        if (SaturatingInt.Truncate(score) >= _storage.Data.score.highestStep) SetHighScore(score);
     }
 
     public void SetHighScore(float newHighScore)
     {
-        var step = (int)newHighScore;
+        var step = Math.Max(0, SaturatingInt.Truncate(newHighScore));
         _storage.Data.score.highestStep = step;
         OnNewHighScore?.Invoke(step);
     }

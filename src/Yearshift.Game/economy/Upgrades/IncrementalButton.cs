@@ -13,7 +13,7 @@ namespace _Game.Scripts;
 /// rewarded advertisement, or disabled; every balance change and every upgrade re-decides which.
 /// </summary>
 /// <remarks>The pulse scales this object, the button's parent, so the button's own press feedback does not cut it short.</remarks>
-public sealed class IncrementalButton : Component
+public sealed class IncrementalButton : Component, IPlayerChoice
 {
     private const float PULSE_CYCLE_REST = 0.45f;
     private const string LEVEL_CAPTION = "LVL ";
@@ -66,6 +66,11 @@ public sealed class IncrementalButton : Component
     }
 
     public int Cost => _cost;
+
+    public Button? DefaultChoice => null;
+
+    /// <summary>Buying with kept currency, or the rewarded advertisement that gives the level instead.</summary>
+    public Button? ClaimingChoice => _currentOnClick is not null ? button : null;
     public bool IsAnimating => _isAnimating;
 
     protected override void Awake() => button.onClick.AddListener(OnClick);

@@ -1,4 +1,5 @@
 using Core;
+using Core.Utilities;
 using Yearshift.Engine.Signals;
 
 namespace _Game.Scripts;
@@ -73,7 +74,7 @@ public sealed class IncrementalSystem
     public int GetIncrementValue(IncrementalType type)
     {
         var data = GetData(type);
-        return data is null ? 0 : GetCurrentLevel(type) * data.increment;
+        return data is null ? 0 : SaturatingInt.Multiply(GetCurrentLevel(type), data.increment);
     }
 
     public int GetCurrentLevel(IncrementalType type)
@@ -126,6 +127,7 @@ public sealed class IncrementalSystem
     /// <summary>Buys the next level from the kept balance. The button offers this only when the balance covers the price.</summary>
     public void UpgradeWithCurrency(IncrementalType type)
     {
+        if (IsAtMaximum(type)) return;
         var current = GetCurrentLevel(type);
         var price = GetCost(type, current + 1);
         var name = GetName(type);
@@ -141,6 +143,7 @@ public sealed class IncrementalSystem
     /// <summary>Gets the next level for a rewarded advertisement; nothing is paid.</summary>
     public void UpgradeWithRewardedAds(IncrementalType type)
     {
+        if (IsAtMaximum(type)) return;
         var current = GetCurrentLevel(type);
         var price = GetCost(type, current + 1);
         var name = GetName(type);
@@ -158,6 +161,14 @@ public sealed class IncrementalSystem
                 _audioManager.Play(AudioClipType.Increment, SOUND_VOLUME);
             },
             () => _audioManager.Play(AudioClipType.Error, SOUND_VOLUME));
+    }
+
+    /// <summary>The highest level a save keeps; buying past it would take the price and give nothing.</summary>
+    public bool IsAtMaximum(IncrementalType type)
+    {
+        if (GetCurrentLevel(type) < SaveDataRepair.MAX_UPGRADE_LEVEL) return false;
+        ELogger.Warning($"{GetName(type)} is at its highest level {SaveDataRepair.MAX_UPGRADE_LEVEL}", LOG_AREA);
+        return true;
     }
 
     private static DataEventParams Purchase(string name, int upgradedTo, int price, int balance) =>

@@ -13,12 +13,11 @@ public static class PhonePackLoader
     public const string TEMPLATE_GROUP = "Phone Pack";
 
     /// <summary>The pack in file order; a missing or broken file gives an empty pack (the runner then shows no phone).</summary>
-    public static PhonePackData Load(string contentPath, World world)
-    {
-        var path = Path.Combine(contentPath, CONTENT_FILE);
-        var file = ContentFile.Read<PhonePackFile>(path, "Phone pack", LOG_AREA);
-        return Build(file ?? new PhonePackFile(), world);
-    }
+    public static PhonePackData Load(string contentPath, World world) => Build(Read(contentPath), world);
+
+    /// <summary>The pack file alone; a missing or broken file reads as an empty pack.</summary>
+    public static PhonePackFile Read(string contentPath) =>
+        ContentFile.Read<PhonePackFile>(Path.Combine(contentPath, CONTENT_FILE), "Phone pack", LOG_AREA) ?? new PhonePackFile();
 
     public static PhonePackData Build(PhonePackFile file, World world)
     {

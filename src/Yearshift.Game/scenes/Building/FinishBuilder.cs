@@ -1,6 +1,5 @@
 using System.Numerics;
 using Yearshift.Engine.Physics;
-using Yearshift.Engine.Platform;
 using Yearshift.Engine.Rendering;
 using Yearshift.Engine.Scenes;
 
@@ -47,7 +46,7 @@ public static class FinishBuilder
 
     private static Finish BuildRunOut(LevelBuildContext context, Transform finishLine)
     {
-        var income = GameEndIncomeLoader.Load(Application.ContentPath);
+        var income = context.Content.Income;
         var podium = PodiumBuilder.Build(context.Scene, finishLine, out var rider);
         var finishPoint = context.Scene.CreateObject("Finish Point", finishLine);
         finishPoint.Transform.LocalPosition = FinishLayout.FinishPoint;

@@ -1,3 +1,4 @@
+using Core;
 using Yearshift.Engine;
 using Yearshift.Engine.Scenes;
 
@@ -6,11 +7,11 @@ namespace _Game.Scripts;
 /// <summary>What item builders need while a level scene is being built.</summary>
 public sealed class LevelBuildContext
 {
-    public LevelBuildContext(Scene scene, LevelDefinition level, Transform road, Transform canvas, Scenarios scenarios)
+    public LevelBuildContext(Scene scene, LevelDefinition level, GameContent content, Transform road, Transform canvas)
     {
-        Scenarios = scenarios;
         Scene = scene;
         Level = level;
+        Content = content;
         Road = road;
         Canvas = canvas;
     }
@@ -19,8 +20,8 @@ public sealed class LevelBuildContext
     public World World => Scene.World;
     public LevelDefinition Level { get; }
 
-    /// <summary>The studio's scenarios and gate looks, for application areas.</summary>
-    public Scenarios Scenarios { get; }
+    /// <summary>The session's content (themes, income table), read once at start.</summary>
+    public GameContent Content { get; }
 
     /// <summary>Parent of everything that stands on the road; its origin is the start line.</summary>
     public Transform Road { get; }

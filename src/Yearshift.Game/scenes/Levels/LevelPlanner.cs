@@ -19,7 +19,11 @@ public sealed class LevelPlanner
 
     private float TouchHalfWidth => _reach.HalfWidth + _reach.Tolerance;
 
-    public LevelPlan Plan(LevelDefinition level, float startX = 0f, float startZ = 0f, Func<int, int, int>? studioChoice = null)
+    /// <summary>
+    /// The line to the highest year; with <paramref name="aimLow"/> the line that takes the most years away (its score
+    /// counts them as gains). <paramref name="studioChoice"/> names the studio gates the line would like to take.
+    /// </summary>
+    public LevelPlan Plan(LevelDefinition level, float startX = 0f, float startZ = 0f, bool aimLow = false, Func<int, int, int>? studioChoice = null)
     {
         var ahead = RoadEvents.From(level, _reach, studioChoice).FindAll(e => e.ZEnd >= startZ);
         var decisions = ahead.FindAll(e => e.IsDecision);
@@ -43,6 +47,7 @@ public sealed class LevelPlanner
             for (var to = 0; to < lanes; to++)
             {
                 var effect = decision.EffectAt(_lanes[to], _reach.HalfWidth, _reach.Tolerance);
+                if (aimLow) effect = effect with { Years = -effect.Years };
                 parents[d, to] = -1;
                 for (var from = 0; from < lanes; from++)
                 {

@@ -35,7 +35,7 @@ public sealed class ApplicationAreaBuilder : ILevelItemBuilder
         BuildArch(context.Scene, area.Transform);
 
         var controller = area.AddComponent<ApplicationAreaController>();
-        controller._scenarios = item.activities.Count > 0 ? context.Scenarios.Offering(ParseActivities(item.activities)) : context.Scenarios;
+        controller._scenarios = item.activities.Count > 0 ? context.Content.Scenarios.Offering(ParseActivities(item.activities)) : context.Content.Scenarios;
         controller._applicationCamera = BuildCamera(context);
 
         var options = Row(context, item.z, 2, controller, () => new OptionGateInteractable());

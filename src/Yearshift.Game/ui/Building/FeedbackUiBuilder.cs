@@ -26,6 +26,7 @@ public static class FeedbackUiBuilder
         pill.GameObject.SetActive(false);
         var controller = holder.AddComponent<MessageController>();
         controller._toastMessage = toast;
+        holder.AddComponent<SaveFailureToast>();
         return controller;
     }
 

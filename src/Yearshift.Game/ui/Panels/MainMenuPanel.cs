@@ -3,7 +3,7 @@ using Yearshift.Engine.UI;
 namespace Core;
 
 /// <summary>The start screen; its start button sets the runner off.</summary>
-public sealed class MainMenuPanel : IPanel
+public sealed class MainMenuPanel : IPanel, IPlayerChoice
 {
     public Button _buttonStart = null!;
     public Button? _buttonPhoneDex;
@@ -18,6 +18,10 @@ public sealed class MainMenuPanel : IPanel
         _buttonPhoneDex?.onClick.AddListener(OnClickPhoneDex);
         _buttonPhoneDex?.GameObject.SetActive(_phoneDexManager?.IsMainMenuNavigationEnabled() ?? false);
     }
+
+    public Button? DefaultChoice => CurrentViewState == PanelViewState.Showing ? _buttonStart : null;
+
+    public Button? ClaimingChoice => DefaultChoice;
 
     public void OnClickPhoneDex() => _phoneDexManager?.Show(null);
 

@@ -1,4 +1,4 @@
-namespace Yearshift.Engine.Rendering;
+namespace Yearshift.Engine.Tests.Rendering;
 
 /// <summary>The CRC-32 that PNG chunks carry.</summary>
 internal static class Crc32

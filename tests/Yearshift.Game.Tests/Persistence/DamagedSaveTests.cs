@@ -1,0 +1,113 @@
+using _Game.Scripts;
+using Core;
+using Yearshift.Engine.Rendering;
+using Yearshift.Game.Tests.TestSupport;
+
+namespace Yearshift.Game.Tests.Persistence;
+
+/// <summary>A save damaged in one place loads with that place repaired and every other value kept.</summary>
+[Collection(IsolatedGameStateCollection.Name)]
+public sealed class DamagedSaveTests : IDisposable
+{
+    private static readonly HashSet<int> PhoneIds = Enumerable.Range(0, 31).ToHashSet();
+
+    private readonly TempDataFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private static string Save(string level = "{\"current\":12,\"index\":12}", string currency = "{\"safe\":77}",
+        string cases = "[]", string extra = "") =>
+        "{\"level\":" + level + ",\"currency\":" + currency + ",\"CaseDesignStorage\":{\"caseDesigns\":" + cases + "}," +
+        "\"PhoneStorage\":{\"initialDataSet\":true,\"purchasedPhone\":[0,1,2]}" + extra + "}";
+
+    private Data Load(string text)
+    {
+        File.WriteAllText(_folder.File(JsonStorage.FILENAME_DATA), text);
+        return new JsonStorage(new SaveFailureNotice(TextWriter.Null), PhoneIds).Data;
+    }
+
+    private static string Png(int width, int height) => Convert.ToBase64String(PngCodec.Encode(new Texture2D(width, height)));
+
+    public static TheoryData<string, string> DamagedValues() => new()
+    {
+        { Save(level: "{\"current\":-1,\"index\":12}"), "\"current\":1," },
+        { Save(level: "{\"current\":0,\"index\":-5}"), "\"index\":1," },
+        { Save(level: "{\"current\":12,\"index\":12,\"queue\":[14,-3,14,0,20,14]}"), "\"queue\":[14,20]" },
+        { Save(level: "{\"current\":\"many\",\"index\":12}"), "\"current\":1," },
+        { Save(currency: "{\"safe\":-400}"), "\"safe\":0" },
+        { Save(currency: "{\"safe\":99999999999}"), "\"safe\":0" },
+        { Save(currency: "{\"safe\":1e300}"), "\"safe\":0" },
+        { Save(extra: ",\"incremental\":{\"incomeLevel\":2147483647,\"yearLevel\":-100}"), "\"incomeLevel\":1000,\"yearLevel\":0" },
+        { Save(extra: ",\"score\":{\"highestPoint\":NaN,\"highestStep\":-2}"), "\"highestPoint\":0.0,\"highestStep\":0" },
+        { Save(extra: ",\"score\":{\"highestPoint\":\"-Infinity\"}"), "\"highestPoint\":0.0" },
+        { Save(extra: ",\"ApplicationStorage\":{\"OutfitType\":99,\"AnimationType\":-4}"), "\"OutfitType\":0,\"AnimationType\":0" },
+        { Save(extra: ",\"ApplicationStorage\":{\"OutfitType\":\"Yoga\",\"AnimationType\":[1]}"), "\"OutfitType\":2,\"AnimationType\":0" },
+        { Save(extra: ",\"settings\":{\"isSoundEnabled\":\"maybe\",\"isVibrationEnabled\":false}"), "\"isSoundEnabled\":true,\"isVibrationEnabled\":false" },
+        { Save(extra: ",\"level\":7"), "\"current\":1," },
+        { Save(extra: ",\"PhoneStorage\":{\"initialDataSet\":true,\"purchasedPhone\":[0,31,-1,5,5,2],\"rejectedPhone\":null}"), "\"purchasedPhone\":[0,5,2],\"lockedPhones\":[],\"unlockedPhones\":[],\"rejectedPhone\":[]" },
+        { Save(extra: ",\"PhoneStorage\":{\"initialDataSet\":true,\"purchasedPhone\":[99]}"), "\"initialDataSet\":false" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedValues))]
+    public void DamagedValueIsBroughtIntoRangeAndTheRestIsKept(string save, string repaired)
+    {
+        var data = Load(save);
+
+        var json = SaveJson.Serialize(data);
+        Assert.Contains(repaired, json);
+        Assert.DoesNotContain(_folder.FileNames(), name => name.Contains(".corrupt-", StringComparison.Ordinal));
+        Assert.Contains("was repaired", Assert.Single(_folder.Log.Warnings));
+        if (!save.Contains("\"safe\":77", StringComparison.Ordinal)) return;
+        Assert.Equal(77, data.currency.safe);
+    }
+
+    public static TheoryData<string> BadCases() => new()
+    {
+        "{\"phoneID\":4,\"textureData\":\"!\"}",
+        "{\"phoneID\":4,\"textureData\":[300]}",
+        "{\"phoneID\":4,\"textureData\":\"AQID\"}",
+        "{\"phoneID\":4,\"textureData\":{\"a\":1}}",
+        "{\"phoneID\":\"four\",\"textureData\":null}",
+        "{\"phoneID\":44,\"textureData\":null}",
+        "null",
+        "\"\"",
+        "{\"phoneID\":4,\"textureData\":\"" + Png(4096, 4) + "\"}",
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCases))]
+    public void BadPaintedCaseIsDroppedWithOneWarningAndTheLevelCoinsAndPhonesAreKept(string badCase)
+    {
+        var good = "{\"phoneID\":3,\"textureData\":\"" + Png(8, 8) + "\"}";
+
+        var data = Load(Save(cases: "[" + good + "," + badCase + "]"));
+
+        Assert.Equal((12, 77), (data.level.current, data.currency.safe));
+        Assert.Equal([0, 1, 2], data.PhoneStorage.purchasedPhone);
+        Assert.Equal(3, Assert.Single(data.CaseDesignStorage.caseDesigns).phoneID);
+        Assert.True(data.CaseDesignStorage.Contains(3));
+        Assert.Contains("painted case 1", Assert.Single(_folder.Log.Warnings));
+    }
+
+    [Fact]
+    public void TwoCasesOfOnePhoneKeepTheLaterOneAndACaseWithoutAPictureStays()
+    {
+        var data = Load(Save(cases: "[{\"phoneID\":3,\"textureData\":\"" + Png(8, 8) + "\"},{\"phoneID\":5,\"textureData\":null}," +
+            "{\"phoneID\":3,\"textureData\":\"" + Png(16, 16) + "\"}]"));
+
+        var cases = data.CaseDesignStorage.caseDesigns;
+        Assert.Equal([3, 5], cases.Select(design => design.phoneID));
+        Assert.Equal(16, cases[0].Texture!.Width);
+        Assert.Null(cases[1].Texture);
+    }
+
+    [Fact]
+    public void OversizedPictureIsRefusedFromItsHeaderWithoutDecoding()
+    {
+        var design = new CaseDesignData { phoneID = 1, textureData = Convert.FromBase64String(Png(2048, 1)) };
+
+        Assert.Null(design.Texture);
+        Assert.Contains("2048x1", Assert.Single(_folder.Log.Warnings));
+    }
+}

@@ -1,5 +1,7 @@
 using Core;
 using Yearshift.Desktop.CommandLine;
+using Yearshift.Desktop.Gallery;
+using Yearshift.Desktop.Replay;
 using Yearshift.Engine;
 using Yearshift.Engine.Logging;
 using Yearshift.Engine.Platform;
@@ -9,7 +11,21 @@ namespace Yearshift.Desktop.Hosting;
 /// <summary>Runs the game with parsed options, in a window or headless, and turns the outcome into an exit code.</summary>
 internal static class DesktopProgram
 {
-    public static int Run(DesktopOptions options, Func<World, IDisposable?> attachAudio)
+    public static int Run(DesktopOptions options, Func<World, IDisposable?> attachAudio) =>
+        options.GalleryDirectory is not null ? RunGallery(options, attachAudio) : RunGame(options, attachAudio);
+
+    private static int RunGame(DesktopOptions options, Func<World, IDisposable?> attachAudio)
+    {
+        if (options.ReplayPath is { } replayPath) return ReplayPlayback.Run(replayPath, options.ReplayInWindow, attachAudio);
+        if (options.RecordPath is { } recordPath) return ReplayRecording.Run(recordPath, options, attachAudio);
+        return Run(options, attachAudio, new RunHooks());
+    }
+
+    /// <summary>
+    /// Runs the game; <paramref name="hooks"/> can feed or record each frame's input, tell the game it has a window
+    /// when it has none (a window run replayed headless), and have the last word on the exit code.
+    /// </summary>
+    public static int Run(DesktopOptions options, Func<World, IDisposable?> attachAudio, RunHooks hooks)
     {
         if (!options.Headless && DisplayCheck.FindProblem(Environment.GetEnvironmentVariable("DISPLAY")) is { } problem)
         {
@@ -24,24 +40,52 @@ internal static class DesktopProgram
         }
 
         Application.PersistentDataPath = options.DataDirectory;
-        Application.IsHeadless = options.Headless;
+        Application.IsHeadless = hooks.GameIsHeadless ?? options.Headless;
         using var logs = new LogSinks(Application.PersistentDataPath);
         var world = new World(options.Seed ?? Environment.TickCount);
 
-        if (options.Headless) return RunSession(world, options, session => new HeadlessHost(options.FrameTimeSeconds ?? HeadlessHost.DefaultFrameSeconds).Run(world, session));
+        if (options.Headless)
+            return RunSession(world, options, hooks, session => new HeadlessHost(options.FrameTimeSeconds ?? HeadlessHost.DefaultFrameSeconds, hooks.Replay).Run(world, session));
         using var window = new WindowHost(options);
         // After the window, so the sound device opens under the window's quieter library log level.
         using var audio = attachAudio(world);
-        return RunSession(world, options, session => window.Run(world, session));
+        return RunSession(world, options, hooks, session => window.Run(world, session, hooks.Replay));
     }
 
-    private static int RunSession(World world, DesktopOptions options, Func<GameSession, int> host)
+    /// <summary>
+    /// The tour plays a new player's game in a scratch data folder, so the player's own save is never touched, under
+    /// remote values that bring every screen out within a few levels; the folder goes when the tour ends.
+    /// </summary>
+    private static int RunGallery(DesktopOptions options, Func<World, IDisposable?> attachAudio)
+    {
+        var scratch = Directory.CreateTempSubdirectory("yearshift-gallery-");
+        try
+        {
+            var remoteValues = Path.Combine(scratch.FullName, "gallery_remote.json");
+            File.WriteAllText(remoteValues, GalleryRemoteValues.Json);
+            Directory.CreateDirectory(options.GalleryDirectory!);
+            return RunGame(options with
+            {
+                DataDirectory = scratch.FullName,
+                RemoteConfigPath = options.RemoteConfigPath ?? remoteValues,
+                AutoplayLevels = GalleryTour.MaxLevels + 2,
+                BotStance = BotStance.Claim,
+            }, attachAudio);
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+        }
+    }
+
+    private static int RunSession(World world, DesktopOptions options, RunHooks hooks, Func<GameSession, int> host)
     {
         GameSession? session = null;
         try
         {
             session = GameSession.Start(world, options.ToLaunchOptions());
-            return host(session);
+            var code = host(session);
+            return hooks.AtEnd?.Invoke(session, code) ?? code;
         }
         catch (GameStartException e)
         {

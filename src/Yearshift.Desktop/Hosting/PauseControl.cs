@@ -13,17 +13,21 @@ internal sealed class PauseControl(World world)
     /// <summary>Call after the world's tick, when this frame's key presses are known.</summary>
     public void Update()
     {
-        if (!world.Input.WasKeyPressed(Key.Escape)) return;
+        if (world.Input.WasKeyPressed(Key.Escape)) SetPaused(!IsPaused);
+    }
+
+    public void SetPaused(bool isPaused)
+    {
+        if (isPaused == IsPaused) return;
         if (IsPaused)
         {
             world.Time.TimeScale = _timeScaleBeforePause;
-            IsPaused = false;
         }
         else
         {
             _timeScaleBeforePause = world.Time.TimeScale;
             world.Time.TimeScale = 0f;
-            IsPaused = true;
         }
+        IsPaused = isPaused;
     }
 }

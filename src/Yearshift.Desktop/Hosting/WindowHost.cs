@@ -3,7 +3,9 @@ using System.Numerics;
 using Core;
 using Raylib_cs;
 using Yearshift.Desktop.CommandLine;
+using Yearshift.Desktop.Gallery;
 using Yearshift.Desktop.Rendering;
+using Yearshift.Desktop.Replay;
 using Yearshift.Engine;
 using Yearshift.Engine.Logging;
 using Yearshift.Engine.UI;
@@ -18,6 +20,7 @@ internal sealed class WindowHost : IDisposable
 
     private readonly string? _screenshotPath;
     private readonly float _screenshotAfterSeconds;
+    private readonly string? _galleryFolder;
     private readonly FontLibrary _fonts;
     private readonly SceneRenderer _renderer;
 
@@ -28,6 +31,7 @@ internal sealed class WindowHost : IDisposable
     {
         _screenshotPath = options.ScreenshotPath;
         _screenshotAfterSeconds = options.ScreenshotAfterSeconds;
+        _galleryFolder = options.GalleryDirectory;
         _stages = new FrameStages(options.FrameStages);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // 4x multisampling kept ~300 objects at 77 fps in software GL under a virtual screen (112 without), above
@@ -46,9 +50,10 @@ internal sealed class WindowHost : IDisposable
         EngineLog.Info($"Window open; text fonts: {_fonts.Source}.");
     }
 
-    public int Run(World world, GameSession session)
+    public int Run(World world, GameSession session, ReplayTap? replay = null)
     {
         var pause = new PauseControl(world);
+        using var tour = _galleryFolder is not null ? new GalleryTour(world, session, pause) : null;
         var frames = new FrameStats();
         var elapsed = 0f;
         int? exitCode = null;
@@ -61,8 +66,10 @@ internal sealed class WindowHost : IDisposable
             var dt = Raylib.GetFrameTime();
             elapsed += dt;
             var view = GameViewport.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            WindowInput.Read(world.Input, view);
+            if (replay is not { IsReplaying: true }) WindowInput.Read(world.Input, view);
+            tour?.BeforeFrame();
             session.BeforeFrame();
+            if (replay is not null && !replay.BeforeTick(world.Input, ref dt)) break;
             world.Tick(dt);
             pause.Update();
             _stages.End(FrameStage.InputAndLogic);
@@ -73,6 +80,7 @@ internal sealed class WindowHost : IDisposable
             if (pause.IsPaused) DrawPaused(view);
             if (_screenshotPath is not null && elapsed >= _screenshotAfterSeconds)
                 exitCode = ScreenCapture.Save(_screenshotPath) ? ExitCodes.Ok : ExitCodes.Failure;
+            if (tour is not null) exitCode = TakeGalleryShot(tour, _galleryFolder!);
             _stages.End(FrameStage.Ui);
             Raylib.EndDrawing();
             _stages.End(FrameStage.Present);
@@ -89,6 +97,16 @@ internal sealed class WindowHost : IDisposable
         Report(frames.Summary(_renderer.Stats.MaxDrawCalls));
         if (_stages.Enabled) Report(_stages.Summary());
         return exitCode ?? SessionExit.CodeFor(session, world);
+    }
+
+    /// <summary>Saves the screen the tour names; ends the run once all are saved, or fails it when one cannot be.</summary>
+    private static int? TakeGalleryShot(GalleryTour tour, string folder)
+    {
+        if (tour.ShotDue() is { } name && !ScreenCapture.Save(Path.Combine(folder, name + ".png"))) return ExitCodes.Failure;
+        if (tour.IsComplete) return ExitCodes.Ok;
+        if (!tour.HasGivenUp) return null;
+        EngineLog.Error($"Gallery tour: after {GalleryTour.MaxLevels} levels still missing {string.Join(", ", tour.Missing)}.");
+        return ExitCodes.Failure;
     }
 
     /// <summary>Measurement lines go to the log, which shows them on the console and keeps them beside the run.</summary>

@@ -15,6 +15,7 @@ public class DesktopProgramTests
 
         Assert.True(run.ExitCode == 0, run.Error);
         Assert.True(File.Exists(data.File("yearshift.log")));
+        Assert.Matches(@"\nAutoplay done: 1 levels won, 0 lost in \d+\.\d s; \d+ coins at the end\n", run.Output);
     }
 
     [Theory]

@@ -61,7 +61,7 @@ public sealed class AutoplayBotTests
         host.Until(() => host.Session.IsFinished, 120f);
 
         Assert.Equal(0, host.Session.ExitCode);
-        var reports = host.Log.Infos.Where(line => line.StartsWith("[ZEM][AutoplayBot]: ", StringComparison.Ordinal)).ToList();
+        var reports = host.Log.Infos.Where(line => line.StartsWith("[ZEM][AutoplayBot]: Level ", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, reports.Count);
         Assert.Matches(@"^\[ZEM\]\[AutoplayBot\]: Level 1 won at year \d{4}$", reports[0]);
         Assert.Matches(@"^\[ZEM\]\[AutoplayBot\]: Level 2 won at year \d{4}$", reports[1]);

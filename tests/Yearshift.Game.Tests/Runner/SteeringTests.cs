@@ -30,6 +30,27 @@ public sealed class SteeringTests
         Assert.Equal(expectedX, level.Player.Transform.Position.X, 0.01f);
     }
 
+    /// <summary>A slow machine's frames must steer the runner along the same curve in time as a fast one's.</summary>
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 20f)]
+    [InlineData(0.1f)]
+    public void TheRunnerClosesTheSameShareOfTheGapInTheSameTimeAtAnyFrameRate(float frameSeconds)
+    {
+        using var level = StartedLevel();
+        level.Pointer(CENTRE, held: true);
+        level.Frames(1);
+        level.Pointer(CENTRE + THIRD / 2f, held: true);
+        level.Frames(1);
+        var startX = level.Player.Transform.Position.X;
+
+        for (var i = 0; i < (int)MathF.Round(0.3f / frameSeconds); i++) level.World.Frame(frameSeconds);
+
+        var rate = level.Player.horizontalMovementSpeed;
+        Assert.Equal(1f - (1f - startX) * MathF.Exp(-rate * 0.3f), level.Player.Transform.Position.X, 0.001f);
+    }
+
     [Fact]
     public void LiftingTheFingerKeepsTheRunnerWhereItIsAndTheNextTouchMeasuresFromThere()
     {

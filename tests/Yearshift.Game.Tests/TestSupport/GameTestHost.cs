@@ -19,8 +19,9 @@ public sealed class GameTestHost : IDisposable
     private readonly List<string> _passedSteps = new();
 
     public GameTestHost(string? remoteConfigJson = null, Action<ContainerBuilder>? services = null, int? autoplayLevels = null, bool? debugOptionsEnabled = null,
-        BotStance botStance = BotStance.Decline, int? startLevel = null, GameContent? content = null)
+        BotStance botStance = BotStance.Decline, int? startLevel = null, GameContent? content = null, float frameSeconds = FrameSeconds)
     {
+        FrameStep = frameSeconds;
         // The log recorder switched the debug build setting on; it puts the previous value back when disposed.
         if (debugOptionsEnabled is { } enabled) BuildSettings.IsDebugOptionsEnabled = enabled;
         string? remotePath = null;
@@ -43,6 +44,9 @@ public sealed class GameTestHost : IDisposable
     }
 
     public World World { get; } = new();
+
+    /// <summary>Game time of one frame; 1/60 s unless the test asks for another frame rate.</summary>
+    public float FrameStep { get; }
     public GameSession Session { get; }
     public LogRecorder Log => _data.Log;
     public string DataPath => _data.Path;
@@ -59,7 +63,7 @@ public sealed class GameTestHost : IDisposable
         for (var i = 0; i < count; i++) Frame();
     }
 
-    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameSeconds));
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameStep));
 
     /// <summary>Steps frames until the condition holds; fails the test when it does not within the time given.</summary>
     public void Until(Func<bool> condition, float maxSeconds = 30f) => RunUntil(null, condition, maxSeconds);
@@ -72,7 +76,7 @@ public sealed class GameTestHost : IDisposable
 
     private void RunUntil(string? step, Func<bool> condition, float maxSeconds)
     {
-        var frames = (int)(maxSeconds / FrameSeconds);
+        var frames = (int)(maxSeconds / FrameStep);
         for (var i = 0; i < frames && !condition(); i++) Frame();
         if (!condition())
         {
@@ -95,6 +99,6 @@ public sealed class GameTestHost : IDisposable
     private void Frame()
     {
         Session.BeforeFrame();
-        World.Frame(FrameSeconds);
+        World.Frame(FrameStep);
     }
 }

@@ -170,6 +170,7 @@ public sealed class AutoplayBot : IDisposable
     private bool TryTap(Button button)
     {
         if (!button.GameObject.ActiveInHierarchy || !IsUp(button) || !_pressed.Add(button)) return false;
+        ELogger.Log("Taps " + button.GameObject.Name, LOG_AREA);
         _world.Input.SetPointer(CentreOf(button), held: false);
         _pressing = button;
         _pressFrame = 0;

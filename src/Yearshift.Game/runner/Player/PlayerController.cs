@@ -208,7 +208,9 @@ public sealed class PlayerController : Component
         var thirdOfScreen = World.Input.WindowSize.X / 3f;
         var targetX = Math.Clamp(_initialHorizontalPosition + horizontalRange * (_inputManager.touchDistance / thirdOfScreen), -horizontalRange, horizontalRange);
         var position = Transform.Position;
-        var factor = Math.Clamp(horizontalMovementSpeed * World.Time.DeltaTime, 0f, 1f);
+        // The share of the gap closed follows the same curve in time at any frame rate (a per-frame share would
+        // steer faster on slow frames and snap on a stalled one), the curve the level planner counts on.
+        var factor = 1f - MathF.Exp(-horizontalMovementSpeed * World.Time.DeltaTime);
         Transform.Position = position with { X = position.X + (targetX - position.X) * factor };
     }
 

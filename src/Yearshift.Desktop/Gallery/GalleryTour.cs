@@ -1,0 +1,182 @@
+using _Game.Scripts;
+using Core;
+using Yearshift.Desktop.Hosting;
+using Yearshift.Engine;
+using Yearshift.Engine.Logging;
+using Yearshift.Engine.Scenes;
+using Yearshift.Engine.Signals;
+
+namespace Yearshift.Desktop.Gallery;
+
+/// <summary>
+/// Tours the game with the claiming bot and names the moment each screen is worth a picture: the menu with its
+/// settings and dex opened in turn, the run with a pause, an evolution, a painting section, the finish, every
+/// offer, both advertisements, the win panel, and at last a level lost on purpose for the fail panel.
+/// </summary>
+internal sealed class GalleryTour : IDisposable
+{
+    /// <summary>Levels the tour may play before it gives up on the screens it has not met.</summary>
+    public const int MaxLevels = 8;
+
+    private const float EVOLUTION_BEAT = 0.35f;
+    private const float PAINT_DELAY = 1.2f;
+    private const float FINISH_DELAY = 3.2f;
+    private const float CLOSE_FADE = 0.6f;
+
+    private readonly World _world;
+    private readonly AutoplayBot _bot;
+    private readonly SignalBus _signalBus;
+    private readonly PauseControl _pause;
+    private readonly List<GalleryShot> _shots;
+    private readonly HashSet<string> _taken = new();
+    private readonly Dictionary<string, float> _upSince = new();
+    private readonly Action<int> _onEvolve;
+    private readonly Action<EvolutionObject> _onPaintEnter;
+    private Scene? _scene;
+    private int _levelsSeen;
+    private SceneProbes _probes = SceneProbes.None;
+    private float? _evolvedAt;
+    private float? _paintedAt;
+    private float? _finishedAt;
+    private bool _isPausedForShot;
+    private float _holdUntil;
+
+    public GalleryTour(World world, GameSession session, PauseControl pause)
+    {
+        _world = world;
+        _bot = session.Bot ?? throw new ArgumentException("The tour needs the session's bot.", nameof(session));
+        _signalBus = session.Resolve<SignalBus>();
+        _pause = pause;
+        _onEvolve = _ => { if (_probes.Runner is { IsMovable: true }) _evolvedAt = Now; };
+        _onPaintEnter = _ => _paintedAt = Now;
+        _signalBus.Subscribe<GameStateSignal>(OnGameStateChanged);
+        _shots =
+        [
+            new("loading", () => _scene is { } scene && !GameScenes.IsLevel(scene), Settle: 0.2f),
+            new("menu", IsMenuUp, Settle: 0.8f, HoldsBotWhile: IsMenuUp),
+            new("settings", () => _probes.Settings is { IsOptionsVisible: true }, Settle: 0.3f, HoldsBotWhile: IsMenuUp),
+            new("dex", () => _probes.Dex is { IsShown: true }, Settle: 1.5f, HoldsBotWhile: IsMenuUp),
+            new("run", () => _probes.Runner is { IsMovable: true }, Settle: 3f),
+            new("pause", () => _isPausedForShot, Settle: 0f),
+            new("evolution", () => Since(_evolvedAt) >= EVOLUTION_BEAT, Settle: 0f),
+            new("paint", () => Since(_paintedAt) >= PAINT_DELAY, Settle: 0f),
+            new("finish", () => Since(_finishedAt) >= FINISH_DELAY, Settle: 0f),
+            new("offer-earbuds", () => _probes.EarBuds is { IsRejectShown: true }, HoldsBotWhile: () => _probes.EarBuds is { IsOpen: true }),
+            new("offer-watch", () => _probes.Watch is { IsRejectShown: true }, HoldsBotWhile: () => _probes.Watch is { IsOpen: true }),
+            new("offer-phone", () => _probes.PhoneCard is { DefaultChoice: not null }, HoldsBotWhile: () => _probes.PhoneCard is { ClaimingChoice: not null }),
+            new("offer-case", () => _probes.CaseOffer is { IsRejectShown: true }, HoldsBotWhile: () => _probes.CaseOffer is { IsOpen: true }),
+            new("win", () => _probes.WinPanel is { DefaultChoice: { } reject } && reject.Transform.LocalScale.X >= 0.99f,
+                HoldsBotWhile: () => _probes.WinPanel is { IsMultiplierShown: true }),
+            new("interstitial", () => _probes.Ads?._interstitialCard.GameObject.ActiveSelf == true, Settle: 0.8f),
+            new("rewarded", () => _probes.Ads?._rewardedCard.GameObject.ActiveSelf == true, Settle: 0.8f),
+            new("fail", () => _probes.FailPanel is { DefaultChoice: { } retry } && retry.Transform.LocalScale.X >= 0.99f,
+                HoldsBotWhile: () => _probes.FailPanel is { DefaultChoice: not null }),
+        ];
+    }
+
+    public bool IsComplete => _taken.Count == _shots.Count;
+
+    /// <summary>True once the tour has played its levels without meeting every screen.</summary>
+    public bool HasGivenUp => !IsComplete && _levelsSeen > MaxLevels;
+
+    public IEnumerable<string> Missing => _shots.Select(shot => shot.Name).Where(name => !_taken.Contains(name));
+
+    private float Now => _world.Time.UnscaledTime;
+
+    /// <summary>Runs before the bot: follows the scene, opens the menu's side screens in turn and holds the bot on screens still to be taken.</summary>
+    public void BeforeFrame()
+    {
+        var scene = _world.Scenes.ActiveScene;
+        if (scene != _scene && scene is not null) OnSceneChanged(scene);
+        OpenMenuScreensInTurn();
+        if (_taken.Contains("run") && !_taken.Contains("pause") && !_pause.IsPaused)
+        {
+            _pause.SetPaused(true);
+            _isPausedForShot = true;
+        }
+        var holds = false;
+        foreach (var shot in _shots)
+            if (shot.HoldsBotWhile is { } holdsWhile && !_taken.Contains(shot.Name) && holdsWhile()) holds = true;
+        // A screen the tour closed fades out over what lies below; a tap before it has gone would be lost.
+        _bot.IsActing = !holds && Now >= _holdUntil;
+        // The fail panel comes last: a level lost on purpose once every other screen is in the gallery.
+        _bot.AimsToLose = _shots.All(shot => shot.Name == "fail" || _taken.Contains(shot.Name));
+    }
+
+    /// <summary>After drawing: the name of the screen to save from this frame, if one is due.</summary>
+    public string? ShotDue()
+    {
+        foreach (var shot in _shots)
+        {
+            if (_taken.Contains(shot.Name)) continue;
+            if (!shot.IsUp())
+            {
+                _upSince.Remove(shot.Name);
+                continue;
+            }
+            if (!_upSince.TryGetValue(shot.Name, out var since)) _upSince[shot.Name] = since = Now;
+            if (Now - since < shot.Settle) continue;
+            _taken.Add(shot.Name);
+            AfterShot(shot.Name);
+            return shot.Name;
+        }
+        return null;
+    }
+
+    public void Dispose() => _signalBus.TryUnsubscribe<GameStateSignal>(OnGameStateChanged);
+
+    private void AfterShot(string name)
+    {
+        _holdUntil = Now + CLOSE_FADE;
+        switch (name)
+        {
+            case "settings":
+                _probes.Settings?.ChangeOptionsState(false);
+                break;
+            case "dex":
+                _probes.Dex?._panel._backButton.onClick.Invoke();
+                break;
+            case "pause":
+                _pause.SetPaused(false);
+                _isPausedForShot = false;
+                break;
+        }
+    }
+
+    /// <summary>After the menu's picture the settings open, after theirs the dex; the bot then buys and starts.</summary>
+    private void OpenMenuScreensInTurn()
+    {
+        if (_probes.MainMenu is not { CurrentViewState: PanelViewState.Showing } menu) return;
+        if (_taken.Contains("menu") && !_taken.Contains("settings") && _probes.Settings is { IsOptionsVisible: false } settings)
+            settings.ChangeOptionsState(true);
+        else if (_taken.Contains("settings") && !_taken.Contains("dex") && _probes.Dex is { IsShown: false } && menu._buttonPhoneDex is { } dexButton
+            && dexButton.GameObject.ActiveInHierarchy)
+            menu.OnClickPhoneDex();
+    }
+
+    private void OnSceneChanged(Scene scene)
+    {
+        _probes.Detach(_onEvolve, _onPaintEnter);
+        _scene = scene;
+        _evolvedAt = _paintedAt = _finishedAt = null;
+        _upSince.Clear();
+        if (!GameScenes.IsLevel(scene))
+        {
+            _probes = SceneProbes.None;
+            return;
+        }
+        _levelsSeen++;
+        _probes = SceneProbes.Of(scene);
+        _probes.Attach(_onEvolve, _onPaintEnter);
+        EngineLog.Info($"Gallery tour: level scene {scene.Name}; still to take: {string.Join(", ", Missing)}.");
+    }
+
+    private void OnGameStateChanged(GameStateSignal signal)
+    {
+        if (signal.state == GameState.Finish) _finishedAt = Now;
+    }
+
+    private bool IsMenuUp() => _probes.MainMenu is { CurrentViewState: PanelViewState.Showing };
+
+    private float Since(float? moment) => moment is { } at ? Now - at : -1f;
+}

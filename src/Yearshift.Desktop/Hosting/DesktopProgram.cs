@@ -39,14 +39,14 @@ internal static class DesktopProgram
             return ExitCodes.Failure;
         }
 
-        Application.PersistentDataPath = options.DataDirectory;
-        Application.IsHeadless = hooks.GameIsHeadless ?? options.Headless;
-        using var logs = new LogSinks(Application.PersistentDataPath);
-        var world = new World(options.Seed ?? Environment.TickCount);
+        var application = new Application(options.DataDirectory, isHeadless: hooks.GameIsHeadless ?? options.Headless);
+        var log = new EngineLog();
+        using var logs = new LogSinks(log, application.PersistentDataPath);
+        var world = new World(options.Seed ?? Environment.TickCount, application, log);
 
         if (options.Headless)
             return RunSession(world, options, hooks, session => new HeadlessHost(options.FrameTimeSeconds ?? HeadlessHost.DefaultFrameSeconds, hooks.Replay).Run(world, session));
-        using var window = new WindowHost(options);
+        using var window = new WindowHost(options, world);
         // After the window, so the sound device opens under the window's quieter library log level.
         using var audio = attachAudio(world);
         return RunSession(world, options, hooks, session => window.Run(world, session, hooks.Replay));
@@ -84,6 +84,7 @@ internal static class DesktopProgram
         try
         {
             session = GameSession.Start(world, options.ToLaunchOptions());
+            using var entered = session.Enter();
             var code = host(session);
             return hooks.AtEnd?.Invoke(session, code) ?? code;
         }
@@ -94,12 +95,11 @@ internal static class DesktopProgram
         }
         catch (Exception e)
         {
-            EngineLog.Exception(e);
+            world.Log.Exception(e);
             return ExitCodes.Failure;
         }
         finally
         {
-            Application.RaiseQuitting();
             world.Shutdown();
             session?.Dispose();
         }

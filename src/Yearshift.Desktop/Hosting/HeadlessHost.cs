@@ -31,7 +31,7 @@ internal sealed class HeadlessHost(float frameSeconds, ReplayTap? replay = null)
             world.EndFrame();
             if (progress is not null) progress.Update(session.Bot!.Tally);
         }
-        if (_stopRequested) EngineLog.Info($"Stopped after {world.Time.FrameCount} frames.");
+        if (_stopRequested) world.Log.Info($"Stopped after {world.Time.FrameCount} frames.");
         progress?.Finish(session.Bot!.Tally, session.Resolve<CurrencyManager>().Safe);
         return SessionExit.CodeFor(session, world);
     }

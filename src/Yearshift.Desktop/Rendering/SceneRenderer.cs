@@ -1,3 +1,4 @@
+using Yearshift.Engine.Logging;
 using System.Numerics;
 using Raylib_cs;
 using Yearshift.Desktop.Hosting;
@@ -21,15 +22,16 @@ internal sealed class SceneRenderer : IDisposable
     private readonly RenderList _list = new();
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
-    private readonly ShaderLibrary _shaders = new();
+    private readonly ShaderLibrary _shaders;
     private readonly TextMeshDrawer _texts;
     private readonly MeshBatcher _batcher;
     private readonly UiRenderer _ui;
     private readonly List<Camera> _targetCameras = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
 
-    public SceneRenderer(FontLibrary fonts)
+    public SceneRenderer(FontLibrary fonts, EngineLog log)
     {
+        _shaders = new ShaderLibrary(log);
         _texts = new TextMeshDrawer(fonts);
         _ui = new UiRenderer(fonts, _textures);
         _batcher = new MeshBatcher(DrawBatch);

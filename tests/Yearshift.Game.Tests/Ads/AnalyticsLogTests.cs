@@ -5,7 +5,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Ads;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class AnalyticsLogTests : IDisposable
 {
     private static readonly FixedClock Clock = new(new DateTimeOffset(2026, 12, 22, 19, 30, 0, 0, TimeSpan.Zero));

@@ -6,7 +6,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Collection;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class PhoneProgressViewTests
 {
     private const float CardSeconds = 2.5f;

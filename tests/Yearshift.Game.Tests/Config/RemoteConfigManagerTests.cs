@@ -3,7 +3,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Config;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class RemoteConfigManagerTests : IDisposable
 {
     private static readonly int[] DefaultCosts = [100, 500, 1000, 1500, 2250, 3250, 4250, 7250, 9250, 11250];

@@ -4,7 +4,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Economy;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class FinishTests
 {
     [Theory]
@@ -13,7 +12,7 @@ public sealed class FinishTests
     public void PodiumRisesOneUnitPerWholeYearAbove1980AndTheStepIncomeIsCreditedAfterPreWon(float year, int step)
     {
         using var level = new FinishTestLevel(year);
-        var income = GameEndIncomeLoader.Load(Yearshift.Engine.Platform.Application.ContentPath).IncomeOf(step);
+        var income = GameEndIncomeLoader.Load(Yearshift.Engine.Platform.Application.DefaultContentPath).IncomeOf(step);
 
         level.PlayToEnd();
 

@@ -7,7 +7,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Economy;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class MultiplierLadderTests
 {
     private static FinishMultipliersController Ladder(FinishTestLevel level) => level.Scene.FindObjectOfType<FinishMultipliersController>()!;

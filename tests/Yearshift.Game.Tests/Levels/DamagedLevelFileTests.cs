@@ -6,7 +6,6 @@ using Yearshift.Game.Tests.TestSupport;
 namespace Yearshift.Game.Tests.Levels;
 
 /// <summary>A damaged level file is refused by name and field before anything is built or allocated from it.</summary>
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class DamagedLevelFileTests : IDisposable
 {
     private const string Good = "{\"roadLength\":150,\"startYear\":1950,\"theme\":\"meadow\",\"finish\":{\"multipliers\":false},\"items\":[" +

@@ -3,7 +3,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Runner;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class GateTests
 {
     private const float LEFT_LANE = -1.35f;

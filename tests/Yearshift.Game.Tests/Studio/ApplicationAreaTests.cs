@@ -3,7 +3,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Studio;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class ApplicationAreaTests
 {
     // The try-out scene offers Instagram, Whatsapp and TikTok, in that order.

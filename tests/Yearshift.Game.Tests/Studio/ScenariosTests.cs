@@ -7,7 +7,7 @@ namespace Yearshift.Game.Tests.Studio;
 
 public sealed class ScenariosTests
 {
-    private static readonly Lazy<Scenarios> Content = new(() => ScenariosLoader.Load(Application.ContentPath));
+    private static readonly Lazy<Scenarios> Content = new(() => ScenariosLoader.Load(Application.DefaultContentPath));
 
     [Fact]
     public void EveryActivityActionAndOptionHasALookAndEveryScenarioStepIsOffered()

@@ -5,7 +5,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Studio;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class StudioTests
 {
     // A rotary phone of 1950 without a screen, and touch phones of 2010 and 2015.

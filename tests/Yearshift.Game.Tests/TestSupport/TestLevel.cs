@@ -104,6 +104,7 @@ internal sealed class TestLevel : IDisposable
     /// <summary>Frames of exactly one physics step each, so contact callbacks can be counted step by step.</summary>
     public void PhysicsSteps(int count)
     {
+        using var entered = Host.Session.Enter();
         for (var i = 0; i < count; i++)
         {
             Host.Session.BeforeFrame();

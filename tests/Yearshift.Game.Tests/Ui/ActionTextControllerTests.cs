@@ -9,7 +9,6 @@ using Yearshift.Game.Tests.Util;
 
 namespace Yearshift.Game.Tests.Ui;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class ActionTextControllerTests
 {
     private static readonly string[] Captions = ["Nice!", "Cool!", "Great!"];

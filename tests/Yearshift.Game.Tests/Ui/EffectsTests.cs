@@ -5,7 +5,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Ui;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class EffectsTests
 {
     private static (UiScene Scene, SpriteShineEffect Shine, UIMaterial Material) BuildShine(bool triggerManually)

@@ -23,6 +23,9 @@ public sealed record GameLaunchOptions
     /// <summary>No window: the host steps at a fixed rate as fast as it can.</summary>
     public bool Headless { get; init; }
 
+    /// <summary>The build to run as; null is this build (the debug options and the development log in Debug builds).</summary>
+    public BuildSettings? Build { get; init; }
+
     /// <summary>The content to play; null reads the content folder (tests hand in levels made in memory).</summary>
     public GameContent? Content { get; init; }
 

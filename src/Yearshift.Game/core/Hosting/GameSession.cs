@@ -17,9 +17,10 @@ public sealed class GameSession : IDisposable
     private readonly AutoplayBot? _bot;
     private bool _isDisposed;
 
-    private GameSession(World world, GameLaunchOptions options, ProjectContext project, AutoplayBot? bot)
+    private GameSession(World world, GameLaunchOptions options, ProjectContext project, AutoplayBot? bot, SessionFronts fronts)
     {
         World = world;
+        Fronts = fronts;
         Options = options;
         _project = project;
         _bot = bot;
@@ -50,16 +51,18 @@ public sealed class GameSession : IDisposable
 
     public static GameSession Start(World world, GameLaunchOptions options)
     {
+        var build = options.Build ?? BuildSettings.ThisBuild;
+        var fronts = SessionFronts.For(world, build.IsDebugOptionsEnabled);
+        fronts.MakeCurrent();
         if (options.Seed is { } seed) world.Random.InitState(seed);
-        RemoteConfigClient.Current = JsonFileRemoteConfigClient.ForLaunch(options.RemoteConfigPath);
-        SceneTransition.Attach(world);
+        var remoteConfig = JsonFileRemoteConfigClient.ForLaunch(options.RemoteConfigPath, world.Application.PersistentDataPath);
 
-        var content = options.Content ?? GameContent.Load(Application.ContentPath);
+        var content = options.Content ?? GameContent.Load(world.Application.ContentPath);
         var audioClips = AudioClipsLoader.Build(content.SoundRecipes, world.Random);
         var audioSourceTemplate = AudioSourceTemplate.Create(world.Prefabs);
 
         var phonePack = PhonePackLoader.Build(content.PhonePack, world);
-        var installer = new ProjectInstaller(phonePack, world.Random, content);
+        var installer = new ProjectInstaller(phonePack, world.Random, content, world.Application, build, remoteConfig);
         var project = ProjectContext.Build(builder =>
         {
             builder.RegisterInstance(world).ExternallyOwned();
@@ -68,21 +71,31 @@ public sealed class GameSession : IDisposable
         });
         var sceneInstaller = new SceneInstaller(audioSourceTemplate, audioClips);
         project.AttachTo(world.Scenes, scene => GameScenes.IsLevel(scene) ? sceneInstaller.InstallBindings : null);
-        GameScenes.Register(world.Scenes, content);
+        GameScenes.Register(world.Scenes, content, build);
 
         var levelManager = project.Container.Resolve<ILevelManager>();
         if (options.StartLevel is { } startLevel) levelManager.StartAt(startLevel);
         var bot = options.AutoplayLevels is { } levels
             ? new AutoplayBot(world, levels, levelManager, project.Container.Resolve<SignalBus>(), options.BotStance, options.Seed ?? 0)
             : null;
-        var session = new GameSession(world, options, project, bot);
+        var session = new GameSession(world, options, project, bot, fronts);
         world.Scenes.LoadSceneNow(SceneCatalog.LOADING_SCENE);
-        DebugOptions.OnStartup();
+        if (build.IsDebugOptionsEnabled) project.Container.Resolve<DebugPanel>().AddOptionContainer(project.Container.Resolve<DebugOptions>());
         return session;
     }
 
     /// <summary>Runs before each world tick: the bot sets its input here.</summary>
-    public void BeforeFrame() => _bot?.BeforeFrame();
+    public void BeforeFrame()
+    {
+        using var entered = Fronts.Enter();
+        _bot?.BeforeFrame();
+    }
+
+    /// <summary>What this session's <see cref="ELogger"/> and <see cref="SceneTransition"/> reach.</summary>
+    public SessionFronts Fronts { get; }
+
+    /// <summary>Makes this session the one the static fronts reach in this flow, until the scope ends (hosts enter it around each frame).</summary>
+    public SessionFronts.Scope Enter() => Fronts.Enter();
 
     public void RequestQuit() => _quitRequested = true;
 
@@ -93,10 +106,15 @@ public sealed class GameSession : IDisposable
     {
         if (_isDisposed) return;
         _isDisposed = true;
+        using (Fronts.Enter()) Stop();
+        Fronts.Leave();
+    }
+
+    private void Stop()
+    {
         _signalBus.TryUnsubscribe<GameStateSignal>(OnGameStateChanged);
         World.Shutdown();
         _bot?.Dispose();
         _project.Dispose();
-        Application.RaiseQuitting();
     }
 }

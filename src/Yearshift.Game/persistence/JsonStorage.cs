@@ -102,7 +102,6 @@ public sealed class JsonStorage : IStorage
         if (length < 0) return false;
 
         string reason;
-        var faults = new List<string>();
         if (length > MAX_FILE_BYTES)
         {
             reason = $"it is {length} bytes, more than a save can be";
@@ -111,14 +110,26 @@ public sealed class JsonStorage : IStorage
         {
             reason = "it could not be read";
         }
-        else if (SaveJson.TryDeserialize(text, out data, out reason, faults))
+        else if (TryRead(text, out data, out reason, out var repairs))
         {
-            var repairs = _repair.Repair(data, faults);
             if (repairs.Count > 0) ELogger.Warning($"{filename} was repaired: " + string.Join("; ", repairs), LOG_AREA);
             return true;
         }
         notes.Add($"{filename} could not be loaded ({reason}); {KeepAside(filename)}");
         return false;
+    }
+
+    /// <summary>The save data in a file's text with every value brought into range, and what was repaired.</summary>
+    internal bool TryRead(string text, out Data data, out string reason, out IReadOnlyList<string> repairs)
+    {
+        var faults = new List<string>();
+        if (!SaveJson.TryDeserialize(text, out data, out reason, faults))
+        {
+            repairs = [];
+            return false;
+        }
+        repairs = _repair.Repair(data, faults);
+        return true;
     }
 
     private string KeepAside(string filename)

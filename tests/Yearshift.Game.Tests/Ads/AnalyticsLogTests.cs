@@ -13,7 +13,7 @@ public sealed class AnalyticsLogTests : IDisposable
     public void Dispose() => Directory.Delete(_dataDirectory, recursive: true);
 
     [Fact]
-    public void EachEventIsOneJsonObjectOnItsOwnLine()
+    public void AnalyticsContractEachEventIsOneJsonObjectOnItsOwnLine()
     {
         var log = new AnalyticsLog(_dataDirectory, Clock);
 

@@ -62,13 +62,22 @@ public sealed class DebugOptionsTests
     [InlineData("Appearance Duration", 1f, 1.25f)]
     public void PhoneDexTimingsStepTheRemoteValueInMemory(string name, float remoteDefault, float stepped)
     {
-        using var game = StartedGame();
-        var keys = game.Resolve<RemoteConfigManager>().Keys.CollectionKeys;
+        float Read(GameTestHost game)
+        {
+            var keys = game.Resolve<RemoteConfigManager>().Keys.CollectionKeys;
+            return name == "Appearance Speed" ? keys.AppearanceSpeed : keys.AppearanceDuration;
+        }
 
-        Option(game, "PhoneDex", name).Step(1);
+        using (var game = StartedGame())
+        {
+            Assert.Equal(remoteDefault, Read(game));
 
-        Assert.Equal(stepped, name == "Appearance Speed" ? keys.AppearanceSpeed : keys.AppearanceDuration);
-        Assert.NotEqual(remoteDefault, stepped);
+            Option(game, "PhoneDex", name).Step(1);
+
+            Assert.Equal(stepped, Read(game));
+        }
+        using var restarted = StartedGame();
+        Assert.Equal(remoteDefault, Read(restarted));
     }
 
     [Fact]

@@ -43,6 +43,7 @@ public sealed class DamagedLevelFileTests : IDisposable
     [InlineData("\"gates\":[{\"x\":1.2,\"width\":2.3,\"op\":\"+\",\"value\":8,\"unit\":\"year\"}]", "\"gates\":null", "items[1].gates")]
     [InlineData("\"gates\":[{\"x\":1.2,\"width\":2.3,\"op\":\"+\",\"value\":8,\"unit\":\"year\"}]", "\"gates\":[null]", "items[1].gates[0]")]
     [InlineData("\"width\":2.3", "\"width\":1e12", "items[1].gates[0].width")]
+    [InlineData("\"width\":2.3", "\"width\":0.1", "items[1].gates[0].width")]
     [InlineData("\"op\":\"+\"", "\"op\":null", "items[1].gates[0].op")]
     [InlineData("\"value\":8", "\"value\":-8", "items[1].gates[0].value")]
     [InlineData("{\"type\":\"coins\"", "{\"type\":\"applicationArea\",\"z\":9,\"activities\":[\"Snap\",\"Chirper\"]},{\"type\":\"coins\"", "items[0].activities[1]")]

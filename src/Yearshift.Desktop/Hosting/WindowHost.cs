@@ -23,6 +23,7 @@ internal sealed class WindowHost : IDisposable
     private readonly string? _galleryFolder;
     private readonly FontLibrary _fonts;
     private readonly SceneRenderer _renderer;
+    private readonly WindowInput _input = new();
 
     private readonly FrameStages _stages;
     private readonly EngineLog _log;
@@ -68,7 +69,7 @@ internal sealed class WindowHost : IDisposable
             var dt = Raylib.GetFrameTime();
             elapsed += dt;
             var view = GameViewport.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            if (replay is not { IsReplaying: true }) WindowInput.Read(world.Input, view);
+            if (replay is not { IsReplaying: true }) _input.Read(world.Input, view);
             tour?.BeforeFrame();
             session.BeforeFrame();
             if (replay is not null && !replay.BeforeTick(world.Input, ref dt)) break;
@@ -116,6 +117,7 @@ internal sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        _input.Dispose();
         _renderer.Dispose();
         _fonts.Dispose();
         Raylib.CloseWindow();

@@ -18,6 +18,7 @@ public enum Key
     F1,
     F2,
     F3,
+    F5,
     M,
     P,
     R,

@@ -54,6 +54,7 @@ public sealed class LevelSceneBuilder
         var services = scene.CreateObject("Game");
         services.AddComponent<GameManager>();
         services.AddComponent<InputManager>();
+        services.AddComponent<KeyboardFocus>();
     }
 
     private static void BuildItem(LevelItem item, LevelBuildContext context)

@@ -127,6 +127,37 @@ public sealed class SteeringTests
         Assert.Equal(dragX, keyboardX, 0.0001f);
     }
 
+    [Fact]
+    public void AGamepadStickSteersLikeADragAsFastAsItIsPushed()
+    {
+        const int frames = 20;
+        float stickX;
+        using (var level = StartedLevel())
+        {
+            level.Input.SetSteerAxis(0.5f);
+            level.Frames(frames);
+            stickX = level.Player.Transform.Position.X;
+            level.Input.SetSteerAxis(0f);
+            level.Frames(1);
+            Assert.Equal(0f, level.InputManager.touchDistance);
+        }
+
+        float dragX;
+        using (var level = StartedLevel())
+        {
+            var step = 450f * GameTestHostFrame;
+            for (var i = 0; i < frames; i++)
+            {
+                level.Pointer(CENTRE + step * i, held: true);
+                level.Frames(1);
+            }
+            dragX = level.Player.Transform.Position.X;
+        }
+
+        Assert.True(stickX > 0.2f, "the runner moved right");
+        Assert.Equal(dragX, stickX, 0.0001f);
+    }
+
     [Theory]
     [InlineData(Key.Left)]
     [InlineData(Key.A)]

@@ -96,6 +96,11 @@ public sealed class FileUtils(string folder)
         try
         {
             var path = GetPath(filename);
+            if (Directory.Exists(path))
+            {
+                error = $"a folder named {filename} stands where the file belongs";
+                return false;
+            }
             tempPath = path + TEMP_SUFFIX;
             using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             using (var writer = new StreamWriter(stream, Utf8NoBom, WRITE_BUFFER_CHARS))

@@ -25,6 +25,18 @@ public sealed class FinishTests
     }
 
     [Fact]
+    public void AYearFarAboveTheTowerStopsThePodiumAtTheTopStepAndPaysItsIncome()
+    {
+        using var level = new FinishTestLevel(2950f);
+        var top = level.Finish._gameEndIncomeData.steps.Count - 1;
+
+        level.PlayToEnd();
+
+        Assert.Equal(top, level.PodiumRise, 0.001f);
+        Assert.Equal(level.Finish._gameEndIncomeData.IncomeOf(top), level.Currency.Collected);
+    }
+
+    [Fact]
     public void BelowWholeYear1980TheLevelFailsWithoutRiseOrIncome()
     {
         using var level = new FinishTestLevel(1979.99f);

@@ -55,10 +55,8 @@ internal sealed class SceneRenderer : IDisposable
         var camera = scene is null ? null : _list.ScreenCamera();
         if (scene is not null)
         {
-            // Clearing ignores the viewport; the scissor keeps the bars beside the game view black.
-            Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
-            Clear(camera, scene.RenderSettings, view.Width, view.Height);
-            Raylib.EndScissorMode();
+            // The window was cleared (colour and depth) once this frame: the view only needs its sky painted over.
+            DrawSky(camera, scene.RenderSettings, view.Width, view.Height);
             stages.End(FrameStage.Sky);
             if (camera is not null) DrawCamera(camera, scene.RenderSettings);
             stages.End(FrameStage.World);
@@ -105,16 +103,25 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>A render target starts from nothing: its depth is cleared with the camera's own colour.</summary>
     private static void Clear(Camera? camera, RenderSettings settings, int width, int height)
     {
-        if (camera is { ClearMode: CameraClearMode.SolidColor })
-        {
-            Raylib.ClearBackground(RaylibConvert.ToColor(camera.ClearColor));
-            return;
-        }
-        Raylib.ClearBackground(RaylibConvert.ToColor(settings.SkyBottomColor));
-        Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToColor(settings.SkyTopColor), RaylibConvert.ToColor(settings.SkyBottomColor));
+        var isSolid = camera is { ClearMode: CameraClearMode.SolidColor };
+        Raylib.ClearBackground(RaylibConvert.ToColor(isSolid ? camera!.ClearColor : settings.SkyBottomColor));
+        if (!isSolid) DrawGradient(settings, width, height);
     }
+
+    /// <summary>Paints the whole area once, with the camera's colour or the sky's gradient, over a cleared depth buffer.</summary>
+    private static void DrawSky(Camera? camera, RenderSettings settings, int width, int height)
+    {
+        if (camera is { ClearMode: CameraClearMode.SolidColor })
+            Raylib.DrawRectangle(0, 0, width, height, RaylibConvert.ToColor(camera.ClearColor));
+        else
+            DrawGradient(settings, width, height);
+    }
+
+    private static void DrawGradient(RenderSettings settings, int width, int height) =>
+        Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToColor(settings.SkyTopColor), RaylibConvert.ToColor(settings.SkyBottomColor));
 
     private void DrawCamera(Camera camera, RenderSettings settings)
     {

@@ -52,6 +52,18 @@ public class DesktopProgramTests
     }
 
     [Fact]
+    public void ABotRunWhoseProgressCannotBeSavedSaysSoAndExitsOne()
+    {
+        using var data = new TempFolder();
+        Directory.CreateDirectory(data.File("data_storage.dat"));
+
+        var run = DesktopProcess.Run(["--headless", "--autoplay", "1", "--data-dir", data.Path]);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("Progress could not be saved to data_storage.dat: a folder named data_storage.dat stands where the file belongs.", run.Error);
+    }
+
+    [Fact]
     public void UnknownOptionExitsTwoWithUsageOnStandardError()
     {
         var run = DesktopProcess.Run(["--fly"]);

@@ -15,6 +15,7 @@ public sealed class GameSession : IDisposable
 {
     private readonly ProjectContext _project;
     private readonly AutoplayBot? _bot;
+    private readonly SaveFailureNotice _saveFailures;
     private bool _isDisposed;
 
     private GameSession(World world, GameLaunchOptions options, ProjectContext project, AutoplayBot? bot, SessionFronts fronts)
@@ -26,6 +27,7 @@ public sealed class GameSession : IDisposable
         _bot = bot;
         _signalBus = project.Container.Resolve<SignalBus>();
         _signalBus.Subscribe<GameStateSignal>(OnGameStateChanged);
+        _saveFailures = project.Container.Resolve<SaveFailureNotice>();
     }
 
     public World World { get; }
@@ -40,8 +42,8 @@ public sealed class GameSession : IDisposable
     /// <summary>True once the bot has played its levels or the game asked to quit.</summary>
     public bool IsFinished => _quitRequested || (_bot?.IsFinished ?? false);
 
-    /// <summary>0 for a clean run; 1 when the bot gave up on a level.</summary>
-    public int ExitCode => _bot?.HasFailed == true ? 1 : 0;
+    /// <summary>0 for a clean run; 1 when the bot gave up on a level or the last save could not keep the progress.</summary>
+    public int ExitCode => _bot?.HasFailed == true || _saveFailures.IsFailing ? 1 : 0;
 
     /// <summary>True while the runner phase of a level runs (Started until Finish), for the host's frame measurements.</summary>
     public bool IsRunnerPhase { get; private set; }

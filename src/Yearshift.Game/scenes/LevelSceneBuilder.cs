@@ -28,7 +28,7 @@ public sealed class LevelSceneBuilder
 
         BuildSceneServices(scene);
         scene.CreateObject("Level Content").AddComponent<LevelContent>().definition = _level;
-        var player = RunnerBuilder.Build(scene, _level.startYear);
+        var player = RunnerBuilder.Build(scene, _level.startYear, canvas.Transform);
         context.Runner = player.GameObject;
         WornWearablesBuilder.Build(scene, player);
         CaseDesignRigBuilder.Build(scene);

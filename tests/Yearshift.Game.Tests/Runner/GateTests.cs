@@ -17,6 +17,8 @@ public sealed class GateTests
     [InlineData(Operator.Sum, 10, TimeType.Week, "+10\nweeks")]
     [InlineData(Operator.Subtract, 14, TimeType.Day, "-14\ndays")]
     [InlineData(Operator.Sum, -3, TimeType.Year, "+-3\nyears")]
+    [InlineData(Operator.Sum, 1, TimeType.Year, "+1\nyear")]
+    [InlineData(Operator.Subtract, 1, TimeType.Day, "-1\nday")]
     public void LabelIsTheSignTheAmountAsStoredALineBreakAndTheUnit(Operator op, int value, TimeType unit, string expected) =>
         Assert.Equal(expected, Gate.GetLabel(op, value, unit));
 
@@ -55,7 +57,7 @@ public sealed class GateTests
         level.Seconds(1.1f);
 
         Assert.Equal(2000.5f, level.Player.year, 0.001f);
-        Assert.Equal("2000", level.Player.yearText.Text);
+        Assert.Equal("2000", level.Player.yearText.Value);
         Assert.Equal(1, level.Plays(AudioClipType.GatePositive));
         Assert.Equal(0, level.Plays(AudioClipType.GateNegative));
         Assert.Equal(1, level.Pulses(HapticPreset.MEDIUM_STRENGTH));
@@ -78,7 +80,7 @@ public sealed class GateTests
 
         Assert.Equal(0f, level.DamageIndicator.GetComponent<Yearshift.Engine.UI.Image>()!.Alpha, 0.001f);
         Assert.Equal(2000f - 14f / 365f, level.Player.year, 0.001f);
-        Assert.Equal("1999", level.Player.yearText.Text);
+        Assert.Equal("1999", level.Player.yearText.Value);
         Assert.Equal(1, level.Plays(AudioClipType.GateNegative));
         Assert.Equal(level.DamageIndicator._badColor with { W = 0f }, level.DamageIndicator.FeedbackColor with { W = 0f });
     }

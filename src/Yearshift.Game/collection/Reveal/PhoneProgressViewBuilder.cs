@@ -34,7 +34,7 @@ public static class PhoneProgressViewBuilder
         phoneFg.FillOrigin = FillOrigin.Bottom;
         var (calendar, calendarYear) = CreateCalendar(group);
         var title = CreateLabel(group, "Title", "AWESOME!", 46f, Palette.White, new Vector2(0f, -195f), new Vector2(430f, 70f));
-        var fill = CreateLabel(group, "Fill Text", "%0", 36f, Palette.Accent, new Vector2(0f, 180f), new Vector2(460f, 56f));
+        var fill = CreateLabel(group, "Fill Text", "0%", 36f, Palette.Accent, new Vector2(0f, 180f), new Vector2(460f, 56f));
 
         var buttons = CreateGroup(root.Transform, "Reward Buttons", new Vector2(0f, 130f), new Vector2(480f, 190f));
         var claim = UiKit.CreateButton(buttons, "Claim Button", CLAIM_CAPTION, AnchorPreset.MiddleCenter, new Vector2(0f, -40f), new Vector2(320f, 96f));

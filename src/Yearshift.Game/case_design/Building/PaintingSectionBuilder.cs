@@ -13,6 +13,7 @@ namespace _Game.Scripts;
 public sealed class PaintingSectionBuilder : ILevelItemBuilder
 {
     public const float LENGTH = 30f;
+    private const float SIGN_SIZE = 0.6f;
     private const float TIP_HEIGHT = CaseDesignRigBuilder.DESIGN_HEIGHT + 0.12f;
     private static readonly float[] Lanes = [-1.2f, 0f, 1.2f];
     private static readonly Vector4 Berry = new(0.85f, 0.2f, 0.55f, 1f);
@@ -41,15 +42,17 @@ public sealed class PaintingSectionBuilder : ILevelItemBuilder
         var half = EnvironmentBuilder.RoadWidth / 2f + 0.2f;
         Piece(context.Scene, gate.Transform, "Left Post", MeshFactory.Box(new Vector3(0.25f, 3.2f, 0.25f)), material, new Vector3(-half, 1.6f, 0f));
         Piece(context.Scene, gate.Transform, "Right Post", MeshFactory.Box(new Vector3(0.25f, 3.2f, 0.25f)), material, new Vector3(half, 1.6f, 0f));
-        Piece(context.Scene, gate.Transform, "Beam", MeshFactory.Box(new Vector3(2f * half + 0.25f, 0.35f, 0.3f)), material, new Vector3(0f, 3.2f, 0f));
+        var beam = Piece(context.Scene, gate.Transform, "Beam", MeshFactory.Box(new Vector3(2f * half + 0.25f, 0.35f, 0.3f)), material, new Vector3(0f, 3.2f, 0f));
         var sign = context.Scene.CreateObject("Sign", gate.Transform);
         sign.Transform.LocalPosition = new Vector3(0f, 3.75f, 0f);
         var text = sign.AddComponent<TextMesh>();
         text.Text = isExit ? "DONE!" : "PAINT YOUR CASE";
-        text.Size = 0.6f;
+        text.Size = WorldLabelFit.SizeWithin(text.Text, SIGN_SIZE, 2f * half);
         text.Color = Palette.White;
         text.OutlineColor = Palette.Ink;
         text.Billboard = true;
+        // The camera passes under the beam: sign and beam fold away first rather than fill the screen.
+        gate.AddComponent<PassingShrink>().parts.AddRange([sign.Transform, beam.Transform]);
     }
 
     private static void BrushRow(LevelBuildContext context, float z, bool isCrayon, Vector4[] colours)

@@ -10,7 +10,8 @@ namespace _Game.Scripts;
 /// </summary>
 public static class RunnerFeedbackBuilder
 {
-    private const float CAPTION_TOP = YearBadgeBuilder.TOP + 82f;
+    // Over the top bar, which they hide for a moment, rather than over the gates coming up the road.
+    private const float CAPTION_TOP = 62f;
 
     public static void Build(Transform canvas)
     {

@@ -41,6 +41,7 @@ public sealed class LevelSceneBuilder
         RunnerFeedbackBuilder.Build(canvas.Transform);
 
         LevelUiBuilder.BuildPanels(canvas.Transform);
+        RunnerFeedbackBuilder.BuildNewPhoneCard(canvas.Transform);
         CurrencyAnimationBuilder.Build(canvas.Transform);
         FeedbackUiBuilder.BuildToast(canvas.Transform);
         LevelUiBuilder.BuildTransitionCover(scene);

@@ -23,7 +23,7 @@ public static class PhoneProgressViewBuilder
         var root = panel.GameObject.Scene.CreateObject("Phone Progress", panel);
         root.AddComponent<RectTransform>().Stretch();
 
-        var group = CreateGroup(root.Transform, "Reward Group", new Vector2(0f, -175f), new Vector2(480f, 460f));
+        var group = CreateGroup(root.Transform, "Reward Group", new Vector2(0f, -165f), new Vector2(480f, 460f));
         var backdrop = UiKit.CreateImage(group, "Backdrop", CardBackdrop, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(460f, 470f), ImageShape.RoundedRectangle, 44f);
         backdrop.RaycastTarget = false;
         var shine = UiKit.CreateImage(group, "Background Shine", Palette.White, AnchorPreset.MiddleCenter, new Vector2(0f, 15f), new Vector2(440f, 440f));

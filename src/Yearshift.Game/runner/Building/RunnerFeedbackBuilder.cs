@@ -6,12 +6,14 @@ namespace _Game.Scripts;
 
 /// <summary>
 /// The run's screen feedback on the level canvas: the flash of a gate or a hit, the big caption or picture just under
-/// the top bar's year badge, and the new phone's card in the same place.
+/// the top bar's year badge, and the new phone's card over the top bar.
 /// </summary>
 public static class RunnerFeedbackBuilder
 {
-    // Over the top bar, which they hide for a moment, rather than over the gates coming up the road.
-    private const float CAPTION_TOP = 62f;
+    // Praise pops just under the year badge for a moment; the new phone's card covers the top bar instead, which
+    // it can hide for longer than the gates coming up the road.
+    private const float CAPTION_TOP = YearBadgeBuilder.TOP + 76f;
+    private const float CARD_TOP = 86f;
 
     public static void Build(Transform canvas)
     {
@@ -21,7 +23,6 @@ public static class RunnerFeedbackBuilder
 
         var holder = canvas.GameObject.Scene.CreateObject("Action Text", canvas);
         holder.AddComponent<RectTransform>().Stretch();
-        BuildNewPhoneCard(holder.Transform);
         var caption = UiKit.CreateText(holder.Transform, "Caption", "", 58f, Palette.Accent, AnchorPreset.TopCenter, new Vector2(0f, CAPTION_TOP), new Vector2(520f, 90f));
         caption.OutlineColor = Palette.Ink;
         caption.OutlineThickness = 4f;
@@ -38,12 +39,17 @@ public static class RunnerFeedbackBuilder
         };
     }
 
-    /// <summary>An opaque white card: the title over the model's name and year, behind a flash across the screen.</summary>
-    private static void BuildNewPhoneCard(Transform holder)
+    /// <summary>
+    /// An opaque white card over the top bar: the title over the model's name and year, behind a flash across the
+    /// screen. Built after the level's panels, so it lies above their titles.
+    /// </summary>
+    public static void BuildNewPhoneCard(Transform canvas)
     {
-        var flash = UiKit.CreateFullScreenImage(holder, "New Phone Flash", Palette.White);
+        var holder = canvas.GameObject.Scene.CreateObject("New Phone", canvas);
+        holder.AddComponent<RectTransform>().Stretch();
+        var flash = UiKit.CreateFullScreenImage(holder.Transform, "New Phone Flash", Palette.White);
         flash.RaycastTarget = false;
-        var card = UiKit.CreateImage(holder, "New Phone Card", Palette.White, AnchorPreset.TopCenter, new Vector2(0f, CAPTION_TOP), new Vector2(420f, 150f),
+        var card = UiKit.CreateImage(holder.Transform, "New Phone Card", Palette.White, AnchorPreset.TopCenter, new Vector2(0f, CARD_TOP), new Vector2(420f, 150f),
             ImageShape.RoundedRectangle, 30f);
         card.RaycastTarget = false;
         card.OutlineColor = Palette.Accent;
@@ -60,7 +66,7 @@ public static class RunnerFeedbackBuilder
         name.MinFontSize = 18f;
         name.MaxFontSize = 30f;
         var year = UiKit.CreateText(card.Transform, "Year", "", 26f, Palette.InkSoft, AnchorPreset.TopCenter, new Vector2(0f, 108f), new Vector2(390f, 32f));
-        var beat = holder.GameObject.AddComponent<NewPhoneCard>();
+        var beat = holder.AddComponent<NewPhoneCard>();
         beat._card = card.Transform;
         beat._group = group;
         beat._title = title;

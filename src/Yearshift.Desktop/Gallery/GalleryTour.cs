@@ -54,7 +54,7 @@ internal sealed class GalleryTour : IDisposable
             new("pause", () => _isPausedForShot, Settle: 0f),
             new("evolution", () => Since(_evolvedAt) >= EVOLUTION_BEAT, Settle: 0f),
             new("paint", () => Since(_paintedAt) >= PAINT_DELAY, Settle: 0f),
-            new("finish", () => _probes.TowerTop is { IsShown: true }, Settle: 0.9f),
+            new("finish", () => _probes.TowerTop is { IsShown: true }, Settle: 0.45f),
             new("offer-earbuds", () => _probes.EarBuds is { IsRejectShown: true }, HoldsBotWhile: () => _probes.EarBuds is { IsOpen: true }),
             new("offer-watch", () => _probes.Watch is { IsRejectShown: true }, HoldsBotWhile: () => _probes.Watch is { IsOpen: true }),
             new("offer-phone", () => _probes.PhoneCard is { DefaultChoice: not null }, HoldsBotWhile: () => _probes.PhoneCard is { ClaimingChoice: not null }),

@@ -214,8 +214,12 @@ public static class PhoneDexBuilder
         slot._notReachedImage = UiKit.CreateImage(group.Transform, "Not Reached Badge", Palette.InkSoft, AnchorPreset.MiddleCenter, new Vector2(0f, -150f), new Vector2(36f, 36f), ImageShape.RoundedRectangle, 18f).Transform;
         slot._grayScaleMat = grey;
         slot._screenMat = screen;
+        // On a light plate under the board's front edge, clear of the phone standing on it.
+        var plate = scene.CreateObject("Label Plate", slotObject.Transform);
+        plate.Transform.LocalPosition = new Vector3(0f, -0.17f, -0.32f);
+        plate.AddComponent<MeshRenderer>().Set(MeshFactory.RoundedBox(new Vector3(0.86f, 0.24f, 0.02f), 0.05f, 2), new Material(Palette.White, ShaderNames.Unlit, "Dex Label Plate"));
         var label = scene.CreateObject("Label", slotObject.Transform);
-        label.Transform.LocalPosition = new Vector3(0f, 0.1f, -0.47f);
+        label.Transform.LocalPosition = new Vector3(0f, -0.17f, -0.34f);
         slot._label = label.AddComponent<TextMesh>();
         slot._label.Color = Palette.Ink;
         slot._label.Size = PhoneDexSlot.LABEL_SIZE;

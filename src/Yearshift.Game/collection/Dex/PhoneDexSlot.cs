@@ -16,8 +16,8 @@ public sealed class PhoneDexSlot : Component
     public const string FROM_PHONEDEX = "phonedex";
     public const string FROM_PROGRESS = "progress";
     public const float HIDE_AFTER_CLAIM_DELAY = 1.7f;
-    public const float LABEL_SIZE = 0.13f;
-    private const float LABEL_WIDTH = 0.9f;
+    public const float LABEL_SIZE = 0.1f;
+    private const float LABEL_WIDTH = 0.8f;
     private const string UNKNOWN_LABEL = "???";
 
     public BaseButton _claimButton = null!;

@@ -114,7 +114,6 @@ public sealed class Finish : Component
         // The income is paid once, whichever way the run-out ends.
         if (_isRunOutOver) return;
         _isRunOutOver = true;
-        towerTopReward?.Hide();
         EndGameStateSignals();
         _currencyManager.AddToCollected(RunIncome(stepIndex));
     }

@@ -8,11 +8,11 @@ namespace _Game.Scripts;
 
 /// <summary>
 /// The payoff at the top of the tower: confetti bursts round the podium and a banner drops in with the year reached
-/// and the coins the step pays, counting up from nothing, until the level's screens take over.
+/// and the coins the step pays, counting up from nothing. It stays until the level's screens cover it.
 /// </summary>
 public sealed class TowerTopReward : Component
 {
-    public const float COUNT_SECONDS = 0.6f;
+    public const float COUNT_SECONDS = 0.35f;
 
     public ParticleBurst? burst;
     public Transform _banner = null!;
@@ -43,17 +43,6 @@ public sealed class TowerTopReward : Component
                 shown = value;
                 _coins.Value = "+" + value.ToString(CultureInfo.InvariantCulture);
             }, coins, COUNT_SECONDS).SetTarget(_coins))
-            .SetTarget(this);
-    }
-
-    /// <summary>The banner goes when the level's own screens open over the tower.</summary>
-    public void Hide()
-    {
-        if (!IsShown) return;
-        _sequence?.Kill(complete: true);
-        _sequence = World.Tweens.Sequence()
-            .Append(_banner.DOScale(0f, 0.2f))
-            .AppendCallback(() => _banner.GameObject.SetActive(false))
             .SetTarget(this);
     }
 }

@@ -19,8 +19,7 @@ public static class FrameRateRun
         Directory.CreateDirectory(dataDir);
         File.WriteAllText(Path.Combine(dataDir, "data_storage.dat"),
             "{\"level\":{\"levelType\":4,\"current\":" + authoredLevel + ",\"index\":" + authoredLevel + ",\"queue\":[],\"queueSeed\":12345}}");
-        Application.PersistentDataPath = dataDir;
-        var world = new World(7);
+        var world = new World(7, new Application(dataDir));
         var random = new Random(11);
         using var session = GameSession.Start(world, new GameLaunchOptions { Headless = true, AutoplayLevels = 1, Seed = 7 });
         PlayerController? runner = null;

@@ -26,8 +26,7 @@ public class StorageBenchmarks
     {
         _folder = Path.Combine(Path.GetTempPath(), "yearshift-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
-        Application.PersistentDataPath = _folder;
-        _storage = new JsonStorage();
+        _storage = new JsonStorage(_folder);
         var random = new Random(31);
         for (var phone = 0; phone < PaintedCases; phone++)
         {

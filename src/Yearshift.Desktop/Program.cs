@@ -21,8 +21,8 @@ public static class Program
     /// <summary>The one place the sound backend joins the world: silent when headless, the sound device in a window.</summary>
     private static IDisposable? AttachAudio(World world)
     {
-        if (Application.IsHeadless) return null;
-        var backend = AudioBackendFactory.Create();
+        if (world.Application.IsHeadless) return null;
+        var backend = AudioBackendFactory.Create(world.Log);
         world.Audio = backend;
         return backend as IDisposable;
     }

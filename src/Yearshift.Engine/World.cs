@@ -2,6 +2,7 @@ using Yearshift.Engine.Audio;
 using Yearshift.Engine.Input;
 using Yearshift.Engine.Logging;
 using Yearshift.Engine.Physics;
+using Yearshift.Engine.Platform;
 using Yearshift.Engine.Randomness;
 using Yearshift.Engine.Routines;
 using Yearshift.Engine.Scenes;
@@ -26,13 +27,15 @@ public sealed class World
     private readonly Action<Exception> _reportLoopException;
     private float _fixedAccumulator;
 
-    public World(int seed = 0)
+    public World(int seed = 0, Application? application = null, EngineLog? log = null)
     {
+        Application = application ?? new Application();
+        Log = log ?? new EngineLog();
         Random = new SharedRandom(seed);
         Timers = new GameTimers(Time);
         _reportLoopException = exception => ReportException(exception, null);
         Routines = new RoutineRunner((exception, owner) => ReportException(exception, owner));
-        Tweens = new TweenManager((exception, source) => ReportException(exception, source));
+        Tweens = new TweenManager((exception, source) => ReportException(exception, source), Log);
         Scenes = new SceneManager(this);
         Prefabs = new Scene(this, "Prefabs");
         Prefabs.Lifecycle.Suspend();
@@ -43,6 +46,15 @@ public sealed class World
     /// never drawn and never unloaded; copies made from its objects into the active scene behave normally.
     /// </summary>
     public Scene Prefabs { get; }
+
+    /// <summary>Where the host keeps data and content, and whether a window is open.</summary>
+    public Application Application { get; }
+
+    /// <summary>This world's log; the host adds its sinks.</summary>
+    public EngineLog Log { get; }
+
+    /// <summary>Font metrics every text of this world is laid out with; the host installs those of its font at start-up.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = HeadlessTextMeasurer.Instance;
 
     public GameTime Time { get; } = new();
     public SharedRandom Random { get; }
@@ -155,7 +167,7 @@ public sealed class World
     internal void ReportException(Exception exception, object? source)
     {
         UnhandledExceptionCount++;
-        EngineLog.Exception(exception);
+        Log.Exception(exception);
         UnhandledException?.Invoke(exception, source);
     }
 

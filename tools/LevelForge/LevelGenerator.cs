@@ -75,7 +75,7 @@ internal sealed class LevelGenerator
         return roll < gentle ? 0 : roll < gentle + tricky ? 1 : 2;
     }
 
-    private static PlacedRow Place(RowSpec pattern, float z, Random random)
+    private static PlacedRow Place(RowDraft pattern, float z, Random random)
     {
         var item = new LevelItem { type = RoadEvents.GATES, z = z };
         if (pattern.Gates.Count == 1)

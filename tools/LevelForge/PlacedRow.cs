@@ -3,7 +3,7 @@ using _Game.Scripts;
 namespace Yearshift.LevelForge;
 
 /// <summary>A row of gates on the road, with the pattern it came from so tuning knows what it may change.</summary>
-internal sealed record PlacedRow(RowSpec Pattern, LevelItem Item)
+internal sealed record PlacedRow(RowDraft Pattern, LevelItem Item)
 {
     public float Z => Item.z;
 

@@ -1,4 +1,4 @@
-using static Yearshift.LevelForge.GateSpec;
+using static Yearshift.LevelForge.GateDraft;
 
 namespace Yearshift.LevelForge;
 
@@ -16,7 +16,7 @@ internal static class RowPatterns
 
     public const int WelcomeTier = -1;
 
-    public static RowSpec Draw(Random random, int tier) => tier switch
+    public static RowDraft Draw(Random random, int tier) => tier switch
     {
         WelcomeTier => Pick(random, Welcome)(random),
         0 => Pick(random, Gentle)(random),
@@ -25,7 +25,7 @@ internal static class RowPatterns
     };
 
     /// <summary>The bigger number is not always the bigger amount.</summary>
-    private static readonly GateSpec[][] UnitTraps =
+    private static readonly GateDraft[][] UnitTraps =
     [
         [Plus(1, Year), Plus(30, Day)],
         [Plus(2, Year), Plus(20, Month)],
@@ -41,7 +41,7 @@ internal static class RowPatterns
     ];
 
     /// <summary>Rows with no good choice, only a less bad one.</summary>
-    private static readonly GateSpec[][] LesserEvils =
+    private static readonly GateDraft[][] LesserEvils =
     [
         [Minus(2, Year), Plus(30, Day)],
         [Minus(1, Year), Minus(10, Week)],
@@ -53,13 +53,13 @@ internal static class RowPatterns
     ];
 
     /// <summary>A first level's rows: either gate gets the phone on, one gets it further.</summary>
-    private static readonly Func<Random, RowSpec>[] Welcome =
+    private static readonly Func<Random, RowDraft>[] Welcome =
     [
         r => new("more or less", [Plus(r.Next(8, 13), Year), Plus(r.Next(5, 8), Year)], true),
         r => new("years or months", [Plus(r.Next(8, 13), Year), Plus(Roll(r, 60, 84, 6), Month)], true),
     ];
 
-    private static readonly Func<Random, RowSpec>[] Gentle =
+    private static readonly Func<Random, RowDraft>[] Gentle =
     [
         r => new("more or less", [Plus(r.Next(5, 11), Year), Plus(r.Next(1, 4), Year)], true),
         r => new("plus or minus", [Plus(r.Next(4, 10), Year), Minus(r.Next(1, 5), Year)], true),
@@ -68,7 +68,7 @@ internal static class RowPatterns
         r => new("lone bonus", [Plus(r.Next(4, 9), Year)], true),
     ];
 
-    private static readonly Func<Random, RowSpec>[] Tricky =
+    private static readonly Func<Random, RowDraft>[] Tricky =
     [
         r => new("unit trap", Pick(r, UnitTraps), false),
         r => new("lesser evil", Pick(r, LesserEvils), false),
@@ -78,7 +78,7 @@ internal static class RowPatterns
         r => new("years or days", [Plus(r.Next(2, 6), Year), Plus(Roll(r, 200, 900, 50), Day)], true),
     ];
 
-    private static readonly Func<Random, RowSpec>[] Hard =
+    private static readonly Func<Random, RowDraft>[] Hard =
     [
         r => new("both bad", [Minus(r.Next(1, 4), Year), Minus(Roll(r, 6, 30, 3), Month)], false),
         r => new("three ways", [Plus(r.Next(4, 9), Year), Minus(r.Next(2, 6), Year), Plus(Roll(r, 6, 18, 3), Month)], true),

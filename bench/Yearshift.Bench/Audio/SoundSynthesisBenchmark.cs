@@ -10,5 +10,5 @@ namespace Yearshift.Bench.Audio;
 public class SoundSynthesisBenchmark
 {
     [Benchmark]
-    public AudioClips SynthesiseAllSounds() => AudioClipsLoader.Load(Application.ContentPath, new SharedRandom());
+    public AudioClips SynthesiseAllSounds() => AudioClipsLoader.Load(Application.DefaultContentPath, new SharedRandom());
 }

@@ -20,8 +20,7 @@ public static class CoinAnimationRun
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "yearshift-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
-        Application.PersistentDataPath = dataDir;
-        var world = new World(7);
+        var world = new World(7, new Application(dataDir));
         using var session = GameSession.Start(world, new GameLaunchOptions { Headless = true, Seed = 7 });
         CurrencyAnimation? animation = null;
         for (var i = 0; i < 600 && animation is null; i++)

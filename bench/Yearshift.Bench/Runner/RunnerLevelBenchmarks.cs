@@ -4,6 +4,7 @@ using System.Text;
 using _Game.Scripts;
 using BenchmarkDotNet.Attributes;
 using Core;
+using Newtonsoft.Json;
 using Yearshift.Engine;
 using Yearshift.Engine.Platform;
 
@@ -20,7 +21,7 @@ public class RunnerLevelBenchmarks
     private const float FrameSeconds = 1f / 60f;
     private const string LEVEL = "v4Level 1";
 
-    private readonly World _world = new();
+    private World _world = null!;
     private string _folder = null!;
     private GameSession _session = null!;
     private PlayerController _player = null!;
@@ -30,14 +31,9 @@ public class RunnerLevelBenchmarks
     public void Setup()
     {
         _folder = Path.Combine(Path.GetTempPath(), "yearshift-bench-" + Guid.NewGuid().ToString("N"));
-        var content = Path.Combine(_folder, "content");
-        CopyFolder(Application.ContentPath, content);
-        File.WriteAllText(Path.Combine(content, "levels", "v4Level 1.json"), HeavyLevel());
-        Application.ContentPath = content;
-        Application.PersistentDataPath = Path.Combine(_folder, "data");
-        Directory.CreateDirectory(Application.PersistentDataPath);
-
-        _session = GameSession.Start(_world, new GameLaunchOptions { Headless = true, Seed = 1 });
+        _world = new World(application: new Application(Path.Combine(_folder, "data")));
+        var content = GameContent.Load(Application.DefaultContentPath).WithLevel(LEVEL, JsonConvert.DeserializeObject<LevelDefinition>(HeavyLevel())!);
+        _session = GameSession.Start(_world, new GameLaunchOptions { Headless = true, Seed = 1, Content = content });
     }
 
     [IterationSetup]
@@ -84,12 +80,5 @@ public class RunnerLevelBenchmarks
             items.Append("{\"type\":\"obstacle\",\"z\":").Append(obstacleZ).Append(",\"x\":1.2,\"look\":\"").Append(looks[i % 3]).Append("\"}");
         }
         return "{\"roadLength\":600,\"items\":[" + items + "]}";
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        foreach (var folder in Directory.GetDirectories(from)) CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
     }
 }

@@ -27,6 +27,15 @@ internal sealed record DesktopOptions
     /// <summary>Headless frame length in seconds; null keeps the default 1/60 s.</summary>
     public float? FrameTimeSeconds { get; init; }
 
+    /// <summary>Write the run's start, its input of every frame and its end state to this file.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this recording back and compare where it ends with what it recorded.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Play the recording in the window rather than headless.</summary>
+    public bool ReplayInWindow { get; init; }
+
     public GameLaunchOptions ToLaunchOptions() => new()
     {
         RemoteConfigPath = RemoteConfigPath,
@@ -35,5 +44,7 @@ internal sealed record DesktopOptions
         Headless = Headless,
         StartLevel = StartLevel,
         BotStance = BotStance,
+        // Only a window run has a designer in front of it.
+        WatchLevelFiles = !Headless && AutoplayLevels is null && ReplayPath is null,
     };
 }

@@ -72,6 +72,23 @@ internal sealed class LaunchCommandLine
         HelpName = "S",
     };
 
+    private readonly Option<string> _record = new("--record")
+    {
+        Description = "Write the seed, the starting save, the remote values, every frame's input and the end state to FILE",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<string> _replay = new("--replay")
+    {
+        Description = "Play a recording back (headless unless --window) and compare its end with the recorded one: exit 0 on a match, 1 otherwise",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<bool> _window = new("--window")
+    {
+        Description = "Show a --replay in the window",
+    };
+
     private readonly Command _report = new("report", "Print the funnel of the analytics log (levels, offers, advertisements, coins)");
 
     private readonly Option<string> _reportDataDir = new("--data-dir")
@@ -118,12 +135,6 @@ internal sealed class LaunchCommandLine
     {
         _report.Options.Add(_reportDataDir);
         _report.Options.Add(_reportPlot);
-        _report.Validators.Add(result =>
-        {
-            foreach (var option in new[] { _reportDataDir, _reportPlot })
-                if (result.GetResult(option) is not null && string.IsNullOrWhiteSpace(result.GetValue(option)))
-                    result.AddError($"{option.Name} needs a path.");
-        });
         _root.Subcommands.Add(_report);
         // Both run by this class after parsing; an action of their own only tells the parser that the root runs without a command.
         _root.SetAction(_ => ExitCodes.Ok);
@@ -135,13 +146,19 @@ internal sealed class LaunchCommandLine
                 float.TryParse(text, NumberStyles.Float, format, out value) && float.IsFinite(value)) ?? DesktopOptions.DefaultScreenshotAfterSeconds;
         _frameTime.CustomParser = ParseFrameTime;
         _level.CustomParser = result => ParseNumber(result, "--level", 1, MaxStartLevel, int.TryParse);
-        foreach (var path in new[] { _dataDir, _remoteConfig, _screenshot, _gallery })
+        foreach (var path in new[] { _dataDir, _remoteConfig, _screenshot, _gallery, _record, _replay, _reportDataDir, _reportPlot })
             path.CustomParser = result => ParsePath(result, path.Name);
         _bot.CustomParser = ParseStance;
-        foreach (var option in new Option[] { _dataDir, _remoteConfig, _headless, _autoplay, _screenshot, _screenshotAfter, _seed, _level, _bot, _gallery, _uncapped, _frameStages, _frameTime })
+        foreach (var option in new Option[] { _dataDir, _remoteConfig, _headless, _autoplay, _screenshot, _screenshotAfter, _seed, _level, _bot, _gallery, _uncapped, _frameStages, _frameTime, _record, _replay, _window })
             _root.Options.Add(option);
         _root.Validators.Add(result =>
         {
+            if (result.GetValue(_window) && result.GetResult(_replay) is null)
+                result.AddError("--window shows a replay; it needs --replay.");
+            if (result.GetResult(_replay) is not null)
+                foreach (var option in new Option[] { _record, _autoplay, _seed, _remoteConfig, _level, _bot, _gallery, _screenshot, _headless, _dataDir, _frameTime })
+                    if (result.GetResult(option) is { Implicit: false })
+                        result.AddError($"--replay plays the recording as it was made; it cannot be used with {option.Name}.");
             if (result.GetValue(_headless) && result.GetResult(_screenshot) is not null)
                 result.AddError("--screenshot needs the window; it cannot be used with --headless.");
             if (result.GetValue(_headless) && (result.GetValue(_uncapped) || result.GetValue(_frameStages)))
@@ -257,6 +274,9 @@ internal sealed class LaunchCommandLine
             StartLevel = result.GetValue(_level),
             BotStance = result.GetValue(_bot),
             GalleryDirectory = result.GetValue(_gallery) is { } gallery ? Path.GetFullPath(gallery) : null,
+            RecordPath = result.GetValue(_record) is { } record ? Path.GetFullPath(record) : null,
+            ReplayPath = result.GetValue(_replay) is { } replay ? Path.GetFullPath(replay) : null,
+            ReplayInWindow = result.GetValue(_window),
         };
     }
 }

@@ -162,7 +162,7 @@ internal sealed class GalleryTour : IDisposable
         _levelsSeen++;
         _probes = SceneProbes.Of(scene);
         _probes.Attach(_onEvolve, _onPaintEnter);
-        EngineLog.Info($"Gallery tour: level scene {scene.Name}; still to take: {string.Join(", ", Missing)}.");
+        _world.Log.Info($"Gallery tour: level scene {scene.Name}; still to take: {string.Join(", ", Missing)}.");
     }
 
     private bool IsMenuUp() => _probes.MainMenu is { CurrentViewState: PanelViewState.Showing };

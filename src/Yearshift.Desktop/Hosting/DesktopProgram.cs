@@ -1,6 +1,7 @@
 using Core;
 using Yearshift.Desktop.CommandLine;
 using Yearshift.Desktop.Gallery;
+using Yearshift.Desktop.Replay;
 using Yearshift.Engine;
 using Yearshift.Engine.Logging;
 using Yearshift.Engine.Platform;
@@ -15,6 +16,17 @@ internal static class DesktopProgram
 
     private static int RunGame(DesktopOptions options, Func<World, IDisposable?> attachAudio)
     {
+        if (options.ReplayPath is { } replayPath) return ReplayPlayback.Run(replayPath, options.ReplayInWindow, attachAudio);
+        if (options.RecordPath is { } recordPath) return ReplayRecording.Run(recordPath, options, attachAudio);
+        return Run(options, attachAudio, new RunHooks());
+    }
+
+    /// <summary>
+    /// Runs the game; <paramref name="hooks"/> can feed or record each frame's input, tell the game it has a window
+    /// when it has none (a window run replayed headless), and have the last word on the exit code.
+    /// </summary>
+    public static int Run(DesktopOptions options, Func<World, IDisposable?> attachAudio, RunHooks hooks)
+    {
         if (!options.Headless && DisplayCheck.FindProblem(Environment.GetEnvironmentVariable("DISPLAY")) is { } problem)
         {
             Console.Error.WriteLine(problem);
@@ -27,16 +39,17 @@ internal static class DesktopProgram
             return ExitCodes.Failure;
         }
 
-        Application.PersistentDataPath = options.DataDirectory;
-        Application.IsHeadless = options.Headless;
-        using var logs = new LogSinks(Application.PersistentDataPath);
-        var world = new World(options.Seed ?? Environment.TickCount);
+        var application = new Application(options.DataDirectory, isHeadless: hooks.GameIsHeadless ?? options.Headless);
+        var log = new EngineLog();
+        using var logs = new LogSinks(log, application.PersistentDataPath);
+        var world = new World(options.Seed ?? Environment.TickCount, application, log);
 
-        if (options.Headless) return RunSession(world, options, session => new HeadlessHost(options.FrameTimeSeconds ?? HeadlessHost.DefaultFrameSeconds).Run(world, session));
-        using var window = new WindowHost(options);
+        if (options.Headless)
+            return RunSession(world, options, hooks, session => new HeadlessHost(options.FrameTimeSeconds ?? HeadlessHost.DefaultFrameSeconds, hooks.Replay).Run(world, session));
+        using var window = new WindowHost(options, world);
         // After the window, so the sound device opens under the window's quieter library log level.
         using var audio = attachAudio(world);
-        return RunSession(world, options, session => window.Run(world, session));
+        return RunSession(world, options, hooks, session => window.Run(world, session, hooks.Replay));
     }
 
     /// <summary>
@@ -65,13 +78,15 @@ internal static class DesktopProgram
         }
     }
 
-    private static int RunSession(World world, DesktopOptions options, Func<GameSession, int> host)
+    private static int RunSession(World world, DesktopOptions options, RunHooks hooks, Func<GameSession, int> host)
     {
         GameSession? session = null;
         try
         {
             session = GameSession.Start(world, options.ToLaunchOptions());
-            return host(session);
+            using var entered = session.Enter();
+            var code = host(session);
+            return hooks.AtEnd?.Invoke(session, code) ?? code;
         }
         catch (GameStartException e)
         {
@@ -80,12 +95,11 @@ internal static class DesktopProgram
         }
         catch (Exception e)
         {
-            EngineLog.Exception(e);
+            world.Log.Exception(e);
             return ExitCodes.Failure;
         }
         finally
         {
-            Application.RaiseQuitting();
             world.Shutdown();
             session?.Dispose();
         }

@@ -1,12 +1,13 @@
 using System.Runtime.InteropServices;
 using Core;
 using Yearshift.Engine;
+using Yearshift.Desktop.Replay;
 using Yearshift.Engine.Logging;
 
 namespace Yearshift.Desktop.Hosting;
 
 /// <summary>Runs the game without a window: fixed frames (1/60 s unless told), as fast as the machine allows, until the session finishes.</summary>
-internal sealed class HeadlessHost(float frameSeconds)
+internal sealed class HeadlessHost(float frameSeconds, ReplayTap? replay = null)
 {
     public const float DefaultFrameSeconds = 1f / 60f;
 
@@ -18,14 +19,19 @@ internal sealed class HeadlessHost(float frameSeconds)
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         var progress = session.Bot is null ? null : AutoplayProgress.ForConsole();
+        // A window run that is replayed here pauses where its player pressed Escape.
+        var pause = new PauseControl(world);
         while (!session.IsFinished && !_stopRequested)
         {
             session.BeforeFrame();
-            world.Tick(frameSeconds);
+            var seconds = frameSeconds;
+            if (replay is not null && !replay.BeforeTick(world.Input, ref seconds)) break;
+            world.Tick(seconds);
+            pause.Update();
             world.EndFrame();
             if (progress is not null) progress.Update(session.Bot!.Tally);
         }
-        if (_stopRequested) EngineLog.Info($"Stopped after {world.Time.FrameCount} frames.");
+        if (_stopRequested) world.Log.Info($"Stopped after {world.Time.FrameCount} frames.");
         progress?.Finish(session.Bot!.Tally, session.Resolve<CurrencyManager>().Safe);
         return SessionExit.CodeFor(session, world);
     }

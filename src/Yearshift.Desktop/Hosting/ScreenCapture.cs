@@ -6,7 +6,7 @@ namespace Yearshift.Desktop.Hosting;
 /// <summary>Saves what the window shows as a PNG; call it after drawing and before the frame is shown.</summary>
 internal static class ScreenCapture
 {
-    public static bool Save(string path)
+    public static bool Save(string path, EngineLog log)
     {
         Rlgl.DrawRenderBatchActive();
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -15,8 +15,8 @@ internal static class ScreenCapture
         try
         {
             var saved = (bool)Raylib.ExportImage(image, path);
-            if (saved) EngineLog.Info($"Screenshot saved to {path}.");
-            else EngineLog.Error($"Could not save the screenshot to {path}.");
+            if (saved) log.Info($"Screenshot saved to {path}.");
+            else log.Error($"Could not save the screenshot to {path}.");
             return saved;
         }
         finally

@@ -5,6 +5,7 @@ using Raylib_cs;
 using Yearshift.Desktop.CommandLine;
 using Yearshift.Desktop.Gallery;
 using Yearshift.Desktop.Rendering;
+using Yearshift.Desktop.Replay;
 using Yearshift.Engine;
 using Yearshift.Engine.Logging;
 using Yearshift.Engine.UI;
@@ -22,12 +23,15 @@ internal sealed class WindowHost : IDisposable
     private readonly string? _galleryFolder;
     private readonly FontLibrary _fonts;
     private readonly SceneRenderer _renderer;
+    private readonly WindowInput _input = new();
 
     private readonly FrameStages _stages;
+    private readonly EngineLog _log;
 
     /// <summary>Opens the window and loads the fonts, so texts are measured with them from the first layout on.</summary>
-    public WindowHost(DesktopOptions options)
+    public WindowHost(DesktopOptions options, World world)
     {
+        _log = world.Log;
         _screenshotPath = options.ScreenshotPath;
         _screenshotAfterSeconds = options.ScreenshotAfterSeconds;
         _galleryFolder = options.GalleryDirectory;
@@ -43,13 +47,13 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(options.Uncapped ? 0 : WindowSettings.TargetFps);
         // Escape pauses the game; only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
-        _fonts = FontLibrary.Load();
-        _renderer = new SceneRenderer(_fonts);
-        Text.Measurer = new FontTextMeasurer(_fonts);
-        EngineLog.Info($"Window open; text fonts: {_fonts.Source}.");
+        _fonts = FontLibrary.Load(_log);
+        _renderer = new SceneRenderer(_fonts, _log);
+        world.TextMeasurer = new FontTextMeasurer(_fonts);
+        _log.Info($"Window open; text fonts: {_fonts.Source}.");
     }
 
-    public int Run(World world, GameSession session)
+    public int Run(World world, GameSession session, ReplayTap? replay = null)
     {
         var pause = new PauseControl(world);
         using var tour = _galleryFolder is not null ? new GalleryTour(world, session, pause) : null;
@@ -65,9 +69,10 @@ internal sealed class WindowHost : IDisposable
             var dt = Raylib.GetFrameTime();
             elapsed += dt;
             var view = GameViewport.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            WindowInput.Read(world.Input, view);
+            if (replay is not { IsReplaying: true }) _input.Read(world.Input, view);
             tour?.BeforeFrame();
             session.BeforeFrame();
+            if (replay is not null && !replay.BeforeTick(world.Input, ref dt)) break;
             world.Tick(dt);
             pause.Update();
             _stages.End(FrameStage.InputAndLogic);
@@ -77,7 +82,7 @@ internal sealed class WindowHost : IDisposable
             _renderer.Render(world.Scenes.ActiveScene, view, _stages);
             if (pause.IsPaused) DrawPaused(view);
             if (_screenshotPath is not null && elapsed >= _screenshotAfterSeconds)
-                exitCode = ScreenCapture.Save(_screenshotPath) ? ExitCodes.Ok : ExitCodes.Failure;
+                exitCode = ScreenCapture.Save(_screenshotPath, _log) ? ExitCodes.Ok : ExitCodes.Failure;
             if (tour is not null) exitCode = TakeGalleryShot(tour, _galleryFolder!);
             _stages.End(FrameStage.Ui);
             Raylib.EndDrawing();
@@ -98,21 +103,21 @@ internal sealed class WindowHost : IDisposable
     }
 
     /// <summary>Saves the screen the tour names; ends the run once all are saved, or fails it when one cannot be.</summary>
-    private static int? TakeGalleryShot(GalleryTour tour, string folder)
+    private int? TakeGalleryShot(GalleryTour tour, string folder)
     {
-        if (tour.ShotDue() is { } name && !ScreenCapture.Save(Path.Combine(folder, name + ".png"))) return ExitCodes.Failure;
+        if (tour.ShotDue() is { } name && !ScreenCapture.Save(Path.Combine(folder, name + ".png"), _log)) return ExitCodes.Failure;
         if (tour.IsComplete) return ExitCodes.Ok;
         if (!tour.HasGivenUp) return null;
-        EngineLog.Error($"Gallery tour: after {GalleryTour.MaxLevels} levels still missing {string.Join(", ", tour.Missing)}.");
+        _log.Error($"Gallery tour: after {GalleryTour.MaxLevels} levels still missing {string.Join(", ", tour.Missing)}.");
         return ExitCodes.Failure;
     }
 
     /// <summary>Measurement lines go to the log, which shows them on the console and keeps them beside the run.</summary>
-    private static void Report(string line) => EngineLog.Info(line);
+    private void Report(string line) => _log.Info(line);
 
     public void Dispose()
     {
-        Text.Measurer = HeadlessTextMeasurer.Instance;
+        _input.Dispose();
         _renderer.Dispose();
         _fonts.Dispose();
         Raylib.CloseWindow();

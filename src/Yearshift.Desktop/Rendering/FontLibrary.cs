@@ -16,9 +16,11 @@ internal sealed class FontLibrary : IDisposable
 
     private readonly List<Font> _owned = new();
     private readonly List<string> _sources = new();
+    private readonly EngineLog _log;
 
-    private FontLibrary()
+    private FontLibrary(EngineLog log)
     {
+        _log = log;
         var builtIn = Raylib.GetFontDefault();
         Bold = Load("sans-serif:bold") ?? builtIn;
         Regular = Load("sans-serif") ?? Bold;
@@ -29,7 +31,7 @@ internal sealed class FontLibrary : IDisposable
     public Font Bold { get; }
     public string Source { get; }
 
-    public static FontLibrary Load() => new();
+    public static FontLibrary Load(EngineLog log) => new(log);
 
     public Font Get(bool bold) => bold ? Bold : Regular;
 
@@ -61,7 +63,7 @@ internal sealed class FontLibrary : IDisposable
         var font = Raylib.LoadFontEx(path, RasterSize, Codepoints(), 0);
         if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.BaseSize != RasterSize)
         {
-            EngineLog.Warning($"Could not load the font {path}; using the built-in font.");
+            _log.Warning($"Could not load the font {path}; using the built-in font.");
             return null;
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
@@ -70,7 +72,7 @@ internal sealed class FontLibrary : IDisposable
         return font;
     }
 
-    private static string? FindSystemFont(string pattern)
+    private string? FindSystemFont(string pattern)
     {
         try
         {
@@ -92,7 +94,7 @@ internal sealed class FontLibrary : IDisposable
         }
         catch (System.ComponentModel.Win32Exception)
         {
-            EngineLog.Info("fontconfig's fc-match is not installed; using the built-in font.");
+            _log.Info("fontconfig's fc-match is not installed; using the built-in font.");
             return null;
         }
     }

@@ -1,3 +1,4 @@
+using Yearshift.Engine.Logging;
 using System.Numerics;
 using Raylib_cs;
 using Yearshift.Desktop.Hosting;
@@ -21,15 +22,16 @@ internal sealed class SceneRenderer : IDisposable
     private readonly RenderList _list = new();
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
-    private readonly ShaderLibrary _shaders = new();
+    private readonly ShaderLibrary _shaders;
     private readonly TextMeshDrawer _texts;
     private readonly MeshBatcher _batcher;
     private readonly UiRenderer _ui;
     private readonly List<Camera> _targetCameras = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
 
-    public SceneRenderer(FontLibrary fonts)
+    public SceneRenderer(FontLibrary fonts, EngineLog log)
     {
+        _shaders = new ShaderLibrary(log);
         _texts = new TextMeshDrawer(fonts);
         _ui = new UiRenderer(fonts, _textures);
         _batcher = new MeshBatcher(DrawBatch);
@@ -53,10 +55,8 @@ internal sealed class SceneRenderer : IDisposable
         var camera = scene is null ? null : _list.ScreenCamera();
         if (scene is not null)
         {
-            // Clearing ignores the viewport; the scissor keeps the bars beside the game view black.
-            Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
-            Clear(camera, scene.RenderSettings, view.Width, view.Height);
-            Raylib.EndScissorMode();
+            // The window was cleared (colour and depth) once this frame: the view only needs its sky painted over.
+            DrawSky(camera, scene.RenderSettings, view.Width, view.Height);
             stages.End(FrameStage.Sky);
             if (camera is not null) DrawCamera(camera, scene.RenderSettings);
             stages.End(FrameStage.World);
@@ -103,16 +103,25 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>A render target starts from nothing: its depth is cleared with the camera's own colour.</summary>
     private static void Clear(Camera? camera, RenderSettings settings, int width, int height)
     {
-        if (camera is { ClearMode: CameraClearMode.SolidColor })
-        {
-            Raylib.ClearBackground(RaylibConvert.ToColor(camera.ClearColor));
-            return;
-        }
-        Raylib.ClearBackground(RaylibConvert.ToColor(settings.SkyBottomColor));
-        Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToColor(settings.SkyTopColor), RaylibConvert.ToColor(settings.SkyBottomColor));
+        var isSolid = camera is { ClearMode: CameraClearMode.SolidColor };
+        Raylib.ClearBackground(RaylibConvert.ToColor(isSolid ? camera!.ClearColor : settings.SkyBottomColor));
+        if (!isSolid) DrawGradient(settings, width, height);
     }
+
+    /// <summary>Paints the whole area once, with the camera's colour or the sky's gradient, over a cleared depth buffer.</summary>
+    private static void DrawSky(Camera? camera, RenderSettings settings, int width, int height)
+    {
+        if (camera is { ClearMode: CameraClearMode.SolidColor })
+            Raylib.DrawRectangle(0, 0, width, height, RaylibConvert.ToColor(camera.ClearColor));
+        else
+            DrawGradient(settings, width, height);
+    }
+
+    private static void DrawGradient(RenderSettings settings, int width, int height) =>
+        Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToColor(settings.SkyTopColor), RaylibConvert.ToColor(settings.SkyBottomColor));
 
     private void DrawCamera(Camera camera, RenderSettings settings)
     {

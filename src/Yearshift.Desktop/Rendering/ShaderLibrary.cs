@@ -9,9 +9,11 @@ internal sealed class ShaderLibrary : IDisposable
 {
     private readonly Dictionary<string, WorldShader> _shaders = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
+    private readonly EngineLog _log;
 
-    public ShaderLibrary()
+    public ShaderLibrary(EngineLog log)
     {
+        _log = log;
         Add(ShaderNames.Lit, lit: true, curved: false);
         Add(ShaderNames.Unlit, lit: false, curved: false);
         Add(ShaderNames.Curved, lit: true, curved: true);
@@ -22,7 +24,7 @@ internal sealed class ShaderLibrary : IDisposable
     public WorldShader Get(string name)
     {
         if (_shaders.TryGetValue(name, out var shader)) return shader;
-        if (_reportedUnknown.Add(name)) EngineLog.Warning($"Unknown shader \"{name}\"; drawing it as \"{ShaderNames.Lit}\".");
+        if (_reportedUnknown.Add(name)) _log.Warning($"Unknown shader \"{name}\"; drawing it as \"{ShaderNames.Lit}\".");
         return _shaders[ShaderNames.Lit];
     }
 
@@ -35,7 +37,7 @@ internal sealed class ShaderLibrary : IDisposable
     private void Add(string name, bool lit, bool curved)
     {
         var shader = Raylib.LoadShaderFromMemory(ShaderSource.Build(ShaderSource.Vertex, lit, curved), ShaderSource.Build(ShaderSource.Fragment, lit, curved));
-        if (shader.Id == Rlgl.GetShaderIdDefault()) EngineLog.Error($"The \"{name}\" shader did not compile; it draws with raylib's default shader.");
+        if (shader.Id == Rlgl.GetShaderIdDefault()) _log.Error($"The \"{name}\" shader did not compile; it draws with raylib's default shader.");
         _shaders[name] = new WorldShader(name, shader);
     }
 }

@@ -18,11 +18,17 @@ internal static class ShaderSource
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
         uniform vec4 bend;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 cameraPosition;
+        uniform vec4 fogParams;
 
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
-        out vec3 fragWorld;
+        out vec3 fragLight;
+        out vec3 fragLightBack;
+        out float fragFog;
 
         void main()
         {
@@ -33,56 +39,57 @@ internal static class ShaderSource
             world.x += bend.x * amount;
             world.y -= bend.y * amount;
         #endif
-            fragWorld = world.xyz;
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+        #ifdef LIT
+            // Both sides' light: the pixel picks the side it shows (double-sided parts show their back too).
+            vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            float toward = dot(normal, lightDirection);
+            fragLight = ambientColor + lightColor * max(toward, 0.0);
+            fragLightBack = ambientColor + lightColor * max(-toward, 0.0);
+        #else
+            fragLight = vec3(1.0);
+            fragLightBack = vec3(1.0);
+        #endif
+            float distanceToCamera = distance(world.xyz, cameraPosition);
+            fragFog = 0.0;
+            if (fogParams.x > 1.5)
+            {
+                float d = fogParams.w * distanceToCamera;
+                fragFog = 1.0 - exp(-d * d);
+            }
+            else if (fogParams.x > 0.5)
+            {
+                fragFog = clamp((distanceToCamera - fogParams.y) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
+            }
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
             gl_Position = matProjection * matView * world;
         }
         """;
 
+    /// <summary>
+    /// Light and fog come from the vertices: in software GL every pixel's work counts, and at these triangle sizes
+    /// the directional light and the fog read the same interpolated as computed per pixel.
+    /// </summary>
     public const string Fragment = """
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
-        in vec3 fragWorld;
+        in vec3 fragLight;
+        in vec3 fragLightBack;
+        in float fragFog;
 
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec4 emission;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform vec3 cameraPosition;
         uniform vec4 fogColor;
-        uniform vec4 fogParams;
 
         out vec4 finalColor;
 
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-        #ifdef LIT
-            vec3 normal = normalize(fragNormal);
-            // GL's front faces are the engine's back faces: light the side that is seen.
-            if (gl_FrontFacing) normal = -normal;
-            vec3 rgb = base.rgb * (ambientColor + lightColor * max(dot(normal, lightDirection), 0.0));
-        #else
-            vec3 rgb = base.rgb;
-        #endif
-            rgb += emission.rgb;
-            float distanceToCamera = distance(fragWorld, cameraPosition);
-            float fog = 0.0;
-            if (fogParams.x > 1.5)
-            {
-                float d = fogParams.w * distanceToCamera;
-                fog = 1.0 - exp(-d * d);
-            }
-            else if (fogParams.x > 0.5)
-            {
-                fog = clamp((distanceToCamera - fogParams.y) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
-            }
-            finalColor = vec4(mix(rgb, fogColor.rgb, fog), base.a);
+            // GL's front faces are the engine's back faces.
+            vec3 rgb = base.rgb * (gl_FrontFacing ? fragLightBack : fragLight) + emission.rgb;
+            finalColor = vec4(mix(rgb, fogColor.rgb, fragFog), base.a);
         }
         """;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
-using _Game.Scripts;
 using Yearshift.Engine.Scenes;
 using Yearshift.Engine.UI;
 using Rect = Yearshift.Engine.UI.Rect;
 using UiImage = Yearshift.Engine.UI.Image;
+using MaterialProperties = Yearshift.Engine.Rendering.MaterialProperties;
 
 namespace Yearshift.Desktop.Rendering;
 
@@ -101,8 +101,8 @@ internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures)
     /// </summary>
     private void DrawShine(UiImage image, Rect picture, float cornerRadius, float alpha)
     {
-        if (image.Material is not { } material || !material.HasFloat(SpriteShineEffect.SHINE_LOCATION) || !_canScissor) return;
-        var location = material.GetFloat(SpriteShineEffect.SHINE_LOCATION);
+        if (image.Material is not { } material || !material.HasFloat(MaterialProperties.ShineLocation) || !_canScissor) return;
+        var location = material.GetFloat(MaterialProperties.ShineLocation);
         if (location <= 0f || location >= 1f) return;
         var inner = new Rect(picture.X + cornerRadius * 0.3f, picture.Y + cornerRadius * 0.3f,
             picture.Width - cornerRadius * 0.6f, picture.Height - cornerRadius * 0.6f);

@@ -1,4 +1,5 @@
 using Core;
+using Yearshift.Desktop.Files;
 
 namespace Yearshift.Desktop.Report;
 

@@ -14,28 +14,28 @@ public interface ILogSink
     void Write(LogLevel level, string line);
 }
 
-/// <summary>The engine's log with information, warning, error and exception channels.</summary>
-public static class EngineLog
+/// <summary>One world's log with information, warning, error and exception channels, written to the sinks its host adds.</summary>
+public sealed class EngineLog
 {
-    private static readonly object Gate = new();
-    private static ILogSink[] _sinks = Array.Empty<ILogSink>();
+    private readonly object _gate = new();
+    private ILogSink[] _sinks = Array.Empty<ILogSink>();
 
-    public static void AddSink(ILogSink sink)
+    public void AddSink(ILogSink sink)
     {
-        lock (Gate) _sinks = [.. _sinks, sink];
+        lock (_gate) _sinks = [.. _sinks, sink];
     }
 
-    public static void RemoveSink(ILogSink sink)
+    public void RemoveSink(ILogSink sink)
     {
-        lock (Gate) _sinks = _sinks.Where(s => s != sink).ToArray();
+        lock (_gate) _sinks = _sinks.Where(s => s != sink).ToArray();
     }
 
-    public static void Info(string line) => Write(LogLevel.Info, line);
-    public static void Warning(string line) => Write(LogLevel.Warning, line);
-    public static void Error(string line) => Write(LogLevel.Error, line);
-    public static void Exception(Exception exception) => Write(LogLevel.Exception, exception.ToString());
+    public void Info(string line) => Write(LogLevel.Info, line);
+    public void Warning(string line) => Write(LogLevel.Warning, line);
+    public void Error(string line) => Write(LogLevel.Error, line);
+    public void Exception(Exception exception) => Write(LogLevel.Exception, exception.ToString());
 
-    private static void Write(LogLevel level, string line)
+    private void Write(LogLevel level, string line)
     {
         var sinks = _sinks;
         foreach (var sink in sinks)

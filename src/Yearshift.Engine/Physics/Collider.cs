@@ -10,8 +10,6 @@ namespace Yearshift.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    private static int _lastId;
-
     private int _shapeVersion;
     private int _seenShapeVersion = -1;
     private int _seenTransformVersion = -1;
@@ -19,7 +17,6 @@ public abstract class Collider : Component
     private Bounds _bounds;
     private Rigidbody? _attachedRigidbody;
 
-    private protected Collider() => Id = Interlocked.Increment(ref _lastId);
 
     /// <summary>A trigger reports overlaps instead of blocking; contacts between two solid colliders are not reported.</summary>
     public bool IsTrigger { get; set; } = true;
@@ -84,9 +81,11 @@ public abstract class Collider : Component
 
     private protected void MarkShapeChanged() => _shapeVersion++;
 
+    private protected override void OnAttached() => Id = World.Physics.NextColliderId();
+
     private protected override void ResetEngineStateForClone()
     {
-        Id = Interlocked.Increment(ref _lastId);
+        Id = 0;
         Owner = null;
         _seenShapeVersion = -1;
         _seenTransformVersion = -1;

@@ -18,6 +18,8 @@ public sealed class PhysicsWorld
 
     private static readonly Comparer<RaycastHit> NearestFirst = Comparer<RaycastHit>.Create(static (a, b) => a.Distance.CompareTo(b.Distance));
 
+    private int _lastColliderId;
+
     private readonly SortAndSweep _broadPhase = new();
     private readonly TriggerPairs _pairs;
     private readonly LayerCollisionMatrix _layers = new();
@@ -26,6 +28,9 @@ public sealed class PhysicsWorld
     private readonly List<(Collider, Collider)> _candidates = new();
 
     public PhysicsWorld() => _pairs = new TriggerPairs(IsSuppressed);
+
+    /// <summary>Colliders are numbered in the order they join this world, which keeps pair order the same run after run.</summary>
+    internal int NextColliderId() => ++_lastColliderId;
 
     /// <summary>Acceleration of non-kinematic bodies that use gravity, in units per second squared.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);

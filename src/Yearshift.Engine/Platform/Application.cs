@@ -1,31 +1,37 @@
 namespace Yearshift.Engine.Platform;
 
-/// <summary>Facts about the running application that the host sets once before the game starts.</summary>
-public static class Application
+/// <summary>Facts about one running application that its host gives the world as it starts: where data and content live, and whether a window is open.</summary>
+public sealed class Application
 {
-    private static string? _persistentDataPath;
+    private readonly string _persistentDataPath;
+
+    /// <param name="persistentDataPath">Null keeps data in <see cref="DefaultDataPath"/>.</param>
+    /// <param name="contentPath">Null reads the content shipped beside the program (<see cref="DefaultContentPath"/>).</param>
+    public Application(string? persistentDataPath = null, string? contentPath = null, bool isHeadless = true)
+    {
+        _persistentDataPath = persistentDataPath ?? DefaultDataPath();
+        ContentPath = contentPath ?? DefaultContentPath;
+        IsHeadless = isHeadless;
+    }
 
     /// <summary>The folder for the save file, logs and analytics; created on first use.</summary>
-    public static string PersistentDataPath
+    public string PersistentDataPath
     {
         get
         {
-            var path = _persistentDataPath ?? DefaultDataPath();
-            Directory.CreateDirectory(path);
-            return path;
+            Directory.CreateDirectory(_persistentDataPath);
+            return _persistentDataPath;
         }
-        set => _persistentDataPath = value;
     }
 
     /// <summary>True while the host runs without a window (tests, the headless bot).</summary>
-    public static bool IsHeadless { get; set; } = true;
+    public bool IsHeadless { get; }
 
     /// <summary>The folder that holds the game's content files.</summary>
-    public static string ContentPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public string ContentPath { get; }
 
-    public static event Action? Quitting;
-
-    public static void RaiseQuitting() => Quitting?.Invoke();
+    /// <summary>The content folder shipped beside the program.</summary>
+    public static string DefaultContentPath => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>$XDG_DATA_HOME/yearshift, else ~/.local/share/yearshift.</summary>
     public static string DefaultDataPath()

@@ -48,7 +48,8 @@ public static class MeshFactory
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(segments, 1);
         var half = size * 0.5f;
-        radius = Math.Clamp(radius, 0f, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
+        // A side of no size (or less) leaves no room to round: the plain box, not an exception.
+        radius = MathF.Max(0f, MathF.Min(radius, MathF.Min(half.X, MathF.Min(half.Y, half.Z))));
         if (radius <= 1e-6f) return Box(size);
         var inner = half - new Vector3(radius);
 

@@ -34,15 +34,29 @@ public static class PngCodec
             error = "not a PNG file";
             return false;
         }
-        using var stream = new MemoryStream(png.ToArray(), writable: false);
-        if (ImageInfo.FromStream(stream) is not { } info || info.Width < 1 || info.Height < 1)
+        ImageInfo? info;
+        try
+        {
+            using var stream = new MemoryStream(png.ToArray(), writable: false);
+            info = ImageInfo.FromStream(stream);
+        }
+        catch (Exception exception) when (IsDamage(exception))
+        {
+            info = null;
+        }
+        if (info is not { Width: >= 1, Height: >= 1 } size)
         {
             error = "the PNG header is damaged";
             return false;
         }
-        (width, height, error) = (info.Width, info.Height, null);
+        (width, height, error) = (size.Width, size.Height, null);
         return true;
     }
+
+    // The decoder is a port of C code: damaged bytes surface as whatever its array and stream reads throw.
+    private static bool IsDamage(Exception exception) =>
+        exception is IOException or InvalidOperationException or InvalidDataException or IndexOutOfRangeException
+            or ArgumentException or OverflowException or NullReferenceException or NotSupportedException;
 
     /// <summary>
     /// The picture in <paramref name="png"/> as RGBA, or null with the reason when it is not a readable PNG or is
@@ -66,7 +80,7 @@ public static class PngCodec
             }
             return new Texture2D(width, height, "Png") { Pixels = image.Data };
         }
-        catch (Exception exception) when (exception is InvalidOperationException or InvalidDataException or IndexOutOfRangeException or ArgumentException or OverflowException)
+        catch (Exception exception) when (IsDamage(exception))
         {
             error = "the PNG is damaged: " + exception.Message;
             return null;

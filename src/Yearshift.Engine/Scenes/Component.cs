@@ -32,7 +32,11 @@ public abstract class Component
 
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject is not null && GameObject.ActiveInHierarchy;
 
-    internal void Attach(GameObject owner) => GameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        GameObject = owner;
+        OnAttached();
+    }
 
     /// <summary>Clears the lifecycle flags of a field-by-field copy so the copy runs its own hooks.</summary>
     internal void ResetForClone()
@@ -47,6 +51,9 @@ public abstract class Component
 
     /// <summary>Engine components drop their own bookkeeping here (registrations, ids, caches) so the copy does not share it.</summary>
     private protected virtual void ResetEngineStateForClone() { }
+
+    /// <summary>Engine components take what their world hands out (ids) here, once they belong to an object.</summary>
+    private protected virtual void OnAttached() { }
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

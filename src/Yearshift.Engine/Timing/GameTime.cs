@@ -1,23 +1,29 @@
 namespace Yearshift.Engine.Timing;
 
-/// <summary>Game time (scaled) and unscaled time of the current frame, in seconds.</summary>
+/// <summary>
+/// Game time (scaled) and unscaled time of the current frame, in seconds. The clocks add up in double precision: a
+/// float sum of 1/60 s frames loses whole frames past about 18 hours of play and the frame and physics clocks drift
+/// apart, so a delay started in a physics step would fall due hours late.
+/// </summary>
 public sealed class GameTime
 {
     public const float DefaultFixedDeltaTime = 0.02f;
 
-    private float _time;
+    private double _time;
+    private double _unscaledTime;
+    private double _fixedTime;
     private float _deltaTime;
 
     /// <summary>Seconds of game time; inside fixed-step hooks and trigger callbacks, the time of the current step.</summary>
-    public float Time => InFixedStep ? FixedTime : _time;
+    public float Time => InFixedStep ? FixedTime : (float)_time;
 
     /// <summary>Length of this frame in game seconds; inside fixed-step hooks and trigger callbacks, the step length.</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime : _deltaTime;
 
-    public float UnscaledTime { get; private set; }
+    public float UnscaledTime => (float)_unscaledTime;
     public float UnscaledDeltaTime { get; private set; }
     public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
-    public float FixedTime { get; private set; }
+    public float FixedTime => (float)_fixedTime;
     public float TimeScale { get; set; } = 1f;
     public long FrameCount { get; private set; }
 
@@ -28,7 +34,7 @@ public sealed class GameTime
     {
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
-        UnscaledTime += unscaledDelta;
+        _unscaledTime += unscaledDelta;
         _deltaTime = unscaledDelta * TimeScale;
         _time += _deltaTime;
     }
@@ -36,7 +42,7 @@ public sealed class GameTime
     internal void BeginFixedStep()
     {
         InFixedStep = true;
-        FixedTime += FixedDeltaTime;
+        _fixedTime += FixedDeltaTime;
     }
 
     internal void EndFixedStep() => InFixedStep = false;

@@ -171,12 +171,12 @@ public sealed class Sequence : Tween
     {
         if (tween.Loops < 0)
         {
-            EngineLog.Warning("A tween nested in a sequence cannot loop for ever; it plays once.");
+            Manager.Log.Warning("A tween nested in a sequence cannot loop for ever; it plays once.");
             tween.Loops = 1;
         }
         if (tween is Tweener { IsSpeedBased: true } speedBased)
         {
-            EngineLog.Warning("A tween nested in a sequence cannot be speed-based; its duration is taken as seconds.");
+            Manager.Log.Warning("A tween nested in a sequence cannot be speed-based; its duration is taken as seconds.");
             speedBased.IsSpeedBased = false;
         }
         var start = MathF.Max(0f, atPosition) + tween.Delay;
@@ -203,14 +203,14 @@ public sealed class Sequence : Tween
         ArgumentNullException.ThrowIfNull(tween);
         if (!CanChange()) return false;
         if (tween != this && tween.Alive && tween.Parent is null && tween.Manager == Manager) return true;
-        EngineLog.Warning("A killed or already nested tween, or the sequence itself, cannot be added to a sequence.");
+        Manager.Log.Warning("A killed or already nested tween, or the sequence itself, cannot be added to a sequence.");
         return false;
     }
 
     private bool CanChange()
     {
         if (Alive && !StartupDone && Parent is null) return true;
-        EngineLog.Warning("A sequence cannot change once it has started, been nested or been killed.");
+        Manager.Log.Warning("A sequence cannot change once it has started, been nested or been killed.");
         return false;
     }
 }

@@ -304,7 +304,7 @@ public abstract class Tween
     {
         if (!Alive) return false;
         if (Parent is null) return true;
-        EngineLog.Warning("A tween nested in a sequence is controlled by the sequence; the call was ignored.");
+        Manager.Log.Warning("A tween nested in a sequence is controlled by the sequence; the call was ignored.");
         return false;
     }
 

@@ -26,7 +26,14 @@ public sealed class TweenManager
     }
 
     /// <param name="onError">Receives exceptions thrown by callbacks, getters and setters; they never stop other tweens.</param>
-    public TweenManager(Action<Exception, object?>? onError) => _onError = onError ?? ((exception, _) => EngineLog.Exception(exception));
+    /// <param name="log">Where misuse warnings go (and exceptions when no <paramref name="onError"/> is given).</param>
+    public TweenManager(Action<Exception, object?>? onError, EngineLog? log = null)
+    {
+        Log = log ?? new EngineLog();
+        _onError = onError ?? ((exception, _) => Log.Exception(exception));
+    }
+
+    internal EngineLog Log { get; }
 
     /// <summary>The ease new tweeners get (sequences ease linearly).</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;

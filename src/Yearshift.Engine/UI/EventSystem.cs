@@ -126,6 +126,24 @@ public sealed class EventSystem
         }
     }
 
+    /// <summary>
+    /// Presses and releases <paramref name="target"/> as a tap on its centre would, for a key or a gamepad button that
+    /// chose it: its handlers get down, up and, while its group lets it, the click.
+    /// </summary>
+    public void Submit(Scene scene, GameObject target)
+    {
+        var rect = target.GetComponent<RectTransform>();
+        var canvas = target.GetComponentInParent<Canvas>();
+        var centre = rect is not null && canvas is not null ? canvas.CanvasToWindow(rect.GetCanvasRect().Center) : Vector2.Zero;
+        var hit = Raycast(scene, centre, out var found) ? found : (UIRaycastHit?)null;
+        Describe(centre, hit, target);
+        _eventData.PressPosition = _eventData.Position;
+        _eventData.PointerPress = target;
+        Send(scene, target, static (handler, data) => handler.OnPointerDown(data));
+        Send(scene, target, static (handler, data) => handler.OnPointerUp(data));
+        if (target.ActiveInHierarchy && CanvasGroup.StateOf(target).Interactable) Send(scene, target, static (handler, data) => handler.OnPointerClick(data));
+    }
+
     private void Describe(Vector2 windowPoint, UIRaycastHit? hit, GameObject? target)
     {
         // Off every widget, positions are given in the units of the top canvas (the one Raycast looked at first).

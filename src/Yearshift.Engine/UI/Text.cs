@@ -14,8 +14,8 @@ public sealed class Text : Graphic
     private float _outlineThickness;
     private TextLayoutCache? _cache;
 
-    /// <summary>Font metrics shared by every text; the host installs those of its font once at start-up.</summary>
-    public static ITextMeasurer Measurer { get; set; } = HeadlessTextMeasurer.Instance;
+    /// <summary>The font metrics of this text's world (<see cref="World.TextMeasurer"/>).</summary>
+    public ITextMeasurer Measurer => World.TextMeasurer;
 
     public string Value
     {

@@ -1,5 +1,4 @@
 using Yearshift.Engine;
-using Yearshift.Engine.Platform;
 using Yearshift.Engine.Signals;
 
 namespace Core;
@@ -16,10 +15,14 @@ public sealed class AdvertisementManagerFactory
     private readonly RemoteConfigManager _remoteConfigManager;
     private readonly World? _world;
     private readonly AnalyticsLog? _analyticsLog;
+    private readonly IRemoteConfigClient _remoteConfig;
 
     /// <param name="analyticsLog">Where impressions of the on-screen network are recorded; none records nothing.</param>
-    public AdvertisementManagerFactory(SignalBus signalBus, ILevelManager levelManager, RemoteConfigManager remoteConfigManager, World? world = null, AnalyticsLog? analyticsLog = null)
+    /// <param name="remoteConfig">The remote values the on-screen network reads its timings from; none keeps its defaults.</param>
+    public AdvertisementManagerFactory(SignalBus signalBus, ILevelManager levelManager, RemoteConfigManager remoteConfigManager, World? world = null,
+        AnalyticsLog? analyticsLog = null, IRemoteConfigClient? remoteConfig = null)
     {
+        _remoteConfig = remoteConfig ?? JsonFileRemoteConfigClient.Empty;
         _signalBus = signalBus;
         _levelManager = levelManager;
         _remoteConfigManager = remoteConfigManager;
@@ -32,8 +35,8 @@ public sealed class AdvertisementManagerFactory
 
     public IAdvertisementManager Create()
     {
-        if (_world is null || Application.IsHeadless) return new NullAdvertisementManager();
-        var network = new OverlayAdNetwork(_world, OverlayAdSettings.From(RemoteConfigClient.Current));
+        if (_world is null || _world.Application.IsHeadless) return new NullAdvertisementManager();
+        var network = new OverlayAdNetwork(_world, OverlayAdSettings.From(_remoteConfig));
         if (_analyticsLog is not null) Impressions = new AnalyticsPlatformController(network, _analyticsLog);
         return new AdvertisementManager(_signalBus, _levelManager, _remoteConfigManager, network, _world);
     }

@@ -25,10 +25,10 @@ public sealed class JsonFileRemoteConfigClient : IRemoteConfigClient
     public int Count => _values.Count;
 
     /// <summary>The file given on the command line, else remote_config.json in the data folder when it exists.</summary>
-    public static JsonFileRemoteConfigClient ForLaunch(string? remoteConfigPath)
+    public static JsonFileRemoteConfigClient ForLaunch(string? remoteConfigPath, string dataPath)
     {
         if (!string.IsNullOrWhiteSpace(remoteConfigPath)) return FromFile(remoteConfigPath);
-        var defaultPath = Path.Combine(Application.PersistentDataPath, DEFAULT_FILENAME);
+        var defaultPath = Path.Combine(dataPath, DEFAULT_FILENAME);
         return File.Exists(defaultPath) ? FromFile(defaultPath) : Empty;
     }
 

@@ -1,12 +1,12 @@
 namespace Core;
 
-/// <summary>Switches fixed when the game is built.</summary>
-public static class BuildSettings
+/// <summary>Switches of the build a session runs as: fixed when the game is built, chosen by a test for its own session.</summary>
+public sealed record BuildSettings(bool IsDebugOptionsEnabled)
 {
     /// <summary>The in-game debug options panel, and with it the development log: on in Debug builds, off in Release.</summary>
 #if DEBUG
-    public static bool IsDebugOptionsEnabled { get; set; } = true;
+    public static readonly BuildSettings ThisBuild = new(IsDebugOptionsEnabled: true);
 #else
-    public static bool IsDebugOptionsEnabled { get; set; } = false;
+    public static readonly BuildSettings ThisBuild = new(IsDebugOptionsEnabled: false);
 #endif
 }

@@ -1,14 +1,13 @@
 using System.Text;
 using Core;
-using Yearshift.Engine.Platform;
 
 namespace Core.Utilities;
 
 /// <summary>
-/// Whole-file routines in the persistent data folder. A name is a bare file name: anything that would reach
+/// Whole-file routines in one data folder. A name is a bare file name: anything that would reach
 /// outside the folder is refused. Errors are logged and turned into a false result, never thrown.
 /// </summary>
-public static class FileUtils
+public sealed class FileUtils(string folder)
 {
     public const string BACKUP_SUFFIX = ".bak";
     public const string TEMP_SUFFIX = ".tmp";
@@ -18,7 +17,7 @@ public static class FileUtils
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <summary>The full path of a file in the data folder; throws for a name that is not a bare file name.</summary>
-    public static string GetPath(string filename)
+    public string GetPath(string filename)
     {
         if (string.IsNullOrWhiteSpace(filename) || filename is "." or ".."
             || filename.IndexOfAny([Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar, '\\', '\0']) >= 0
@@ -26,16 +25,16 @@ public static class FileUtils
         {
             throw new ArgumentException($"'{filename}' is not a file name inside the data folder.", nameof(filename));
         }
-        var folder = Path.GetFullPath(Application.PersistentDataPath);
-        var path = Path.GetFullPath(Path.Combine(folder, filename));
-        if (!string.Equals(Path.GetDirectoryName(path), folder.TrimEnd(Path.DirectorySeparatorChar), StringComparison.Ordinal))
+        var root = Path.GetFullPath(folder);
+        var path = Path.GetFullPath(Path.Combine(root, filename));
+        if (!string.Equals(Path.GetDirectoryName(path), root.TrimEnd(Path.DirectorySeparatorChar), StringComparison.Ordinal))
         {
             throw new ArgumentException($"'{filename}' is not a file name inside the data folder.", nameof(filename));
         }
         return path;
     }
 
-    public static bool Exists(string filename)
+    public bool Exists(string filename)
     {
         try
         {
@@ -49,7 +48,7 @@ public static class FileUtils
     }
 
     /// <summary>The size of the file in bytes, or -1 when it does not exist or cannot be examined.</summary>
-    public static long GetLength(string filename)
+    public long GetLength(string filename)
     {
         try
         {
@@ -63,7 +62,7 @@ public static class FileUtils
         }
     }
 
-    public static bool Read(string filename, out string content)
+    public bool Read(string filename, out string content)
     {
         content = string.Empty;
         try
@@ -86,17 +85,22 @@ public static class FileUtils
     /// to a temporary file beside it, is flushed to disk, and then takes the old file's place in one step.
     /// The previous file is kept as the name + <see cref="BACKUP_SUFFIX"/>.
     /// </summary>
-    public static bool Write(string filename, string content) => Write(filename, content, out _);
+    public bool Write(string filename, string content) => Write(filename, content, out _);
 
     /// <inheritdoc cref="Write(string, string)"/>
     /// <param name="error">Why the file could not be written, when it could not.</param>
-    public static bool Write(string filename, string content, out string? error)
+    public bool Write(string filename, string content, out string? error)
     {
         error = null;
         string? tempPath = null;
         try
         {
             var path = GetPath(filename);
+            if (Directory.Exists(path))
+            {
+                error = $"a folder named {filename} stands where the file belongs";
+                return false;
+            }
             tempPath = path + TEMP_SUFFIX;
             using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             using (var writer = new StreamWriter(stream, Utf8NoBom, WRITE_BUFFER_CHARS))
@@ -118,7 +122,7 @@ public static class FileUtils
         }
     }
 
-    public static void Delete(string filename)
+    public void Delete(string filename)
     {
         try
         {
@@ -131,7 +135,7 @@ public static class FileUtils
     }
 
     /// <summary>Renames a file to <paramref name="newFilename"/> without replacing anything already there.</summary>
-    public static bool Rename(string filename, string newFilename)
+    public bool Rename(string filename, string newFilename)
     {
         try
         {

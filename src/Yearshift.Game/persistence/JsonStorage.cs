@@ -17,24 +17,27 @@ public sealed class JsonStorage : IStorage
     /// <summary>Far above the largest real save (every phone with a painted case is around 12 MB).</summary>
     public const long MAX_FILE_BYTES = 64L * 1024 * 1024;
 
+    private readonly FileUtils _files;
     private readonly SaveFailureNotice _failureNotice;
     private readonly SaveDataRepair _repair;
 
-    /// <summary>A store that accepts any phone id and tells of failed saves on standard error.</summary>
-    public JsonStorage()
-        : this(new SaveFailureNotice(Console.Error), phoneIds: null)
+    /// <summary>A store in <paramref name="dataPath"/> that accepts any phone id and tells of failed saves on standard error.</summary>
+    public JsonStorage(string dataPath)
+        : this(dataPath, new SaveFailureNotice(Console.Error), phoneIds: null)
     {
     }
 
-    public JsonStorage(SaveFailureNotice failureNotice, PhonePackData phonePack)
-        : this(failureNotice, phonePack.phones.Select(phone => phone.id).ToHashSet())
+    public JsonStorage(string dataPath, SaveFailureNotice failureNotice, PhonePackData phonePack)
+        : this(dataPath, failureNotice, phonePack.phones.Select(phone => phone.id).ToHashSet())
     {
     }
 
+    /// <param name="dataPath">The data folder the save file lives in.</param>
     /// <param name="phoneIds">The phones that exist; null accepts any id that is not negative.</param>
-    public JsonStorage(SaveFailureNotice failureNotice, IReadOnlySet<int>? phoneIds)
+    public JsonStorage(string dataPath, SaveFailureNotice failureNotice, IReadOnlySet<int>? phoneIds)
         : base(loadLater: true)
     {
+        _files = new FileUtils(dataPath);
         _failureNotice = failureNotice;
         _repair = new SaveDataRepair(phoneIds);
         Initialize();
@@ -49,8 +52,8 @@ public sealed class JsonStorage : IStorage
         string? error;
         try
         {
-            if (FileUtils.Write(FILENAME_DATA, SaveJson.Serialize(Data), out error)
-                || FileUtils.Write(FILENAME_DATA, SaveJson.Serialize(Data), out error))
+            if (_files.Write(FILENAME_DATA, SaveJson.Serialize(Data), out error)
+                || _files.Write(FILENAME_DATA, SaveJson.Serialize(Data), out error))
             {
                 _failureNotice.ReportSuccess(FILENAME_DATA);
                 return;
@@ -86,31 +89,29 @@ public sealed class JsonStorage : IStorage
     /// <summary>Forgets everything, the backup included, so a restart before the next save starts fresh.</summary>
     public override void Clear()
     {
-        FileUtils.Delete(FILENAME_DATA);
-        FileUtils.Delete(FILENAME_BACKUP);
-        FileUtils.Delete(FILENAME_DATA + FileUtils.TEMP_SUFFIX);
+        _files.Delete(FILENAME_DATA);
+        _files.Delete(FILENAME_BACKUP);
+        _files.Delete(FILENAME_DATA + FileUtils.TEMP_SUFFIX);
         Data = new Data();
     }
 
     private bool TryLoad(string filename, List<string> notes, out Data data)
     {
         data = null!;
-        var length = FileUtils.GetLength(filename);
+        var length = _files.GetLength(filename);
         if (length < 0) return false;
 
         string reason;
-        var faults = new List<string>();
         if (length > MAX_FILE_BYTES)
         {
             reason = $"it is {length} bytes, more than a save can be";
         }
-        else if (!FileUtils.Read(filename, out var text))
+        else if (!_files.Read(filename, out var text))
         {
             reason = "it could not be read";
         }
-        else if (SaveJson.TryDeserialize(text, out data, out reason, faults))
+        else if (TryRead(text, out data, out reason, out var repairs))
         {
-            var repairs = _repair.Repair(data, faults);
             if (repairs.Count > 0) ELogger.Warning($"{filename} was repaired: " + string.Join("; ", repairs), LOG_AREA);
             return true;
         }
@@ -118,11 +119,24 @@ public sealed class JsonStorage : IStorage
         return false;
     }
 
-    private static string KeepAside(string filename)
+    /// <summary>The save data in a file's text with every value brought into range, and what was repaired.</summary>
+    internal bool TryRead(string text, out Data data, out string reason, out IReadOnlyList<string> repairs)
+    {
+        var faults = new List<string>();
+        if (!SaveJson.TryDeserialize(text, out data, out reason, faults))
+        {
+            repairs = [];
+            return false;
+        }
+        repairs = _repair.Repair(data, faults);
+        return true;
+    }
+
+    private string KeepAside(string filename)
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{filename}.corrupt-{stamp}";
-        for (var attempt = 2; FileUtils.Exists(aside); attempt++) aside = $"{filename}.corrupt-{stamp}-{attempt}";
-        return FileUtils.Rename(filename, aside) ? $"kept it as {aside}" : "it could not be kept aside";
+        for (var attempt = 2; _files.Exists(aside); attempt++) aside = $"{filename}.corrupt-{stamp}-{attempt}";
+        return _files.Rename(filename, aside) ? $"kept it as {aside}" : "it could not be kept aside";
     }
 }

@@ -31,7 +31,7 @@ public sealed class SaveFailureNotice
         {
             _isFailing = true;
             _isToastPending = true;
-            _errors.WriteLine($"Progress could not be saved to {filename}: {reason}. The last good save is kept; saving is tried again at the next save point.");
+            _errors.WriteLine($"Progress could not be saved to {filename}: {reason.TrimEnd('.', ' ')}. The last good save is kept; saving is tried again at the next save point.");
         }
     }
 

@@ -9,14 +9,14 @@ public static class GameScenes
 {
     private const string LOG_AREA = "GameScenes";
 
-    public static void Register(SceneManager scenes, GameContent content)
+    public static void Register(SceneManager scenes, GameContent content, BuildSettings build)
     {
         scenes.Register(SceneCatalog.LOADING_SCENE, LoadingSceneBuilder.Build);
         foreach (var name in content.Scenes.SceneNames)
         {
             if (name == SceneCatalog.LOADING_SCENE) continue;
             var level = content.Level(name);
-            scenes.Register(name, scene => new LevelSceneBuilder(level, content).Build(scene));
+            scenes.Register(name, scene => new LevelSceneBuilder(level, content, build).Build(scene));
         }
     }
 

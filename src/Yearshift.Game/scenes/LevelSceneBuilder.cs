@@ -10,11 +10,13 @@ public sealed class LevelSceneBuilder
 
     private readonly LevelDefinition _level;
     private readonly GameContent _content;
+    private readonly BuildSettings _build;
 
-    public LevelSceneBuilder(LevelDefinition level, GameContent content)
+    public LevelSceneBuilder(LevelDefinition level, GameContent content, BuildSettings build)
     {
         _level = level;
         _content = content;
+        _build = build;
     }
 
     public void Build(Scene scene)
@@ -45,7 +47,7 @@ public sealed class LevelSceneBuilder
         CurrencyAnimationBuilder.Build(canvas.Transform);
         FeedbackUiBuilder.BuildToast(canvas.Transform);
         LevelUiBuilder.BuildTransitionCover(scene);
-        DebugPanelBuilder.Build(scene);
+        if (_build.IsDebugOptionsEnabled) DebugPanelBuilder.Build(scene);
     }
 
     private static void BuildSceneServices(Scene scene)
@@ -53,6 +55,7 @@ public sealed class LevelSceneBuilder
         var services = scene.CreateObject("Game");
         services.AddComponent<GameManager>();
         services.AddComponent<InputManager>();
+        services.AddComponent<KeyboardFocus>();
     }
 
     private static void BuildItem(LevelItem item, LevelBuildContext context)

@@ -11,7 +11,7 @@ namespace Yearshift.Desktop.Tests.Audio;
 [Collection(SoundCardCollection.Name)]
 public sealed class RaylibAudioBackendTests : IDisposable
 {
-    private static readonly Lazy<AudioClips> CLIPS = new(() => AudioClipsLoader.Load(Application.ContentPath, new SharedRandom()));
+    private static readonly Lazy<AudioClips> CLIPS = new(() => AudioClipsLoader.Load(Application.DefaultContentPath, new SharedRandom()));
 
     private readonly IAudioBackend _backend;
 
@@ -19,7 +19,7 @@ public sealed class RaylibAudioBackendTests : IDisposable
     {
         NullSoundCard.EnsureInstalled();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        _backend = AudioBackendFactory.Create();
+        _backend = AudioBackendFactory.Create(new Yearshift.Engine.Logging.EngineLog());
         Assert.True(_backend is RaylibAudioBackend, "No playback device opened, not even ALSA's null device: is libasound2 installed?");
         _backend.MasterVolume = 0f;
     }

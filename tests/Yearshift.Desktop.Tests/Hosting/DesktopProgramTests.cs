@@ -15,6 +15,7 @@ public class DesktopProgramTests
 
         Assert.True(run.ExitCode == 0, run.Error);
         Assert.True(File.Exists(data.File("yearshift.log")));
+        Assert.Matches(@"\nAutoplay done: 1 levels won, 0 lost in \d+\.\d s; \d+ coins at the end\n", run.Output);
     }
 
     [Theory]
@@ -48,6 +49,18 @@ public class DesktopProgramTests
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("The data folder " + data.File(under), run.Error);
         Assert.DoesNotContain("   at ", run.Error);
+    }
+
+    [Fact]
+    public void ABotRunWhoseProgressCannotBeSavedSaysSoAndExitsOne()
+    {
+        using var data = new TempFolder();
+        Directory.CreateDirectory(data.File("data_storage.dat"));
+
+        var run = DesktopProcess.Run(["--headless", "--autoplay", "1", "--data-dir", data.Path]);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("Progress could not be saved to data_storage.dat: a folder named data_storage.dat stands where the file belongs.", run.Error);
     }
 
     [Fact]

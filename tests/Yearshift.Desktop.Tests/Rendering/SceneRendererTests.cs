@@ -92,7 +92,7 @@ public class SceneRendererTests
         Assert.NotEqual(PureBlue, frame.InView(new Vector2(42f, 202f)));
         var labelRow = Enumerable.Range(60, 260).Select(x => frame.InView(new Vector2(x, 250f)));
         Assert.Contains(labelRow, c => c.R > 200 && c.G > 200 && c.B < 60);
-        Assert.IsType<FontTextMeasurer>(Text.Measurer);
+        Assert.IsType<FontTextMeasurer>(scene.World.TextMeasurer);
     }
 
     private static Image AddImage(Scene scene, Transform parent, string name, Vector2 position, Vector2 size, Vector4 color)
@@ -181,9 +181,9 @@ public class SceneRendererTests
         Raylib.InitWindow(windowWidth, GameViewport.ReferenceHeight, "Renderer check");
         try
         {
-            using var fonts = FontLibrary.Load();
-            using var renderer = new SceneRenderer(fonts);
-            Text.Measurer = new FontTextMeasurer(fonts);
+            using var fonts = FontLibrary.Load(scene.World.Log);
+            using var renderer = new SceneRenderer(fonts, scene.World.Log);
+            scene.World.TextMeasurer = new FontTextMeasurer(fonts);
             var view = GameViewport.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);

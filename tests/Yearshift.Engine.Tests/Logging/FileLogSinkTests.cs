@@ -54,17 +54,11 @@ public sealed class FileLogSinkTests : IDisposable
         var kept = new List<string>();
         var broken = new ThrowingSink();
         var recorder = new RecordingSink(kept);
-        EngineLog.AddSink(broken);
-        EngineLog.AddSink(recorder);
-        try
-        {
-            EngineLog.Error("still here");
-        }
-        finally
-        {
-            EngineLog.RemoveSink(broken);
-            EngineLog.RemoveSink(recorder);
-        }
+        var log = new EngineLog();
+        log.AddSink(broken);
+        log.AddSink(recorder);
+
+        log.Error("still here");
 
         Assert.Equal(["still here"], kept);
     }

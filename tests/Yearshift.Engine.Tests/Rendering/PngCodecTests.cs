@@ -67,8 +67,11 @@ public class PngCodecTests
     public static TheoryData<string, byte[]> DamagedFiles()
     {
         var good = PngFile.Build(3, 2, 8, 2, RgbRows, 1);
+        // An 8x8 picture whose second chunk length has its top bit set: the decoder's header scan seeks backwards.
+        var negativeChunk = Convert.FromHexString("89504E470D0A1A0A0000000D4948445200000008000000080806000000C40FBE8B8A00000D2B444154785E631805E010000001080001E534A38F0000000049454E44AE426082");
         return new TheoryData<string, byte[]>
         {
+            { "chunk length with its top bit set", negativeChunk },
             { "empty", [] },
             { "not a png", "GIF89a and more"u8.ToArray() },
             { "signature only", good[..8] },

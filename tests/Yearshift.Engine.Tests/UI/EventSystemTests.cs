@@ -21,6 +21,34 @@ public class EventSystemTests
         Assert.Equal(["above.down", "above.up", "above.click"], above.Events);
     }
 
+    [Fact]
+    public void APressAndReleaseBetweenTwoFramesStillClicksOnce()
+    {
+        var button = new ButtonLog(_ui.AddButton("Play", new Rect(100, 100, 100, 100)), "play");
+        _ui.Pointer(Centre.X, Centre.Y, held: false);
+
+        _ui.World.Input.SetPointer(Centre, held: false);
+        _ui.World.Input.AddQuickPress();
+        _ui.World.Frame(1f / 60f);
+        _ui.Pointer(Centre.X, Centre.Y, held: false);
+
+        Assert.Equal(["play.down", "play.up", "play.click"], button.Events);
+    }
+
+    [Fact]
+    public void AQuickPressReportedWhileThePointerIsHeldAddsNoSecondPress()
+    {
+        var button = new ButtonLog(_ui.AddButton("Play", new Rect(100, 100, 100, 100)), "play");
+        _ui.Pointer(Centre.X, Centre.Y, held: true);
+
+        _ui.World.Input.SetPointer(Centre, held: true);
+        _ui.World.Input.AddQuickPress();
+        _ui.World.Frame(1f / 60f);
+        _ui.Pointer(Centre.X, Centre.Y, held: false);
+
+        Assert.Equal(["play.down", "play.up", "play.click"], button.Events);
+    }
+
     [Theory]
     [InlineData(0, 1, "second")]
     [InlineData(1, 0, "first")]

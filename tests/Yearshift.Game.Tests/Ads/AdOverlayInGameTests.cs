@@ -8,7 +8,6 @@ using Yearshift.Game.Tests.TestSupport;
 namespace Yearshift.Game.Tests.Ads;
 
 /// <summary>The whole game with the ad service over the on-screen network, as a window run has it.</summary>
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class AdOverlayInGameTests
 {
     private static readonly OverlayAdSettings Full = new() { FillRate = 1f };

@@ -6,7 +6,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Ads;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class AdvertisementManagerFactoryTests
 {
     [Theory]
@@ -15,16 +14,8 @@ public sealed class AdvertisementManagerFactoryTests
     [InlineData(false, false, typeof(NullAdvertisementManager))]
     public void AWindowRunGetsTheOnScreenNetworkAndEveryOtherRunTheNullService(bool headless, bool withWorld, Type expected)
     {
-        var wasHeadless = Application.IsHeadless;
-        try
-        {
-            Application.IsHeadless = headless;
-            var factory = new AdvertisementManagerFactory(new SignalBus(), new FixedLevelManager(1), new RemoteConfigManager(), withWorld ? new World() : null);
-            Assert.IsType(expected, factory.Create());
-        }
-        finally
-        {
-            Application.IsHeadless = wasHeadless;
-        }
+        var world = withWorld ? new World(application: new Application(isHeadless: headless)) : null;
+        var factory = new AdvertisementManagerFactory(new SignalBus(), new FixedLevelManager(1), new RemoteConfigManager(), world);
+        Assert.IsType(expected, factory.Create());
     }
 }

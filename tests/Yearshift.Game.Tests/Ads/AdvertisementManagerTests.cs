@@ -5,7 +5,6 @@ using Yearshift.Game.Tests.Util;
 
 namespace Yearshift.Game.Tests.Ads;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class AdvertisementManagerTests
 {
     public static TheoryData<int, int, int, float?, bool, string?> InterstitialRules => new()

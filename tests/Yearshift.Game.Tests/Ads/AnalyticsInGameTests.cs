@@ -8,7 +8,6 @@ using Yearshift.Game.Tests.TestSupport;
 namespace Yearshift.Game.Tests.Ads;
 
 /// <summary>What a designer finds in the analytics log after the bot has played, advertisements included.</summary>
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class AnalyticsInGameTests
 {
     [Fact]

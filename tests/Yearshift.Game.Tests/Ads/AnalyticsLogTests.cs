@@ -5,7 +5,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Ads;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class AnalyticsLogTests : IDisposable
 {
     private static readonly FixedClock Clock = new(new DateTimeOffset(2026, 12, 22, 19, 30, 0, 0, TimeSpan.Zero));
@@ -14,7 +13,7 @@ public sealed class AnalyticsLogTests : IDisposable
     public void Dispose() => Directory.Delete(_dataDirectory, recursive: true);
 
     [Fact]
-    public void EachEventIsOneJsonObjectOnItsOwnLine()
+    public void AnalyticsContractEachEventIsOneJsonObjectOnItsOwnLine()
     {
         var log = new AnalyticsLog(_dataDirectory, Clock);
 

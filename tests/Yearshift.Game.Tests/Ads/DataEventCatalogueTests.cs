@@ -6,7 +6,7 @@ namespace Yearshift.Game.Tests.Ads;
 public sealed class DataEventCatalogueTests
 {
     [Fact]
-    public void TheCustomEventNamesAreTheOnesTheReportsExpect()
+    public void AnalyticsContractTheCustomEventNamesAreTheOnesTheReportsExpect()
     {
         Assert.Equal(
             ["runner_phase_completed", "opened_phonedex", "selected_phone_action", "buy_incremental", "rw_ads_incremental_upgrade",
@@ -28,7 +28,7 @@ public sealed class DataEventCatalogueTests
 
     [Theory]
     [MemberData(nameof(ParameterSets))]
-    public void EachEventCarriesItsParametersInOrderWithTheirTypes(string what, DataEventParams parameters, object?[] keysAndValues)
+    public void AnalyticsContractEachEventCarriesItsParametersInOrderWithTheirTypes(string what, DataEventParams parameters, object?[] keysAndValues)
     {
         var expected = keysAndValues.Chunk(2).Select(pair => new KeyValuePair<string, object?>((string)pair[0]!, pair[1])).ToList();
         Assert.True(expected.SequenceEqual(parameters.GetParams()), what);
@@ -38,14 +38,14 @@ public sealed class DataEventCatalogueTests
     [Theory]
     [InlineData("Year", "incremental_Year")]
     [InlineData("Income", "incremental_Income")]
-    public void AnUpgradeTransactionIsNamedAfterTheUpgrade(string upgrade, string expected)
+    public void AnalyticsContractAnUpgradeTransactionIsNamedAfterTheUpgrade(string upgrade, string expected)
     {
         Assert.Equal(expected, DataEvents.IncrementalTransactionType(upgrade));
         Assert.Equal("button_incremental", DataEvents.INCREMENTAL_TRANSACTION_SOURCE);
     }
 
     [Fact]
-    public void AnImpressionCarriesTheSevenParametersInOrder()
+    public void AnalyticsContractAnImpressionCarriesTheSevenParametersInOrder()
     {
         var parameters = DataEvents.AdImpression("mediation", new ImpressionData("overlay", "interstitial", "House POCKET ZOO", 0.012, "estimated"));
 

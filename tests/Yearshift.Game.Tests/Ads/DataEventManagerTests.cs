@@ -5,7 +5,6 @@ using Yearshift.Game.Tests.Util;
 
 namespace Yearshift.Game.Tests.Ads;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class DataEventManagerTests : IDisposable
 {
     private readonly string _dataDirectory = Directory.CreateTempSubdirectory("yearshift-analytics-").FullName;

@@ -4,7 +4,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Ads;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class NullDataEventManagerTests
 {
     public static TheoryData<Action<IDataEventManager>, string> Sends => new()

@@ -5,7 +5,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Ads;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class OverlayAdNetworkTests
 {
     private static readonly OverlayAdSettings Quick = new()

@@ -216,7 +216,7 @@ public sealed class AudioManagerTests : IDisposable
     [Fact]
     public void EveryCueWithAShippedRecipePlaysItsOwnClipThroughAPooledSource()
     {
-        var shipped = AudioClipsLoader.Load(Application.ContentPath, new SharedRandom());
+        var shipped = AudioClipsLoader.Load(Application.DefaultContentPath, new SharedRandom());
         using var level = new AudioTestLevel(shipped);
 
         foreach (var type in Enum.GetValues<AudioClipType>().Where(t => t != AudioClipType.Undefined))

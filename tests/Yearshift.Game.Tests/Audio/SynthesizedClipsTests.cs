@@ -8,7 +8,7 @@ namespace Yearshift.Game.Tests.Audio;
 /// <summary>The shipped sound recipes, rendered once for the whole class.</summary>
 public sealed class SynthesizedClipsTests
 {
-    private static readonly Lazy<AudioClips> SHIPPED = new(() => AudioClipsLoader.Load(Application.ContentPath, new SharedRandom(1)));
+    private static readonly Lazy<AudioClips> SHIPPED = new(() => AudioClipsLoader.Load(Application.DefaultContentPath, new SharedRandom(1)));
 
     public static TheoryData<AudioClipType> AllCues() => new(Enum.GetValues<AudioClipType>());
 
@@ -62,7 +62,7 @@ public sealed class SynthesizedClipsTests
     [Fact]
     public void RenderingIsTheSameEveryTime()
     {
-        var again = AudioClipsLoader.Load(Application.ContentPath, new SharedRandom(2));
+        var again = AudioClipsLoader.Load(Application.DefaultContentPath, new SharedRandom(2));
 
         foreach (var row in SHIPPED.Value.Rows)
             Assert.True(row.clip!.Samples.Span.SequenceEqual(again.Get(row.type)!.Samples.Span), $"{row.type} changed between renders.");

@@ -5,7 +5,6 @@ using Yearshift.Game.Tests.TestSupport;
 namespace Yearshift.Game.Tests.CaseDesign;
 
 /// <summary>The finish offers to keep the case painted in the level; every way out wins the level exactly once.</summary>
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class CustomCaseOfferTests
 {
     public enum Answer { Claim, ClaimWithFailedAd, Decline }

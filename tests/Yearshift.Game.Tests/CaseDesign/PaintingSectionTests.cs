@@ -4,7 +4,6 @@ using Yearshift.Game.Tests.TestSupport;
 namespace Yearshift.Game.Tests.CaseDesign;
 
 /// <summary>The second level has a painting section; the bot's run through it paints the case and the exit captures it.</summary>
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class PaintingSectionTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Collection;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class PhoneDexTests
 {
     private const string DexOn = "{\"collections_enable\": true, \"collections_navigation_offer_enable\": true, \"collections_navigation_main_menu_enable\": true}";

@@ -7,7 +7,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Collection;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class PhoneManagerTests : IDisposable
 {
     private static readonly int[] DefaultInitial = [0, 1, 2, 3, 4, 5, 6, 7, 9, 10, 8, 11, 12, 16, 14, 13, 18, 15, 17, 20, 21, 22, 23, 24];
@@ -275,14 +274,14 @@ public sealed class PhoneManagerTests : IDisposable
     public void TheCollectionSurvivesASaveAndTheNextStart()
     {
         using var folder = new TempDataFolder();
-        var storage = new JsonStorage();
+        var storage = new JsonStorage(folder.Path);
         var phones = new PhoneManager(new SignalBus(), storage, _ads, new RemoteConfigManager(JsonFileRemoteConfigClient.Empty), _events, new FixedLevelManager(9), _pack);
         phones.AddToRejected(25);
         phones.Claim(26, "progress", null, null);
         phones.AddToReached(3);
         storage.Save();
 
-        var reloaded = new JsonStorage();
+        var reloaded = new JsonStorage(folder.Path);
         var again = new PhoneManager(new SignalBus(), reloaded, _ads, new RemoteConfigManager(JsonFileRemoteConfigClient.Empty), _events, new FixedLevelManager(10), _pack);
 
         var saved = reloaded.Data.PhoneStorage;
@@ -293,7 +292,7 @@ public sealed class PhoneManagerTests : IDisposable
         Assert.Equal([25], saved.rejectedPhone);
         Assert.Equal([3], saved.reachedPhones);
         Assert.Equal(9, again.GetLastAcceptedOfferLevel());
-        Assert.Contains("[ZEM]: Phone Data Already Set!", _log.Infos);
+        Assert.Contains("[ZEM]: Phone Data Already Set!", folder.Log.Infos);
     }
 
     private sealed class FailingAds : IAdvertisementManager

@@ -6,7 +6,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Collection;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class PhoneProgressViewTests
 {
     private const float CardSeconds = 2.5f;
@@ -51,7 +50,7 @@ public sealed class PhoneProgressViewTests
     private static void Win(GameTestHost host) => host.Bus.Fire(new GameStateSignal(GameState.Won));
 
     private static bool AreOfferButtonsUp(PhoneProgressView view) =>
-        view._rewardButtonsTransform.LocalScale.X >= 1f && view._rejectButton.Transform.LocalScale.X >= 1f;
+        new PhoneCardProbe(view) is { RewardButtonsGrowth: >= 1f, NoThanksGrowth: >= 1f };
 
     [Theory]
     [InlineData(1, new[] { 25, 26 }, new int[0], "AWESOME!", 25, 0f, 1 / 3f, "33% UNLOCKED", false)]
@@ -67,36 +66,36 @@ public sealed class PhoneProgressViewTests
     {
         using var host = Start(level, locked, rejected);
         var view = View(host);
+        var card = new PhoneCardProbe(view);
 
         Win(host);
-        host.Until(() => view._rewardGroupTransform.LocalScale.X > 0f, 1f);
+        host.Until(() => card.RewardGroupGrowth > 0f, 1f);
 
         Assert.Equal(phoneId, view.PhoneData?.id ?? -1);
         if (phoneId >= 0)
         {
-            Assert.Equal((int)(oldFill * 100f) + "%", view._fillText.Value);
-            Assert.Equal(oldFill, view._phoneImageFg.FillAmount, 0.001f);
-            Assert.Same(view.PhoneData!.lockedSprite, view._phoneImageBg.Sprite);
-            Assert.Same(view.PhoneData.unlockedSprite, view._phoneImageFg.Sprite);
+            Assert.Equal((int)(oldFill * 100f) + "%", card.FillText);
+            Assert.Equal(oldFill, card.Fill, 0.001f);
+            Assert.Same(view.PhoneData!.lockedSprite, card.BackPicture);
+            Assert.Same(view.PhoneData.unlockedSprite, card.FillingPicture);
         }
         host.Seconds(isOffer ? OfferSeconds : CardSeconds);
 
-        Assert.Equal(title, view._titleText.Value);
+        Assert.Equal(title, card.Title);
         Assert.Equal(isOffer, AreOfferButtonsUp(view));
         Assert.Equal(!isOffer, IsContinueShown(host));
         if (phoneId >= 0)
         {
-            Assert.Equal(finalFillText, view._fillText.Value);
-            Assert.Equal(newFill, view._phoneImageFg.FillAmount, 0.001f);
-            Assert.Equal(isOffer ? 0f : 1f, view._fillText.Alpha, 0.001f);
-            Assert.Equal(isOffer ? 1f : 0f, view._backgroundShine.Alpha, 0.001f);
-            Assert.Equal(view.PhoneData!.levelEndText, view._calenderYear.Value);
+            Assert.Equal(finalFillText, card.FillText);
+            Assert.Equal(newFill, card.Fill, 0.001f);
+            Assert.Equal(isOffer ? 0f : 1f, card.FillTextAlpha, 0.001f);
+            Assert.Equal(isOffer ? 1f : 0f, card.ShineAlpha, 0.001f);
+            Assert.Equal(view.PhoneData!.levelEndText, card.CalendarYear);
         }
         else
         {
-            Assert.Same(view._thumbsUpImage, view._phoneImageBg.Sprite);
-            Assert.False(view._phoneImageFg.GameObject.ActiveSelf);
-            Assert.Equal("????", view._calenderYear.Value);
+            Assert.True(card.ShowsThumbsUp);
+            Assert.Equal("????", card.CalendarYear);
         }
     }
 
@@ -108,12 +107,13 @@ public sealed class PhoneProgressViewTests
     {
         using var host = Start(1, [25], [], $"{{\"phone_progress_years_view\": {yearsView}}}");
         var view = View(host);
+        var card = new PhoneCardProbe(view);
 
         Win(host);
         host.Seconds(CardSeconds);
 
-        Assert.Equal(isShown, view._calendarGroup.GameObject.ActiveSelf);
-        if (isShown) Assert.Equal(year, view._calenderYear.Value);
+        Assert.Equal(isShown, card.IsCalendarShown);
+        if (isShown) Assert.Equal(year, card.CalendarYear);
     }
 
     [Fact]
@@ -121,12 +121,13 @@ public sealed class PhoneProgressViewTests
     {
         using var host = Start(3, [99, 25], []);
         var view = View(host);
+        var card = new PhoneCardProbe(view);
 
         Win(host);
         host.Seconds(CardSeconds);
 
         Assert.Contains("[ZEM][PhoneProgressView]: Phone Data Null!", host.Log.Warnings);
-        Assert.Equal("LEVEL COMPLETED", view._titleText.Value);
+        Assert.Equal("LEVEL COMPLETED", card.Title);
         Assert.True(IsContinueShown(host));
         Assert.Equal([99, 25], Phones(host).lockedPhones);
     }
@@ -136,6 +137,7 @@ public sealed class PhoneProgressViewTests
     {
         using var host = Start(9, [25, 26], []);
         var view = View(host);
+        var card = new PhoneCardProbe(view);
         var finished = 0;
         view.Show(() => finished++);
         host.Until(() => AreOfferButtonsUp(view), OfferSeconds);
@@ -153,10 +155,9 @@ public sealed class PhoneProgressViewTests
         Assert.Equal([26], phones.lockedPhones);
         Assert.Empty(phones.rejectedPhone);
         Assert.Equal(9, host.Resolve<PhoneManager>().GetLastAcceptedOfferLevel());
-        Assert.Equal("LEVEL COMPLETED", view._titleText.Value);
-        Assert.Same(view._thumbsUpImage, view._phoneImageBg.Sprite);
-        Assert.False(view._phoneImageFg.GameObject.ActiveSelf);
-        Assert.Equal(0f, view._rewardButtonsTransform.LocalScale.X, 0.001f);
+        Assert.Equal("LEVEL COMPLETED", card.Title);
+        Assert.True(card.ShowsThumbsUp);
+        Assert.Equal(0f, card.RewardButtonsGrowth, 0.001f);
         var claim = Assert.Single(_events.Events, e => e.Type == "rw_ads_claim_phone");
         Assert.Equal(25, claim.Params["phone_id"]);
         Assert.Equal("progress", claim.Params["from"]);
@@ -170,6 +171,7 @@ public sealed class PhoneProgressViewTests
     {
         using var host = Start(9, [25, 26], [27]);
         var view = View(host);
+        var card = new PhoneCardProbe(view);
         var finished = 0;
         view.Show(() => finished++);
         host.Until(() => AreOfferButtonsUp(view), OfferSeconds);
@@ -204,8 +206,8 @@ public sealed class PhoneProgressViewTests
         Assert.Equal([27, 25], phones.rejectedPhone);
         Assert.DoesNotContain(25, phones.purchasedPhone);
         Assert.Equal(0, host.Resolve<PhoneManager>().GetLastAcceptedOfferLevel());
-        Assert.Equal("LEVEL COMPLETED", view._titleText.Value);
-        Assert.False(view._rejectButton.Interactable);
+        Assert.Equal("LEVEL COMPLETED", card.Title);
+        Assert.False(card.NoThanksTakesTaps);
     }
 
     [Fact]
@@ -213,6 +215,7 @@ public sealed class PhoneProgressViewTests
     {
         using var host = Start(7, [25], []);
         var view = View(host);
+        var card = new PhoneCardProbe(view);
         var first = 0;
         var second = 0;
 
@@ -234,11 +237,12 @@ public sealed class PhoneProgressViewTests
     {
         using var host = Start(4, [25], [], "{\"phone_offer_locked_interval\": 0}");
         var view = View(host);
+        var card = new PhoneCardProbe(view);
 
         Win(host);
         host.Seconds(OfferSeconds);
 
-        Assert.Equal("NEW PHONE UNLOCKED", view._titleText.Value);
+        Assert.Equal("NEW PHONE UNLOCKED", card.Title);
         Assert.True(AreOfferButtonsUp(view));
         Assert.Contains(host.Log.Warnings, line => line.StartsWith("[ZEM][PhoneProgressView]: Remote value of \"phone_offer_locked_interval\"", StringComparison.Ordinal));
     }

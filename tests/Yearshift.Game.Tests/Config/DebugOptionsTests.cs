@@ -5,11 +5,13 @@ using Yearshift.Game.Tests.TestSupport;
 namespace Yearshift.Game.Tests.Config;
 
 /// <summary>The game's debug options, driven through the panel's listing, in a running game.</summary>
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class DebugOptionsTests
 {
-    private static DebugOption Option(string category, string name) =>
-        DebugOptionCatalog.List(DebugOptions.Current!).Single(c => c.Name == category).Options.Single(o => o.Name == name);
+    /// <summary>The game's page of options as the panel lists it.</summary>
+    private static DebugOptions Page(GameTestHost game) => game.Resolve<DebugPanel>().Containers.OfType<DebugOptions>().Single();
+
+    private static DebugOption Option(GameTestHost game, string category, string name) =>
+        DebugOptionCatalog.List(Page(game)).Single(c => c.Name == category).Options.Single(o => o.Name == name);
 
     private static Data SavedData(GameTestHost game)
     {
@@ -44,7 +46,7 @@ public sealed class DebugOptionsTests
         {
             var keys = game.Resolve<RemoteConfigManager>().Keys;
             remoteDefault = read(keys);
-            var option = Option(category, name);
+            var option = Option(game, category, name);
 
             option.Toggle();
 
@@ -60,13 +62,22 @@ public sealed class DebugOptionsTests
     [InlineData("Appearance Duration", 1f, 1.25f)]
     public void PhoneDexTimingsStepTheRemoteValueInMemory(string name, float remoteDefault, float stepped)
     {
-        using var game = StartedGame();
-        var keys = game.Resolve<RemoteConfigManager>().Keys.CollectionKeys;
+        float Read(GameTestHost game)
+        {
+            var keys = game.Resolve<RemoteConfigManager>().Keys.CollectionKeys;
+            return name == "Appearance Speed" ? keys.AppearanceSpeed : keys.AppearanceDuration;
+        }
 
-        Option("PhoneDex", name).Step(1);
+        using (var game = StartedGame())
+        {
+            Assert.Equal(remoteDefault, Read(game));
 
-        Assert.Equal(stepped, name == "Appearance Speed" ? keys.AppearanceSpeed : keys.AppearanceDuration);
-        Assert.NotEqual(remoteDefault, stepped);
+            Option(game, "PhoneDex", name).Step(1);
+
+            Assert.Equal(stepped, Read(game));
+        }
+        using var restarted = StartedGame();
+        Assert.Equal(remoteDefault, Read(restarted));
     }
 
     [Fact]
@@ -76,7 +87,7 @@ public sealed class DebugOptionsTests
         var saveFile = Path.Combine(game.DataPath, JsonStorage.FILENAME_DATA);
         var before = File.Exists(saveFile) ? File.ReadAllText(saveFile) : null;
 
-        Option("AirPods", "HasAirPods").Toggle();
+        Option(game, "AirPods", "HasAirPods").Toggle();
 
         Assert.True(game.Resolve<IStorage>().Data.hasAirPods);
         Assert.Equal(before, File.Exists(saveFile) ? File.ReadAllText(saveFile) : null);
@@ -90,7 +101,7 @@ public sealed class DebugOptionsTests
         using var game = StartedGame();
         var heard = new List<UpgradedIncrementalSignal>();
         game.Bus.Subscribe<UpgradedIncrementalSignal>(heard.Add);
-        var option = Option("Incrementals", name);
+        var option = Option(game, "Incrementals", name);
 
         for (var i = 0; i < 3; i++) option.Step(1);
         option.Step(-1);
@@ -109,7 +120,7 @@ public sealed class DebugOptionsTests
     public void SteppersStopAtTheEndsOfTheirRange(string name, int start, int direction, int expected)
     {
         using var game = StartedGame();
-        var option = Option(name == "Level" ? "Player Data" : "Incrementals", name);
+        var option = Option(game, name == "Level" ? "Player Data" : "Incrementals", name);
         var data = game.Resolve<IStorage>().Data;
         if (name == "Level") data.level.current = start;
         else data.incremental.yearLevel = start;
@@ -129,7 +140,7 @@ public sealed class DebugOptionsTests
         heard.Clear();
         var labels = game.Scene.FindObjectsOfType<CurrencyLabel>(includeInactive: true);
 
-        typeof(DebugOptions).GetProperty(nameof(DebugOptions.Currency))!.SetValue(DebugOptions.Current, 500);
+        typeof(DebugOptions).GetProperty(nameof(DebugOptions.Currency))!.SetValue(Page(game), 500);
 
         Assert.Equal(500, SavedData(game).currency.safe);
         var signal = Assert.Single(heard);
@@ -145,12 +156,12 @@ public sealed class DebugOptionsTests
         var levels = game.Resolve<ILevelManager>();
         var scene = game.Scene;
 
-        DebugOptions.Current!.Level = 12;
+        Page(game).Level = 12;
 
         Assert.Same(scene, game.Scene);
         Assert.Equal((12, 12), (SavedData(game).level.current, SavedData(game).level.index));
 
-        Option("Player Data", "Reload Level").Invoke();
+        Option(game, "Player Data", "Reload Level").Invoke();
         game.Until(() => game.Scene.Name == "v4Level 12");
         game.UntilLevel();
         Assert.Equal(12, levels.Current);
@@ -168,7 +179,7 @@ public sealed class DebugOptionsTests
         using var game = StartedGame();
         var levels = game.Resolve<ILevelManager>();
 
-        DebugOptions.Current!.LevelType = type;
+        Page(game).LevelType = type;
 
         Assert.Equal((int)type, SavedData(game).level.levelType);
         Assert.Equal(count, levels.Count);
@@ -179,7 +190,7 @@ public sealed class DebugOptionsTests
     public void ReloadAfterSwitchingToASmallerSetPlaysALevelOfThatSet()
     {
         using var game = StartedGame();
-        var options = DebugOptions.Current!;
+        var options = Page(game);
         options.Level = 25;
         options.LevelType = LevelType.Version3;
 
@@ -194,7 +205,7 @@ public sealed class DebugOptionsTests
     public void ClearStorageDeletesTheSaveAndTheGameGoesOnWithFirstStartData()
     {
         using var game = StartedGame();
-        var options = DebugOptions.Current!;
+        var options = Page(game);
         options.Currency = 700;
         options.LevelType = LevelType.Version3;
         var heard = new List<CurrencyChangedSignal>();
@@ -221,8 +232,8 @@ public sealed class DebugOptionsTests
         manager.AddToRejected(declined);
         var expected = phones.purchasedPhone.Concat(phones.lockedPhones).Concat(phones.rejectedPhone).Order().ToList();
 
-        DebugOptions.Current!.UnlockPhones();
-        DebugOptions.Current.ReachAllPhones();
+        Page(game).UnlockPhones();
+        Page(game).ReachAllPhones();
 
         Assert.Empty(phones.lockedPhones);
         Assert.Empty(phones.rejectedPhone);
@@ -235,7 +246,7 @@ public sealed class DebugOptionsTests
     {
         using var game = StartedGame();
 
-        Option("Misc", "Load Application Test Level").Invoke();
+        Option(game, "Misc", "Load Application Test Level").Invoke();
 
         Assert.Equal(DebugOptions.APPLICATION_TEST_SCENE, SceneTransition.CurrentScene?.Name);
     }
@@ -243,11 +254,10 @@ public sealed class DebugOptionsTests
     [Fact]
     public void WithThePanelSwitchedOffNoOptionsPageExistsNorGetsServices()
     {
-        var before = DebugOptions.Current;
         using var game = new GameTestHost(debugOptionsEnabled: false);
         game.UntilLevel();
 
-        Assert.Same(before, DebugOptions.Current);
+        Assert.Empty(game.Resolve<DebugPanel>().Containers);
         Assert.Null(game.Scene.FindObjectOfType<DebugPanelView>(includeInactive: true));
     }
 }

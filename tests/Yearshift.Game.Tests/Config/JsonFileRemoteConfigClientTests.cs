@@ -3,7 +3,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Config;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class JsonFileRemoteConfigClientTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();
@@ -82,7 +81,7 @@ public sealed class JsonFileRemoteConfigClientTests : IDisposable
     [Fact]
     public void FileNamedAtLaunchThatDoesNotExistGivesNoValuesAndAWarning()
     {
-        var client = JsonFileRemoteConfigClient.ForLaunch(_folder.File("absent.json"));
+        var client = JsonFileRemoteConfigClient.ForLaunch(_folder.File("absent.json"), _folder.Path);
 
         Assert.Equal(0, client.Count);
         Assert.Single(_folder.Log.Warnings);
@@ -91,11 +90,11 @@ public sealed class JsonFileRemoteConfigClientTests : IDisposable
     [Fact]
     public void WithoutALaunchFileTheDataFolderFileIsReadWhenItExists()
     {
-        Assert.Equal(0, JsonFileRemoteConfigClient.ForLaunch(null).Count);
+        Assert.Equal(0, JsonFileRemoteConfigClient.ForLaunch(null, _folder.Path).Count);
 
         File.WriteAllText(_folder.File(JsonFileRemoteConfigClient.DEFAULT_FILENAME), "{\"phone_progress_system_design\":3}");
 
-        Assert.Equal(3, JsonFileRemoteConfigClient.ForLaunch(null).GetInt("phone_progress_system_design", 4));
+        Assert.Equal(3, JsonFileRemoteConfigClient.ForLaunch(null, _folder.Path).GetInt("phone_progress_system_design", 4));
         Assert.Empty(_folder.Log.Warnings);
     }
 }

@@ -3,7 +3,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Config;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class RemoteConfigManagerTests : IDisposable
 {
     private static readonly int[] DefaultCosts = [100, 500, 1000, 1500, 2250, 3250, 4250, 7250, 9250, 11250];
@@ -16,7 +15,7 @@ public sealed class RemoteConfigManagerTests : IDisposable
         new RemoteConfigManager(JsonFileRemoteConfigClient.FromText(json)).Keys;
 
     [Fact]
-    public void WithoutRemoteValuesEveryKeyHasItsDefault()
+    public void RemoteContractWithoutRemoteValuesEveryKeyHasItsPublishedDefault()
     {
         var keys = new RemoteConfigManager(JsonFileRemoteConfigClient.Empty).Keys;
 
@@ -48,7 +47,7 @@ public sealed class RemoteConfigManagerTests : IDisposable
     }
 
     [Fact]
-    public void DefaultTextsAreTheExactPublishedStrings()
+    public void RemoteContractDefaultTextsAreTheExactPublishedStrings()
     {
         const string costs = "\"costs\":[{\"level\":1,\"cost\":100},{\"level\":2,\"cost\":500},{\"level\":3,\"cost\":1000}," +
             "{\"level\":4,\"cost\":1500},{\"level\":5,\"cost\":2250},{\"level\":6,\"cost\":3250},{\"level\":7,\"cost\":4250}," +
@@ -64,7 +63,7 @@ public sealed class RemoteConfigManagerTests : IDisposable
     }
 
     [Fact]
-    public void EveryValueIsReadOnceInTheConstructionOrder()
+    public void RemoteContractEveryKeyIsReadOnceByItsPublishedNameInTheConstructionOrder()
     {
         var client = new RecordingRemoteConfigClient();
 

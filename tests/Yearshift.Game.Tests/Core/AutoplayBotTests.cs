@@ -4,7 +4,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Core;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class AutoplayBotTests
 {
     private static PlayerController Runner(GameTestHost host) => host.Scene.FindObjectOfType<PlayerController>()!;

@@ -5,7 +5,6 @@ using Yearshift.Game.Tests.TestSupport;
 namespace Yearshift.Game.Tests.Core;
 
 /// <summary>A level plays the same whatever the frame rate: a slow machine's frames must not change a run's outcome.</summary>
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class FrameRateTests
 {
     private const float PathTolerance = 0.1f;

@@ -5,7 +5,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Core;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class GameManagerTests
 {
     private static GameTestHost Host(int placement, ScriptedAdvertisementManager ads, RecordingDataEventManager? events = null) =>

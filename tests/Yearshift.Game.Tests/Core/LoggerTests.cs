@@ -1,9 +1,9 @@
 using Core;
+using Yearshift.Engine;
 using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Core;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class LoggerTests
 {
     [Theory]
@@ -37,8 +37,7 @@ public sealed class LoggerTests
     public void WithTheDebugPanelSwitchedOffNothingIsEverWritten()
     {
         using var log = new LogRecorder();
-        BuildSettings.IsDebugOptionsEnabled = false;
-        ELogger.ResetForTests();
+        using var releaseBuild = SessionFronts.For(new World(log: log.EngineLog), isDebugBuild: false).Enter();
 
         ELogger.Log("l", "A");
         ELogger.Error("e", "A");

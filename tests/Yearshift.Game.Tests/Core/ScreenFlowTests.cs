@@ -5,7 +5,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Core;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class ScreenFlowTests
 {
     [Fact]

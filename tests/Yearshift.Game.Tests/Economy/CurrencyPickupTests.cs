@@ -8,7 +8,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Economy;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class CurrencyPickupTests
 {
     private static Func<TestRoad, TestRoad> LineOfFive(float x = 0f) => road => road.Coins(z: 4f, x: x, count: 5, spacing: 1.2f, amount: 3);

@@ -5,7 +5,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Economy;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class FailPanelTests
 {
     private static float ZDegrees(Quaternion rotation) => MathF.Atan2(2f * (rotation.W * rotation.Z + rotation.X * rotation.Y), 1f - 2f * (rotation.Y * rotation.Y + rotation.Z * rotation.Z)) * 180f / MathF.PI;

@@ -4,7 +4,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Economy;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class FinishTests
 {
     [Theory]
@@ -13,7 +12,7 @@ public sealed class FinishTests
     public void PodiumRisesOneUnitPerWholeYearAbove1980AndTheStepIncomeIsCreditedAfterPreWon(float year, int step)
     {
         using var level = new FinishTestLevel(year);
-        var income = GameEndIncomeLoader.Load(Yearshift.Engine.Platform.Application.ContentPath).IncomeOf(step);
+        var income = GameEndIncomeLoader.Load(Yearshift.Engine.Platform.Application.DefaultContentPath).IncomeOf(step);
 
         level.PlayToEnd();
 
@@ -23,6 +22,18 @@ public sealed class FinishTests
         Assert.Equal(income, level.Currency.Collected);
         Assert.Same(level.Finish.finishPodium, level.Player.phoneParent.Parent);
         Assert.Equal(step + Finish.FIRST_STEP_YEAR, (int)level.Score.GetHighScore());
+    }
+
+    [Fact]
+    public void AYearFarAboveTheTowerStopsThePodiumAtTheTopStepAndPaysItsIncome()
+    {
+        using var level = new FinishTestLevel(2950f);
+        var top = level.Finish._gameEndIncomeData.steps.Count - 1;
+
+        level.PlayToEnd();
+
+        Assert.Equal(top, level.PodiumRise, 0.001f);
+        Assert.Equal(level.Finish._gameEndIncomeData.IncomeOf(top), level.Currency.Collected);
     }
 
     [Fact]

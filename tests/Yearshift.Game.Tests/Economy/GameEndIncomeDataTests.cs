@@ -4,7 +4,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Economy;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class GameEndIncomeDataTests
 {
     private static readonly GameEndIncomeData Table = new()
@@ -34,7 +33,7 @@ public sealed class GameEndIncomeDataTests
     [Fact]
     public void ShippedTableCoversEveryStepUpTo2059AndGrowsWithTheYear()
     {
-        var data = GameEndIncomeLoader.Load(Application.ContentPath);
+        var data = GameEndIncomeLoader.Load(Application.DefaultContentPath);
         var incomes = data.steps.Select(s => s.stepIncome).ToList();
 
         Assert.Equal(80, incomes.Count);

@@ -6,7 +6,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Economy;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class IncrementalTests
 {
     /// <summary>A level on the start screen with a prepared save, recorded analytics and an ad service the test scripts.</summary>

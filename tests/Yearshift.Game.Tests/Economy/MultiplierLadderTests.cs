@@ -7,12 +7,11 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Economy;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class MultiplierLadderTests
 {
     private static FinishMultipliersController Ladder(FinishTestLevel level) => level.Scene.FindObjectOfType<FinishMultipliersController>()!;
 
-    private static Vector4 Background(FinishMultiplierStep step) => step._background.Material!.Color;
+    private static LadderProbe Shown(FinishTestLevel level) => new(Ladder(level));
 
     [Fact]
     public void LevelWithoutMultipliersHasNoLadder()
@@ -34,12 +33,12 @@ public sealed class MultiplierLadderTests
 
         ladder.GenerateSteps();
 
-        Assert.Equal(["x1", "x1.5", "x2", "x2.5", "x3"], ladder._steps.Select(s => s._text.Text));
-        Assert.Equal([0, 1, 2, 3, 4], ladder._steps.Select(s => s.index));
+        var shown = Shown(level);
+        Assert.Equal(["x1", "x1.5", "x2", "x2.5", "x3"], shown.Labels);
         Assert.Equal(5, ladder._container.ChildCount);
         Assert.Equal(5f * ladder._stepHeight, ladder._canvas.LocalScale.Y, 0.0001f);
-        var colors = ladder._stepDefaultColors;
-        Assert.Equal([colors[0], colors[1], colors[0], colors[1], colors[0]], ladder._steps.Select(Background));
+        Assert.NotEqual(shown.RestColour(0), shown.RestColour(1));
+        Assert.Equal([shown.RestColour(0), shown.RestColour(1), shown.RestColour(0), shown.RestColour(1), shown.RestColour(0)], shown.Colours);
     }
 
     [Fact]
@@ -53,8 +52,9 @@ public sealed class MultiplierLadderTests
         level.PlayToEnd();
 
         Assert.Equal([0, 1, 2, 3], lit);
-        Assert.All(ladder._steps.Take(4), s => Assert.Equal(ladder._stepActiveColors[s.index % ladder._stepActiveColors.Length], Background(s)));
-        Assert.All(ladder._steps.Skip(4), s => Assert.False(s.IsActivated));
+        var shown = Shown(level);
+        Assert.Equal(Enumerable.Range(0, 4).Select(shown.LitColour), shown.Colours.Take(4));
+        Assert.All(shown.Lit.Skip(4), Assert.False);
         // The ladder shares the step score, which holds a year; step indices never beat it.
         Assert.Equal(1983f, level.Score.GetHighScore());
     }
@@ -67,9 +67,7 @@ public sealed class MultiplierLadderTests
     {
         using var level = new FinishTestLevel(1990f, multipliers: true, save: data => data.score.highestStep = stored);
 
-        var markedSteps = Ladder(level)._steps.Where(s => s._containerHighScore.ActiveSelf).Select(s => s.index);
-
-        Assert.Equal(marked < 0 ? [] : [marked], markedSteps);
+        Assert.Equal(marked < 0 ? [] : [marked], Shown(level).Marked);
     }
 
     [Fact]

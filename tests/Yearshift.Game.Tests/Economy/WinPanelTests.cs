@@ -5,7 +5,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Economy;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class WinPanelTests
 {
     private const int COLLECTED = 120;
@@ -36,13 +35,14 @@ public sealed class WinPanelTests
         public RecordingDataEventManager Events { get; } = new();
         public List<CurrencyChangedSignal> Signals { get; } = new();
         public WinPanel Panel => Level.Scene.FindObjectOfType<WinPanel>()!;
+        public WinPanelProbe Shown => new(Panel);
         public CurrencyManager Currency => Level.Currency;
         public int NextLevelCalls => Level.Host.Log.Infos.Count(line => line == "[ZEM][IGameManager]: Next Level");
 
         /// <summary>Waits for the claim button to grow in, then sets the level's take and the handle's place in its sweep.</summary>
         public void UntilClaimable(float cycleTime)
         {
-            Level.Host.Until(() => Panel._buttonClaimMultiplier.Transform.LocalScale.X >= 0.999f, 3f);
+            Level.Host.Until("the claim button grew in", () => Shown.ClaimGrowth >= 0.999f, 3f);
             Currency.ClearCollected();
             Currency.AddToCollected(COLLECTED);
             Signals.Clear();
@@ -82,26 +82,26 @@ public sealed class WinPanelTests
         won.UntilClaimable(0.45f);
         won.Level.Host.Frames(30);
 
-        var bar = won.Panel._currencyMultiplier;
-        var selected = bar.SelectedIndex;
-        Assert.Equal($"CLAIM {bar.GetMultiplyValue()}X", won.Panel._multiplierXText.Value);
-        Assert.Equal("+" + bar.GetMultiplyValue() * COLLECTED, won.Panel._multiplierValue.Value);
-        Assert.True(bar._multiplyTexts[selected].Transform.LocalScale.X > 1.1f);
-        Assert.All(bar._multiplyTexts.Where((_, i) => Math.Abs(i - selected) > 1), label => Assert.True(label.Transform.LocalScale.X < 1.1f));
+        var shown = won.Shown;
+        var lit = shown.LitSegment;
+        Assert.Equal($"CLAIM {shown.HandleMultiplier}X", shown.ClaimText);
+        Assert.Equal("+" + shown.HandleMultiplier * COLLECTED, shown.RewardText);
+        Assert.True(shown.SegmentScales[lit] > 1.1f);
+        Assert.All(shown.SegmentScales.Where((_, i) => Math.Abs(i - lit) > 1), scale => Assert.True(scale < 1.1f));
     }
 
     [Fact]
     public void NoThanksGrowsInOnlyAfterTheClaimButtonAndTheWait()
     {
         using var won = new WonLevel();
-        won.Level.Host.Until(() => won.Panel._buttonClaimMultiplier.Transform.LocalScale.X >= 0.999f, 3f);
+        won.Level.Host.Until("the claim button grew in", () => won.Shown.ClaimGrowth >= 0.999f, 3f);
 
-        Assert.True(won.Panel._multiplierCanvasGroup.Interactable);
-        Assert.Equal(0f, won.Panel._buttonRejectMultiplier.Transform.LocalScale.X);
+        Assert.True(won.Shown.BarTakesTaps);
+        Assert.Equal(0f, won.Shown.NoThanksGrowth);
         won.Level.Host.Seconds(1.9f);
-        Assert.Equal(0f, won.Panel._buttonRejectMultiplier.Transform.LocalScale.X);
+        Assert.Equal(0f, won.Shown.NoThanksGrowth);
         won.Level.Host.Seconds(0.4f);
-        Assert.Equal(1f, won.Panel._buttonRejectMultiplier.Transform.LocalScale.X, 0.001f);
+        Assert.Equal(1f, won.Shown.NoThanksGrowth, 0.001f);
     }
 
     [Fact]
@@ -112,23 +112,22 @@ public sealed class WinPanelTests
 
         won.Panel.OnClaimMultiplier();
 
-        Assert.Equal("CLAIM 5X", won.Panel._multiplierXText.Value);
-        Assert.Equal("+600", won.Panel._multiplierValue.Value);
+        Assert.Equal("CLAIM 5X", won.Shown.ClaimText);
+        Assert.Equal("+600", won.Shown.RewardText);
         Assert.Equal(1, won.Ads.RewardedShown);
         Assert.Contains(won.Events.Events, e => e.Type == WinPanel.CLAIM_EVENT && e.Params.Count == 0);
         Assert.Equal(0, won.Currency.Collected);
         Assert.Equal(SAFE + 600, won.Currency.Safe);
         Assert.Equal(SAFE + 600, won.Level.Storage.Data.currency.safe);
         Assert.NotEmpty(won.Level.Storage.SavedTexts);
-        Assert.False(won.Panel._buttonClaimMultiplier.Interactable);
-        Assert.False(won.Panel._buttonRejectMultiplier.Interactable);
-        Assert.False(won.Panel._currencyMultiplier.IsMoving);
+        Assert.False(won.Shown.ClaimTakesTaps);
+        Assert.False(won.Shown.NoThanksTakesTaps);
+        Assert.False(won.Shown.IsHandleMoving);
 
         // The next level waits for the last coin of the animation to land.
-        var block = won.Panel._multiplierCanvasGroup;
-        won.Level.Host.Until(() => won.NextLevelCalls > 0, 5f);
+        won.Level.Host.Until("the game moved on to the next level", () => won.NextLevelCalls > 0, 5f);
         Assert.Equal(1, won.NextLevelCalls);
-        Assert.Equal(0f, block.Alpha, 0.001f);
+        Assert.Equal(0f, won.Shown.BarAlpha, 0.001f);
     }
 
     [Fact]
@@ -141,12 +140,11 @@ public sealed class WinPanelTests
         won.Panel.OnClaimMultiplier();
         won.Level.Host.Seconds(0.5f);
 
-        var toast = won.Level.Scene.FindObjectOfType<ToastMessage>()!;
-        Assert.Equal(WinPanel.AD_NOT_READY, toast._content.Value);
+        Assert.True(won.Level.Level.IsTextShown(WinPanel.AD_NOT_READY), "the toast says no advertisement is ready");
         Assert.Equal(0, won.Ads.RewardedShown);
         Assert.DoesNotContain(won.Events.Events, e => e.Type == WinPanel.CLAIM_EVENT);
-        Assert.True(won.Panel._currencyMultiplier.IsMoving);
-        Assert.True(won.Panel._buttonClaimMultiplier.IsInteractable());
+        Assert.True(won.Shown.IsHandleMoving);
+        Assert.True(won.Shown.CanClaim);
         Assert.Equal(COLLECTED, won.Currency.Collected);
         Assert.Equal(SAFE, won.Currency.Safe);
         Assert.Equal(0, won.NextLevelCalls);
@@ -201,8 +199,8 @@ public sealed class WinPanelTests
 
         Assert.False(won.Panel.IsMultiplierShown);
         Assert.Equal(SAFE + take, won.Currency.Safe);
-        Assert.Equal(0f, won.Panel._multiplierCanvasGroup.Alpha);
-        Assert.Equal(0f, won.Panel._buttonClaimMultiplier.Transform.LocalScale.X);
+        Assert.Equal(0f, won.Shown.BarAlpha);
+        Assert.Equal(0f, won.Shown.ClaimGrowth);
         Assert.Equal(0, won.Ads.RewardedShown);
         won.Level.Host.Seconds(0.3f);
         Assert.Equal(1, won.NextLevelCalls);

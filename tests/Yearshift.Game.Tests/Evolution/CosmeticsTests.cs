@@ -4,7 +4,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Evolution;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class CosmeticsTests
 {
     private static TestRoad CosmeticGates(float startYear, string look, params float[] distances) =>

@@ -5,7 +5,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Evolution;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class EvolutionControllerTests
 {
     // Shipped looks re-dated: a rotary phone of 1950, a brick of 1990, an unowned flip of 1995 and a touch phone of 2010.

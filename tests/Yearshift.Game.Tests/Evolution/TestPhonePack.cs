@@ -9,7 +9,7 @@ namespace Yearshift.Game.Tests.Evolution;
 internal static class TestPhonePack
 {
     private static readonly Lazy<PhonePackFile> Shipped = new(() =>
-        JsonConvert.DeserializeObject<PhonePackFile>(File.ReadAllText(Path.Combine(Application.ContentPath, PhonePackLoader.CONTENT_FILE)))!);
+        JsonConvert.DeserializeObject<PhonePackFile>(File.ReadAllText(Path.Combine(Application.DefaultContentPath, PhonePackLoader.CONTENT_FILE)))!);
 
     public static PhonePackFile ShippedFile => Shipped.Value;
 

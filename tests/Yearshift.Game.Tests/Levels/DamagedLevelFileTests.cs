@@ -6,7 +6,6 @@ using Yearshift.Game.Tests.TestSupport;
 namespace Yearshift.Game.Tests.Levels;
 
 /// <summary>A damaged level file is refused by name and field before anything is built or allocated from it.</summary>
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class DamagedLevelFileTests : IDisposable
 {
     private const string Good = "{\"roadLength\":150,\"startYear\":1950,\"theme\":\"meadow\",\"finish\":{\"multipliers\":false},\"items\":[" +
@@ -44,6 +43,7 @@ public sealed class DamagedLevelFileTests : IDisposable
     [InlineData("\"gates\":[{\"x\":1.2,\"width\":2.3,\"op\":\"+\",\"value\":8,\"unit\":\"year\"}]", "\"gates\":null", "items[1].gates")]
     [InlineData("\"gates\":[{\"x\":1.2,\"width\":2.3,\"op\":\"+\",\"value\":8,\"unit\":\"year\"}]", "\"gates\":[null]", "items[1].gates[0]")]
     [InlineData("\"width\":2.3", "\"width\":1e12", "items[1].gates[0].width")]
+    [InlineData("\"width\":2.3", "\"width\":0.1", "items[1].gates[0].width")]
     [InlineData("\"op\":\"+\"", "\"op\":null", "items[1].gates[0].op")]
     [InlineData("\"value\":8", "\"value\":-8", "items[1].gates[0].value")]
     public void DamagedFieldIsNamedByItsPath(string part, string damage, string field)

@@ -24,7 +24,7 @@ public sealed record LevelFile(string Name, int Set, int Number, LevelDefinition
 
     public static LevelFile Named(string name) => All.Single(f => f.Name == name);
 
-    public static string PathOf(string name) => Path.Combine(Application.ContentPath, SceneCatalog.LEVELS_FOLDER, name + ".json");
+    public static string PathOf(string name) => Path.Combine(Application.DefaultContentPath, SceneCatalog.LEVELS_FOLDER, name + ".json");
 
     /// <summary>Reads the file again, failing on any field the level format does not have (a misspelt one would be ignored by the game).</summary>
     public LevelDefinition? ReadStrictly() => JsonConvert.DeserializeObject<LevelDefinition>(File.ReadAllText(PathOf(Name)), Strict);
@@ -42,7 +42,7 @@ public sealed record LevelFile(string Name, int Set, int Number, LevelDefinition
 
     private static List<LevelFile> Load()
     {
-        var folder = Path.Combine(Application.ContentPath, SceneCatalog.LEVELS_FOLDER);
+        var folder = Path.Combine(Application.DefaultContentPath, SceneCatalog.LEVELS_FOLDER);
         return Directory.GetFiles(folder, "v*Level *.json").Select(path =>
         {
             var name = Path.GetFileNameWithoutExtension(path);

@@ -6,18 +6,23 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Levels;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class LevelManagerTests : IDisposable
 {
     private readonly LogRecorder _log = new();
     private readonly MemoryStorage _storage = new();
     private readonly World _world = new();
+    private readonly SessionFronts _fronts;
+    private bool _debugBuild = true;
 
-    public LevelManagerTests() => SceneTransition.Attach(_world);
+    public LevelManagerTests()
+    {
+        _fronts = new SessionFronts(new DevelopmentLogger(_log.EngineLog), new SceneTransitions(_world));
+        _fronts.MakeCurrent();
+    }
 
     public void Dispose()
     {
-        SceneTransition.Attach(new World());
+        _fronts.Leave();
         _log.Dispose();
     }
 
@@ -30,7 +35,7 @@ public sealed class LevelManagerTests : IDisposable
         names.AddRange(Enumerable.Range(1, 20).Select(n => "v3Level " + n.ToString(CultureInfo.InvariantCulture)));
         foreach (var name in names) _world.Scenes.Register(name, _ => { });
         var remote = new RemoteConfigManager(JsonFileRemoteConfigClient.FromText(remoteConfig));
-        return new LevelManager(_storage, remote, random ?? new SharedRandom(), new SceneCatalog(names));
+        return new LevelManager(_storage, remote, random ?? new SharedRandom(), new SceneCatalog(names), new BuildSettings(_debugBuild));
     }
 
     private void PlayThroughAuthoredOrder(LevelManager levels)
@@ -60,7 +65,7 @@ public sealed class LevelManagerTests : IDisposable
     public void LevelSetComesFromTheSaveWithDebugOptionsElseFromTheRemoteValue(
         bool debugOptions, int savedLevelType, int remoteSystemDesign, string prefix, int count)
     {
-        BuildSettings.IsDebugOptionsEnabled = debugOptions;
+        _debugBuild = debugOptions;
         Level.levelType = savedLevelType;
 
         var levels = CreateManager(remoteConfig: "{\"phone_progress_system_design\":" + remoteSystemDesign + "}");
@@ -72,7 +77,7 @@ public sealed class LevelManagerTests : IDisposable
     [Fact]
     public void RemoteLevelSetWithoutLevelsFallsBackToSetFourWithAWarningNamingTheKey()
     {
-        BuildSettings.IsDebugOptionsEnabled = false;
+        _debugBuild = false;
 
         var levels = CreateManager(remoteConfig: "{\"phone_progress_system_design\":\"7\"}");
 
@@ -267,7 +272,7 @@ public sealed class LevelManagerTests : IDisposable
     [Fact]
     public void QueueSavedForALargerSetOnlyYieldsLevelsOfTheActiveSet()
     {
-        BuildSettings.IsDebugOptionsEnabled = false;
+        _debugBuild = false;
         Level.current = 60;
         Level.index = 12;
         Level.queue = [25, 28, 30];

@@ -8,7 +8,7 @@ public sealed class SceneCatalogTests
     [Fact]
     public void ContentListsTheLoadingSceneThenEveryLevelFileInSetAndNumberOrder()
     {
-        var catalog = SceneCatalog.FromContent(Application.ContentPath);
+        var catalog = SceneCatalog.FromContent(Application.DefaultContentPath);
 
         string[] expected =
         [

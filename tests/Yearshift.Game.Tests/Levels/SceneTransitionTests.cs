@@ -4,21 +4,22 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Levels;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class SceneTransitionTests : IDisposable
 {
     private readonly LogRecorder _log = new();
     private readonly World _world = new();
+    private readonly SessionFronts _fronts;
 
     public SceneTransitionTests()
     {
         foreach (var name in new[] { SceneCatalog.LOADING_SCENE, "v4Level 1", "v4Level 2" }) _world.Scenes.Register(name, _ => { });
-        SceneTransition.Attach(_world);
+        _fronts = new SessionFronts(new DevelopmentLogger(_log.EngineLog), new SceneTransitions(_world));
+        _fronts.MakeCurrent();
     }
 
     public void Dispose()
     {
-        SceneTransition.Attach(new World());
+        _fronts.Leave();
         _log.Dispose();
     }
 

@@ -4,7 +4,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Offers;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class WearableOfferTests
 {
     private static readonly Dictionary<string, string> QuickDecline = new() { ["appear_duration_no_thanks"] = "1.5" };

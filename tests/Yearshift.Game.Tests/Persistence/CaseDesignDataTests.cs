@@ -5,7 +5,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Persistence;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class CaseDesignDataTests : IDisposable
 {
     private readonly LogRecorder _log = new();

@@ -6,7 +6,6 @@ using Yearshift.Game.Tests.TestSupport;
 namespace Yearshift.Game.Tests.Persistence;
 
 /// <summary>A save damaged in one place loads with that place repaired and every other value kept.</summary>
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class DamagedSaveTests : IDisposable
 {
     private static readonly HashSet<int> PhoneIds = Enumerable.Range(0, 31).ToHashSet();
@@ -23,7 +22,7 @@ public sealed class DamagedSaveTests : IDisposable
     private Data Load(string text)
     {
         File.WriteAllText(_folder.File(JsonStorage.FILENAME_DATA), text);
-        return new JsonStorage(new SaveFailureNotice(TextWriter.Null), PhoneIds).Data;
+        return new JsonStorage(_folder.Path, new SaveFailureNotice(TextWriter.Null), PhoneIds).Data;
     }
 
     private static string Png(int width, int height) => Convert.ToBase64String(PngCodec.Encode(new Texture2D(width, height)));

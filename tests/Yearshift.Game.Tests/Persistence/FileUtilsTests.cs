@@ -3,12 +3,13 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Persistence;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class FileUtilsTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
+
+    private FileUtils Files => new(_folder.Path);
 
     [Theory]
     [InlineData("../escape.dat")]
@@ -21,10 +22,10 @@ public sealed class FileUtilsTests : IDisposable
     [InlineData(" ")]
     public void NameThatIsNotABareFileNameNeverReachesTheDisk(string name)
     {
-        Assert.False(FileUtils.Write(name, "x"));
-        Assert.False(FileUtils.Read(name, out var content));
+        Assert.False(Files.Write(name, "x"));
+        Assert.False(Files.Read(name, out var content));
         Assert.Equal(string.Empty, content);
-        FileUtils.Delete(name);
+        Files.Delete(name);
         Assert.Empty(_folder.FileNames());
         Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(_folder.Path)!, "escape.dat")));
     }
@@ -32,10 +33,10 @@ public sealed class FileUtilsTests : IDisposable
     [Fact]
     public void WriteReplacesTheWholeFileAsUtf8WithoutAMark()
     {
-        Assert.True(FileUtils.Write("note.txt", "a longer first text"));
-        Assert.True(FileUtils.Write("note.txt", "Grüße"));
+        Assert.True(Files.Write("note.txt", "a longer first text"));
+        Assert.True(Files.Write("note.txt", "Grüße"));
 
-        Assert.True(FileUtils.Read("note.txt", out var content));
+        Assert.True(Files.Read("note.txt", out var content));
         Assert.Equal("Grüße", content);
         Assert.Equal("Grüße"u8.ToArray(), File.ReadAllBytes(_folder.File("note.txt")));
         Assert.Equal("a longer first text", File.ReadAllText(_folder.File("note.txt.bak")));
@@ -44,9 +45,9 @@ public sealed class FileUtilsTests : IDisposable
     [Fact]
     public void ReadingOrDeletingAMissingFileIsQuiet()
     {
-        Assert.False(FileUtils.Read("absent.dat", out var content));
+        Assert.False(Files.Read("absent.dat", out var content));
         Assert.Equal(string.Empty, content);
-        FileUtils.Delete("absent.dat");
+        Files.Delete("absent.dat");
         Assert.Empty(_folder.Log.Exceptions);
     }
 }

@@ -3,7 +3,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Persistence;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class JsonStorageTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();
@@ -16,7 +15,7 @@ public sealed class JsonStorageTests : IDisposable
     [Fact]
     public void FirstStartHasDefaultsAndWritesNothingUntilTheFirstSave()
     {
-        var storage = new JsonStorage();
+        var storage = new JsonStorage(_folder.Path);
 
         Assert.Equal(1, storage.Data.level.current);
         Assert.Empty(_folder.FileNames());
@@ -31,13 +30,13 @@ public sealed class JsonStorageTests : IDisposable
     [Fact]
     public void SavedProgressIsLoadedByTheNextRunAndTheSaveBeforeItIsKeptAsBackup()
     {
-        var first = new JsonStorage();
+        var first = new JsonStorage(_folder.Path);
         first.Data.currency.safe = 100;
         first.Save();
         first.Data.currency.safe = 250;
         first.Dispose();
 
-        var next = new JsonStorage();
+        var next = new JsonStorage(_folder.Path);
 
         Assert.Equal(250, next.Data.currency.safe);
         Assert.Contains("\"safe\":100", File.ReadAllText(BackupFile));
@@ -47,7 +46,7 @@ public sealed class JsonStorageTests : IDisposable
     [Fact]
     public void ClearDeletesTheFileAndItsBackupAndResetsTheTree()
     {
-        var storage = new JsonStorage();
+        var storage = new JsonStorage(_folder.Path);
         storage.Data.level.current = 9;
         storage.Save();
         storage.Save();
@@ -58,7 +57,7 @@ public sealed class JsonStorageTests : IDisposable
         Assert.Empty(_folder.FileNames());
         Assert.NotSame(held, storage.Data);
         Assert.Equal(1, storage.Data.level.current);
-        Assert.Equal(1, new JsonStorage().Data.level.current);
+        Assert.Equal(1, new JsonStorage(_folder.Path).Data.level.current);
     }
 
     [Theory]
@@ -71,7 +70,7 @@ public sealed class JsonStorageTests : IDisposable
     {
         File.WriteAllText(MainFile, content);
 
-        var storage = new JsonStorage();
+        var storage = new JsonStorage(_folder.Path);
 
         Assert.Equal(1, storage.Data.level.current);
         var aside = Assert.Single(_folder.FileNames());
@@ -89,7 +88,7 @@ public sealed class JsonStorageTests : IDisposable
     {
         using (var stream = File.Create(MainFile)) stream.SetLength(JsonStorage.MAX_FILE_BYTES + 1);
 
-        var storage = new JsonStorage();
+        var storage = new JsonStorage(_folder.Path);
 
         Assert.Equal(1, storage.Data.level.current);
         Assert.StartsWith(JsonStorage.FILENAME_DATA + ".corrupt-", Assert.Single(_folder.FileNames()));
@@ -99,7 +98,7 @@ public sealed class JsonStorageTests : IDisposable
     [Fact]
     public void DamagedFileIsKeptAsideAndTheBackupRestored()
     {
-        var storage = new JsonStorage();
+        var storage = new JsonStorage(_folder.Path);
         storage.Data.level.current = 5;
         storage.Save();
         storage.Data.level.current = 6;
@@ -107,7 +106,7 @@ public sealed class JsonStorageTests : IDisposable
         var full = File.ReadAllText(MainFile);
         File.WriteAllText(MainFile, full[..(full.Length / 2)]);
 
-        var restored = new JsonStorage();
+        var restored = new JsonStorage(_folder.Path);
 
         Assert.Equal(5, restored.Data.level.current);
         var warning = Assert.Single(_folder.Log.Warnings);
@@ -118,31 +117,31 @@ public sealed class JsonStorageTests : IDisposable
     [Fact]
     public void MissingFileWithABackupRestoresTheBackup()
     {
-        var storage = new JsonStorage();
+        var storage = new JsonStorage(_folder.Path);
         storage.Data.currency.safe = 70;
         storage.Save();
         storage.Save();
         File.Delete(MainFile);
 
-        Assert.Equal(70, new JsonStorage().Data.currency.safe);
+        Assert.Equal(70, new JsonStorage(_folder.Path).Data.currency.safe);
         Assert.Contains("is missing", Assert.Single(_folder.Log.Warnings));
     }
 
     [Fact]
     public void SaveInterruptedBeforeItsFileWasSwappedInLeavesTheLastCompletedSave()
     {
-        var storage = new JsonStorage();
+        var storage = new JsonStorage(_folder.Path);
         storage.Data.currency.safe = 300;
         storage.Save();
         File.WriteAllText(MainFile + ".tmp", "{\"currency\":{\"sa");
 
-        var next = new JsonStorage();
+        var next = new JsonStorage(_folder.Path);
 
         Assert.Equal(300, next.Data.currency.safe);
         Assert.Empty(_folder.Log.Warnings);
         next.Data.currency.safe = 301;
         next.Save();
-        Assert.Equal(301, new JsonStorage().Data.currency.safe);
+        Assert.Equal(301, new JsonStorage(_folder.Path).Data.currency.safe);
         Assert.DoesNotContain(JsonStorage.FILENAME_DATA + ".tmp", _folder.FileNames());
     }
 
@@ -152,7 +151,7 @@ public sealed class JsonStorageTests : IDisposable
         File.WriteAllText(MainFile, "{");
         File.WriteAllText(BackupFile, "");
 
-        var storage = new JsonStorage();
+        var storage = new JsonStorage(_folder.Path);
 
         Assert.Equal(1, storage.Data.level.current);
         Assert.Equal(2, _folder.FileNames().Count(name => name.Contains(".corrupt-", StringComparison.Ordinal)));
@@ -163,9 +162,9 @@ public sealed class JsonStorageTests : IDisposable
     public void SecondCorruptionInTheSameSecondDoesNotReplaceTheFirstKeptFile()
     {
         File.WriteAllText(MainFile, "first");
-        _ = new JsonStorage();
+        _ = new JsonStorage(_folder.Path);
         File.WriteAllText(MainFile, "second");
-        _ = new JsonStorage();
+        _ = new JsonStorage(_folder.Path);
 
         var kept = _folder.FileNames().Where(name => name.Contains(".corrupt-", StringComparison.Ordinal)).ToArray();
         Assert.Equal(2, kept.Length);
@@ -176,7 +175,7 @@ public sealed class JsonStorageTests : IDisposable
     public void FailedWriteIsRetriedAndNeverThrows()
     {
         Directory.CreateDirectory(MainFile + ".tmp");
-        var storage = new JsonStorage();
+        var storage = new JsonStorage(_folder.Path);
 
         storage.Save();
 

@@ -6,7 +6,6 @@ using Yearshift.Game.Tests.TestSupport;
 namespace Yearshift.Game.Tests.Persistence;
 
 /// <summary>A save that cannot be written keeps the last good one, is said out loud and is tried again later.</summary>
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class SaveFailureTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();
@@ -23,7 +22,7 @@ public sealed class SaveFailureTests : IDisposable
     public void FailedSaveKeepsTheLastGoodSaveReportsItOnceAndTheNextSavePointWritesAgain(string blockedName)
     {
         var notice = new SaveFailureNotice(_errors);
-        var storage = new JsonStorage(notice, phoneIds: null);
+        var storage = new JsonStorage(_folder.Path, notice, phoneIds: null);
         storage.Data.currency.safe = 40;
         if (blockedName != JsonStorage.FILENAME_DATA) storage.Save();
         var lastGood = File.Exists(MainFile) ? File.ReadAllText(MainFile) : null;
@@ -45,7 +44,7 @@ public sealed class SaveFailureTests : IDisposable
 
         Assert.False(notice.IsFailing);
         Assert.Contains("saved to " + JsonStorage.FILENAME_DATA + " again", _errors.ToString());
-        Assert.Equal(90, new JsonStorage(notice, phoneIds: null).Data.currency.safe);
+        Assert.Equal(90, new JsonStorage(_folder.Path, notice, phoneIds: null).Data.currency.safe);
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Runner;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class GateTests
 {
     private const float LEFT_LANE = -1.35f;
@@ -32,77 +31,63 @@ public sealed class GateTests
     [Fact]
     public void GatesOfALevelShowTheirLabelsAndPanelsBeforeTheRun()
     {
-        using var level = new TestLevel(Row(
-            RoadGate.Plus(5),
-            RoadGate.Minus(3, "month")));
+        using var level = new TestLevel(Row(RoadGate.Plus(5), RoadGate.Minus(3, "month")));
 
-        var gates = level.Gates.OrderBy(g => g.Transform.Position.X).ToList();
+        var row = level.GateRow;
 
-        Assert.Equal(["+5\nyears", "-3\nmonths"], gates.Select(g => g._valueText.Text));
-        Assert.Same(gates[0]._operatorMaterials[0], gates[0]._background.Material);
-        Assert.Same(gates[1]._operatorMaterials[1], gates[1]._background.Material);
-        Assert.Equal(LEFT_LANE, gates[0].Transform.Position.X, 0.01f);
-        Assert.Equal(RIGHT_LANE, gates[1].Transform.Position.X, 0.01f);
+        Assert.Equal(["+5\nyears", "-3\nmonths"], row.Select(g => g.Label));
+        Assert.Equal([GatePanel.Plus, GatePanel.Minus], row.Select(g => g.Panel));
+        Assert.Equal(LEFT_LANE, row[0].X, 0.01f);
+        Assert.Equal(RIGHT_LANE, row[1].X, 0.01f);
     }
 
-    [Fact]
-    public void PassingAPlusGateAddsTheYearWithTheGoodSoundFlashAndAMediumPulse()
+    public static TheoryData<float, float, float, string, AudioClipType, FlashTint> PassedGates => new()
     {
-        using var level = new TestLevel(Row(
-            RoadGate.Plus(1),
-            RoadGate.Minus(14, "day"), startYear: 1999.5f));
-        level.PlaceRunner(LEFT_LANE, 0f);
+        // +1 year in the left lane: a whole year more.
+        { LEFT_LANE, 1999.5f, 2000.5f, "2000", AudioClipType.GatePositive, FlashTint.Good },
+        // -14 days in the right lane: a fraction of a year less, enough for the label to show the year before.
+        { RIGHT_LANE, 2000f, 2000f - 14f / 365f, "1999", AudioClipType.GateNegative, FlashTint.Bad },
+    };
+
+    [Theory]
+    [MemberData(nameof(PassedGates))]
+    public void PassingAGateChangesTheYearWithItsSoundFlashAndAMediumPulse(float lane, float startYear, float year, string label, AudioClipType sound, FlashTint tint)
+    {
+        using var level = new TestLevel(Row(RoadGate.Plus(1), RoadGate.Minus(14, "day"), startYear));
+        level.PlaceRunner(lane, 0f);
 
         level.StartRun();
-        level.Seconds(1.1f);
-
-        Assert.Equal(2000.5f, level.Player.year, 0.001f);
-        Assert.Equal("2000", level.Player.yearText.Value);
-        Assert.Equal(1, level.Plays(AudioClipType.GatePositive));
-        Assert.Equal(0, level.Plays(AudioClipType.GateNegative));
-        Assert.Equal(1, level.Pulses(HapticPreset.MEDIUM_STRENGTH));
-        Assert.Equal(level.DamageIndicator._goodColor with { W = 0f }, level.DamageIndicator.FeedbackColor with { W = 0f });
-    }
-
-    [Fact]
-    public void PassingAMinusGateOfFourteenDaysShowsThePreviousYearWithTheBadSoundAndFlash()
-    {
-        using var level = new TestLevel(Row(
-            RoadGate.Plus(1),
-            RoadGate.Minus(14, "day"), startYear: 2000f));
-        level.PlaceRunner(RIGHT_LANE, 0f);
-
-        level.StartRun();
-        level.Host.Until(() => level.Player.year < 2000f, 3f);
+        level.Until("the runner passed the gate row", () => level.Year != startYear, 3f);
         level.Seconds(0.15f);
-        Assert.True(level.DamageIndicator.GetComponent<Yearshift.Engine.UI.Image>()!.Alpha > 0.1f, "the screen is tinted mid-flash");
+        Assert.True(level.Flash.Alpha > 0.1f, "the screen is tinted mid-flash");
         level.Seconds(0.5f);
 
-        Assert.Equal(0f, level.DamageIndicator.GetComponent<Yearshift.Engine.UI.Image>()!.Alpha, 0.001f);
-        Assert.Equal(2000f - 14f / 365f, level.Player.year, 0.001f);
-        Assert.Equal("1999", level.Player.yearText.Value);
-        Assert.Equal(1, level.Plays(AudioClipType.GateNegative));
-        Assert.Equal(level.DamageIndicator._badColor with { W = 0f }, level.DamageIndicator.FeedbackColor with { W = 0f });
+        Assert.Equal(year, level.Year, 0.001f);
+        Assert.Equal(label, level.YearLabel);
+        Assert.Equal(1, level.Plays(sound));
+        Assert.Equal(0, level.Plays(sound == AudioClipType.GatePositive ? AudioClipType.GateNegative : AudioClipType.GatePositive));
+        Assert.Equal(1, level.Pulses(HapticPreset.MEDIUM_STRENGTH));
+        Assert.Equal(tint, level.Flash.Tint);
+        Assert.Equal(0f, level.Flash.Alpha, 0.001f);
     }
 
     [Fact]
     public void RunningThroughTheMiddleOfAPairCountsOnlyOneGateAndTheRowVanishesTwoSecondsLater()
     {
-        using var level = new TestLevel(Row(
-            RoadGate.Plus(1),
-            RoadGate.Plus(4), startYear: 2000f));
+        using var level = new TestLevel(Row(RoadGate.Plus(1), RoadGate.Plus(4), startYear: 2000f));
 
         level.StartRun();
         level.Seconds(1.1f);
 
-        Assert.Contains(level.Player.year, new[] { 2001f, 2004f });
+        var row = level.GateRow;
+        var passed = Assert.Single(row, g => g.Panel == GatePanel.Passed);
+        // The year moved by the passed gate's amount, not the other's, nor both.
+        Assert.Equal(passed == row[0] ? 2001f : 2004f, level.Year);
         Assert.Equal(1, level.Plays(AudioClipType.GatePositive));
-        var passed = Assert.Single(level.Gates, g => g._background.Material == g._interactedMaterial);
-        Assert.All(level.Gates, g => Assert.False(g.Enabled));
-        Assert.All(level.Gates, g => Assert.True(g.GameObject.ActiveSelf));
+        Assert.All(row, g => Assert.False(g.CountsOnContact));
+        Assert.All(row, g => Assert.True(g.IsOnRoad));
         level.Seconds(2f);
-        Assert.All(level.Gates, g => Assert.False(g.GameObject.ActiveSelf));
-        Assert.NotNull(passed);
+        Assert.All(row, g => Assert.False(g.IsOnRoad));
     }
 
     [Fact]
@@ -114,9 +99,9 @@ public sealed class GateTests
         level.StartRun();
         level.Seconds(1.1f);
 
-        var gate = Assert.Single(level.Gates);
-        Assert.Equal(0f, gate.Transform.Position.X);
-        Assert.Equal(1950f - 2f / 52f, level.Player.year, 0.001f);
+        var gate = Assert.Single(level.GateRow);
+        Assert.Equal(0f, gate.X);
+        Assert.Equal(1950f - 2f / 52f, level.Year, 0.001f);
     }
 
     [Theory]
@@ -139,8 +124,8 @@ public sealed class GateTests
             new RoadGate(op, 1, unit, 0f, 0f),
             RoadGate.Plus(2)));
 
-        var gate = Assert.Single(level.Gates);
-        Assert.Equal("+2\nyears", gate._valueText.Text);
+        var gate = Assert.Single(level.GateRow);
+        Assert.Equal("+2\nyears", gate.Label);
         Assert.Contains(level.Host.Log.Warnings, line => line.Contains("Gate skipped", StringComparison.Ordinal));
     }
 

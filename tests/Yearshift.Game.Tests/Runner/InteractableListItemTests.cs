@@ -4,7 +4,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Runner;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class InteractableListItemTests
 {
     private static readonly TestRoad PAIR = TestRoad.Of().Gates(z: 8f, RoadGate.Plus(6, "month"), RoadGate.Minus(2, "week"));

@@ -2,6 +2,7 @@ using System.Numerics;
 using _Game.Scripts;
 using Core;
 using Yearshift.Engine;
+using Yearshift.Engine.Platform;
 using Yearshift.Engine.Cameras;
 using Yearshift.Engine.Rendering;
 using Yearshift.Engine.Scenes;
@@ -10,21 +11,23 @@ using Yearshift.Game.Tests.TestSupport;
 namespace Yearshift.Game.Tests.Runner;
 
 /// <summary>A real level played by the bot, watched through the camera the player would see.</summary>
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class LevelLookTests : IDisposable
 {
     private const float Frame = 1f / 60f;
 
     private readonly TempDataFolder _folder = new();
-    private readonly World _world = new(seed: 3);
+    private readonly World _world;
     private readonly GameSession _session;
 
-    public LevelLookTests() => _session = GameSession.Start(_world, new GameLaunchOptions { AutoplayLevels = 1, Headless = true });
+    public LevelLookTests()
+    {
+        _world = new World(seed: 3, new Application(_folder.Path), _folder.Log.EngineLog);
+        _session = GameSession.Start(_world, new GameLaunchOptions { AutoplayLevels = 1, Headless = true, Content = TestContent.Shipped });
+    }
 
     public void Dispose()
     {
         _session.Dispose();
-        SceneTransition.Attach(new World());
         _folder.Dispose();
     }
 
@@ -59,7 +62,7 @@ public sealed class LevelLookTests : IDisposable
         RunFrames(2);
 
         var road = scene.Find(ThemeEditor.DEFAULT_ROAD_NAME)!.GetComponent<MeshRenderer>()!;
-        var meadow = ThemeLibrary.Load(Yearshift.Engine.Platform.Application.ContentPath).Get("meadow");
+        var meadow = ThemeLibrary.Load(Yearshift.Engine.Platform.Application.DefaultContentPath).Get("meadow");
         Assert.Equal(road.Transform.LossyScale.Z * 30f / 190f, road.Materials[1].Tiling.Y, 3);
         Assert.Equal(meadow.skybox.top, scene.RenderSettings.SkyTopColor);
         Assert.True(scene.RenderSettings.Bend.IsFlat);

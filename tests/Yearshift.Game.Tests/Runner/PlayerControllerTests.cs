@@ -6,7 +6,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Runner;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class PlayerControllerTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Runner;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class SteeringTests
 {
     private const float CENTRE = 270f;
@@ -126,6 +125,37 @@ public sealed class SteeringTests
 
         Assert.True(keyboardX > 0.5f, "the runner moved right");
         Assert.Equal(dragX, keyboardX, 0.0001f);
+    }
+
+    [Fact]
+    public void AGamepadStickSteersLikeADragAsFastAsItIsPushed()
+    {
+        const int frames = 20;
+        float stickX;
+        using (var level = StartedLevel())
+        {
+            level.Input.SetSteerAxis(0.5f);
+            level.Frames(frames);
+            stickX = level.Player.Transform.Position.X;
+            level.Input.SetSteerAxis(0f);
+            level.Frames(1);
+            Assert.Equal(0f, level.InputManager.touchDistance);
+        }
+
+        float dragX;
+        using (var level = StartedLevel())
+        {
+            var step = 450f * GameTestHostFrame;
+            for (var i = 0; i < frames; i++)
+            {
+                level.Pointer(CENTRE + step * i, held: true);
+                level.Frames(1);
+            }
+            dragX = level.Player.Transform.Position.X;
+        }
+
+        Assert.True(stickX > 0.2f, "the runner moved right");
+        Assert.Equal(dragX, stickX, 0.0001f);
     }
 
     [Theory]

@@ -7,7 +7,6 @@ using Yearshift.Game.Tests.Util;
 
 namespace Yearshift.Game.Tests.Runner;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class ThemeTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();
@@ -17,7 +16,7 @@ public sealed class ThemeTests : IDisposable
     [Fact]
     public void ShippedThemesAllLoadWithTheirOwnLooks()
     {
-        var library = ThemeLibrary.Load(Application.ContentPath);
+        var library = ThemeLibrary.Load(Application.DefaultContentPath);
 
         Assert.Equal(["meadow", "sunset", "city night", "candy"], library.Names);
         Assert.Empty(_folder.Log.Errors);

@@ -5,7 +5,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Studio;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class StudioTests
 {
     // A rotary phone of 1950 without a screen, and touch phones of 2010 and 2015.
@@ -172,23 +171,26 @@ public sealed class StudioTests
     }
 
     [Theory]
-    [InlineData(ActivityActionType.SendNude, ActionOptionType.ToFather, "NudeToFather")]
-    [InlineData(ActivityActionType.SendNude, ActionOptionType.ToBoyfriend, "NudeToBoyfriend")]
-    [InlineData(ActivityActionType.SendNude, ActionOptionType.ToCrush, "")]
-    [InlineData(ActivityActionType.SendNude, ActionOptionType.Yoga_HardPose, "")]
-    [InlineData(ActivityActionType.SendPoop, ActionOptionType.ToCrush, "PoopToCrush")]
-    [InlineData(ActivityActionType.SendPoop, ActionOptionType.ToBesty, "PoopToBesty")]
-    [InlineData(ActivityActionType.SendPoop, ActionOptionType.ToFather, "")]
-    [InlineData(ActivityActionType.Default, ActionOptionType.ToCrush, "PoopToCrush")]
-    public void TheChatReplyDependsOnTheMessageSentBefore(ActivityActionType action, ActionOptionType option, string trigger)
+    [InlineData(ActivityActionType.SendNude, "[photo]", ActionOptionType.ToFather, "Dad", "WHO IS THIS?!")]
+    [InlineData(ActivityActionType.SendNude, "[photo]", ActionOptionType.ToBoyfriend, "Babe", "wow <3")]
+    [InlineData(ActivityActionType.SendNude, "[photo]", ActionOptionType.ToCrush, "...", null)]
+    [InlineData(ActivityActionType.SendNude, "[photo]", ActionOptionType.Yoga_HardPose, "...", null)]
+    [InlineData(ActivityActionType.SendPoop, "(poop)", ActionOptionType.ToCrush, "Crush", "ew... blocked")]
+    [InlineData(ActivityActionType.SendPoop, "(poop)", ActionOptionType.ToBesty, "Bestie", "LOL same")]
+    [InlineData(ActivityActionType.SendPoop, "(poop)", ActionOptionType.ToFather, "...", null)]
+    // Anything but a photo counts as the other message, even when nothing was sent.
+    [InlineData(ActivityActionType.Default, null, ActionOptionType.ToCrush, "Crush", "ew... blocked")]
+    public void TheChatReplyDependsOnTheMessageSentBefore(ActivityActionType action, string? sent, ActionOptionType option, string contact, string? reply)
     {
         using var level = Level();
         var chat = Studio(level)._whatsappCanvasHandler;
+        var screen = new ChatScreenProbe(chat);
 
         chat.ChangeAction(action);
+        Assert.Equal(sent, screen.Sent);
+        chat.ChangeOption(option);
 
-        Assert.Equal(WhatsAppCanvasHandler.GetActionTriggerName(action), action == ActivityActionType.Default ? "" : action.ToString());
-        Assert.Equal(trigger, chat.GetOptionTriggerName(option));
+        Assert.Equal((contact, reply), (screen.Contact, screen.Reply));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Autofac;
 using Core;
 using Yearshift.Engine;
 using Yearshift.Engine.Container;
+using Yearshift.Engine.Platform;
 using Yearshift.Engine.Scenes;
 using Yearshift.Engine.Signals;
 
@@ -22,8 +23,7 @@ public sealed class GameTestHost : IDisposable
         BotStance botStance = BotStance.Decline, int? startLevel = null, GameContent? content = null, float frameSeconds = FrameSeconds)
     {
         FrameStep = frameSeconds;
-        // The log recorder switched the debug build setting on; it puts the previous value back when disposed.
-        if (debugOptionsEnabled is { } enabled) BuildSettings.IsDebugOptionsEnabled = enabled;
+        World = new World(application: new Application(_data.Path), log: _data.Log.EngineLog);
         string? remotePath = null;
         if (remoteConfigJson is not null)
         {
@@ -33,6 +33,8 @@ public sealed class GameTestHost : IDisposable
         Session = GameSession.Start(World, new GameLaunchOptions
         {
             Headless = true,
+            // A Debug build, so the development log is there to read, unless the test asks for a Release one.
+            Build = new BuildSettings(debugOptionsEnabled ?? true),
             Seed = 7,
             RemoteConfigPath = remotePath,
             ConfigureServices = services,
@@ -43,7 +45,7 @@ public sealed class GameTestHost : IDisposable
         });
     }
 
-    public World World { get; } = new();
+    public World World { get; }
 
     /// <summary>Game time of one frame; 1/60 s unless the test asks for another frame rate.</summary>
     public float FrameStep { get; }
@@ -98,6 +100,7 @@ public sealed class GameTestHost : IDisposable
 
     private void Frame()
     {
+        using var entered = Session.Enter();
         Session.BeforeFrame();
         World.Frame(FrameStep);
     }

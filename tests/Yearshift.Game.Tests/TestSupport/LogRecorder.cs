@@ -3,19 +3,23 @@ using Yearshift.Engine.Logging;
 
 namespace Yearshift.Game.Tests.TestSupport;
 
-/// <summary>Turns the development log on and records its lines while it lives.</summary>
+/// <summary>
+/// Records the development log of one test while it lives: its <see cref="EngineLog"/> is the log a test's world
+/// writes to, and code tried outside any session logs here too.
+/// </summary>
 public sealed class LogRecorder : ILogSink, IDisposable
 {
-    private readonly bool _previousDebugOptions;
     private readonly List<(LogLevel Level, string Line)> _lines = new();
+    private readonly SessionFronts _fronts;
 
     public LogRecorder()
     {
-        _previousDebugOptions = BuildSettings.IsDebugOptionsEnabled;
-        BuildSettings.IsDebugOptionsEnabled = true;
-        ELogger.ResetForTests();
         EngineLog.AddSink(this);
+        _fronts = new SessionFronts(new DevelopmentLogger(EngineLog), transitions: null);
+        _fronts.MakeCurrent();
     }
+
+    public EngineLog EngineLog { get; } = new();
 
     public IEnumerable<string> Infos => Lines(LogLevel.Info);
     public IEnumerable<string> Warnings => Lines(LogLevel.Warning);
@@ -30,8 +34,7 @@ public sealed class LogRecorder : ILogSink, IDisposable
     public void Dispose()
     {
         EngineLog.RemoveSink(this);
-        BuildSettings.IsDebugOptionsEnabled = _previousDebugOptions;
-        ELogger.ResetForTests();
+        _fronts.Leave();
     }
 
     private IEnumerable<string> Lines(LogLevel level)

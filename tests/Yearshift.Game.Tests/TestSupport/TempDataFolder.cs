@@ -1,18 +1,12 @@
-using Yearshift.Engine.Platform;
-
 namespace Yearshift.Game.Tests.TestSupport;
 
-/// <summary>Points the data folder at a fresh temporary folder and records the development log while it lives.</summary>
+/// <summary>A fresh temporary data folder, and the development log recorded while it lives.</summary>
 public sealed class TempDataFolder : IDisposable
 {
-    private readonly string _previousPath;
-
     public TempDataFolder()
     {
-        _previousPath = Application.PersistentDataPath;
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "yearshift-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
-        Application.PersistentDataPath = Path;
     }
 
     public string Path { get; }
@@ -27,7 +21,6 @@ public sealed class TempDataFolder : IDisposable
     public void Dispose()
     {
         Log.Dispose();
-        Application.PersistentDataPath = _previousPath;
         try
         {
             Directory.Delete(Path, recursive: true);

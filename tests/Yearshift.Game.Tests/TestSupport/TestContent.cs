@@ -6,7 +6,7 @@ namespace Yearshift.Game.Tests.TestSupport;
 /// <summary>The shipped content, read once for the whole test run; tests change it only through copies (<see cref="GameContent.WithLevel"/>).</summary>
 public static class TestContent
 {
-    private static readonly Lazy<GameContent> SHIPPED = new(() => GameContent.Load(Application.ContentPath));
+    private static readonly Lazy<GameContent> SHIPPED = new(() => GameContent.Load(Application.DefaultContentPath));
 
     public static GameContent Shipped => SHIPPED.Value;
 }

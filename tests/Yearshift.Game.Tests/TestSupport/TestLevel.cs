@@ -68,8 +68,16 @@ internal sealed class TestLevel : IDisposable
     public List<Obstacle> Obstacles => Scene.FindObjectsOfType<Obstacle>(includeInactive: true);
     public float HandX => Player.hand.LocalPosition.X;
 
-    /// <summary>The runner's year as the phone's label shows it.</summary>
+    /// <summary>The runner's year, to the fraction the gates add.</summary>
     public float Year => Player.year;
+
+    /// <summary>The year as the label over the phone shows it.</summary>
+    public string YearLabel => Player.yearText.Value;
+
+    /// <summary>The gates on the road, left to right.</summary>
+    public IReadOnlyList<GateProbe> GateRow => Gates.OrderBy(g => g.Transform.Position.X).Select(g => new GateProbe(g)).ToList();
+
+    public ScreenFlashProbe Flash => new(DamageIndicator);
 
     public bool IsOver => States.Contains(GameState.Won) || States.Contains(GameState.Failed);
 
@@ -104,6 +112,7 @@ internal sealed class TestLevel : IDisposable
     /// <summary>Frames of exactly one physics step each, so contact callbacks can be counted step by step.</summary>
     public void PhysicsSteps(int count)
     {
+        using var entered = Host.Session.Enter();
         for (var i = 0; i < count; i++)
         {
             Host.Session.BeforeFrame();

@@ -9,7 +9,6 @@ using Yearshift.Game.Tests.Util;
 
 namespace Yearshift.Game.Tests.Ui;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class ActionTextControllerTests
 {
     private static readonly string[] Captions = ["Nice!", "Cool!", "Great!"];
@@ -37,24 +36,26 @@ public sealed class ActionTextControllerTests
     public void ShowPositiveShowsTheCaptionAtTheIndexOrTheLastOne(int index, string expected)
     {
         var (_, controller) = Build(new ActionTextData { positiveTexts = [.. Captions] });
+        var shown = new ActionFeedbackProbe(controller);
 
         controller.ShowPositive(index);
 
-        Assert.True(controller._text.GameObject.ActiveSelf);
-        Assert.Equal(expected, controller._text.Value);
-        Assert.False(controller._image!.GameObject.ActiveSelf);
+        Assert.True(shown.IsCaptionUp);
+        Assert.Equal(expected, shown.Caption);
+        Assert.False(shown.IsPictureUp);
     }
 
     [Fact]
     public void ANegativeIndexShowsACaptionChosenAtRandom()
     {
         var (_, controller) = Build(new ActionTextData { positiveTexts = [.. Captions] });
+        var shown = new ActionFeedbackProbe(controller);
         var seen = new HashSet<string>();
 
         for (var i = 0; i < 40; i++)
         {
             controller.ShowPositive(-1);
-            seen.Add(controller._text.Value);
+            seen.Add(shown.Caption);
         }
 
         Assert.Equal(Captions.ToHashSet(), seen);
@@ -65,45 +66,48 @@ public sealed class ActionTextControllerTests
     {
         var happy = Picture("happy");
         var (scene, controller) = Build(new ActionTextData { type = ActionTextType.Image, positiveSprites = [happy] });
+        var shown = new ActionFeedbackProbe(controller);
         controller.ShowText("New Phone!");
 
         controller.ShowPositive(0);
         scene.Seconds(0.1f);
 
-        Assert.Same(happy, controller._image!.Sprite);
-        Assert.True(controller._image.GameObject.ActiveSelf);
-        Assert.Equal("New Phone!", controller._text.Value);
-        Assert.True(controller._text.Alpha > 0.5f);
+        Assert.Same(happy, shown.Picture);
+        Assert.True(shown.IsPictureUp);
+        Assert.Equal("New Phone!", shown.Caption);
+        Assert.True(shown.CaptionAlpha > 0.5f);
     }
 
     [Fact]
     public void ACaptionPunchesThenFadesAndStaysActiveWhenClear()
     {
         var (scene, controller) = Build(new ActionTextData());
+        var shown = new ActionFeedbackProbe(controller);
 
         controller.ShowText("New Phone!");
         scene.Seconds(0.1f);
-        Assert.NotEqual(1f, controller._text.Transform.LocalScale.X);
+        Assert.NotEqual(1f, shown.CaptionScale);
         scene.Seconds(1.2f);
 
-        Assert.Equal(1f, controller._text.Transform.LocalScale.X, 0.001f);
-        Assert.Equal(0f, controller._text.Alpha, 0.001f);
-        Assert.True(controller._text.GameObject.ActiveSelf);
+        Assert.Equal(1f, shown.CaptionScale, 0.001f);
+        Assert.Equal(0f, shown.CaptionAlpha, 0.001f);
+        Assert.True(shown.IsCaptionUp);
     }
 
     [Fact]
     public void ANewCaptionOverARunningOneStartsAgainAtFullOpacity()
     {
         var (scene, controller) = Build(new ActionTextData());
+        var shown = new ActionFeedbackProbe(controller);
         controller.ShowText("first");
         scene.Seconds(0.8f);
 
         controller.ShowText("second");
 
-        Assert.Equal("second", controller._text.Value);
-        Assert.Equal(1f, controller._text.Alpha);
+        Assert.Equal("second", shown.Caption);
+        Assert.Equal(1f, shown.CaptionAlpha);
         scene.Seconds(0.5f);
-        Assert.True(controller._text.Alpha > 0.3f);
+        Assert.True(shown.CaptionAlpha > 0.3f);
     }
 
     [Theory]
@@ -113,13 +117,14 @@ public sealed class ActionTextControllerTests
     {
         using var log = new CapturedLog();
         var (_, controller) = Build(new ActionTextData { type = type });
+        var shown = new ActionFeedbackProbe(controller);
 
         controller.ShowPositive(0);
         controller.ShowNegative(-1);
 
         Assert.Equal(2, log.LinesAt(LogLevel.Error).Count(line => line == "[ZEM][ActionTextController]: List is empty"));
-        Assert.False(controller._text.GameObject.ActiveSelf);
-        Assert.False(controller._image!.GameObject.ActiveSelf);
+        Assert.False(shown.IsCaptionUp);
+        Assert.False(shown.IsPictureUp);
     }
 
     [Fact]
@@ -127,11 +132,12 @@ public sealed class ActionTextControllerTests
     {
         using var level = new TestLevel(TestRoad.Of(startYear: 1995f).Cable(z: 10f));
         var controller = level.Scene.FindObjectOfType<ActionTextController>()!;
+        var shown = new ActionFeedbackProbe(controller);
 
         level.StartRun();
-        level.Host.Until(() => level.Player.Transform.Position.Z > 11f, 10f);
+        level.Until("the runner passed the cable", () => level.Player.Transform.Position.Z > 11f, 10f);
 
-        Assert.True(controller._text.GameObject.ActiveSelf);
-        Assert.Contains(controller._text.Value, controller._data.positiveTexts);
+        Assert.True(shown.IsCaptionUp);
+        Assert.Contains(shown.Caption, controller._data.positiveTexts);
     }
 }

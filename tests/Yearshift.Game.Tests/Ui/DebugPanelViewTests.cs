@@ -6,7 +6,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Ui;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class DebugPanelViewTests
 {
     private static void Press(GameTestHost game, Key key)

@@ -1,11 +1,11 @@
 using System.Numerics;
 using _Game.Scripts;
+using Yearshift.Engine.Rendering;
 using Yearshift.Engine.UI;
 using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Ui;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class EffectsTests
 {
     private static (UiScene Scene, SpriteShineEffect Shine, UIMaterial Material) BuildShine(bool triggerManually)
@@ -33,7 +33,7 @@ public sealed class EffectsTests
 
         scene.Seconds(seconds);
 
-        Assert.InRange(material.GetFloat(SpriteShineEffect.SHINE_LOCATION), low, high);
+        Assert.InRange(material.GetFloat(MaterialProperties.ShineLocation), low, high);
     }
 
     [Fact]
@@ -41,14 +41,14 @@ public sealed class EffectsTests
     {
         var (scene, shine, material) = BuildShine(triggerManually: true);
         scene.Seconds(1.2f);
-        Assert.Equal(0f, material.GetFloat(SpriteShineEffect.SHINE_LOCATION));
+        Assert.Equal(0f, material.GetFloat(MaterialProperties.ShineLocation));
 
         shine.StartEffect();
         scene.Seconds(1.2f);
-        Assert.True(material.GetFloat(SpriteShineEffect.SHINE_LOCATION) > 0.3f);
+        Assert.True(material.GetFloat(MaterialProperties.ShineLocation) > 0.3f);
 
         scene.Scene.DestroyImmediate(shine.GameObject);
-        Assert.Equal(0f, material.GetFloat(SpriteShineEffect.SHINE_LOCATION));
+        Assert.Equal(0f, material.GetFloat(MaterialProperties.ShineLocation));
     }
 
     private static (UiScene Scene, EmojiFountain Fountain) BuildFountain(bool isActive)

@@ -4,7 +4,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Ui;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class ToastMessageTests
 {
     private static (UiScene Scene, MessageController Messages, ToastMessage Toast) Build()

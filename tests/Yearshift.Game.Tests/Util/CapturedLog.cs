@@ -3,17 +3,18 @@ using Yearshift.Engine.Logging;
 
 namespace Yearshift.Game.Tests.Util;
 
-/// <summary>Collects the engine's log lines with the development logger switched on, restoring both when disposed.</summary>
+/// <summary>Collects the development log of code tried outside a session, while it lives.</summary>
 internal sealed class CapturedLog : ILogSink, IDisposable
 {
-    private readonly bool _wasDebugOptionsEnabled = BuildSettings.IsDebugOptionsEnabled;
     private readonly List<(LogLevel Level, string Line)> _lines = new();
+    private readonly EngineLog _log = new();
+    private readonly SessionFronts _fronts;
 
     public CapturedLog()
     {
-        BuildSettings.IsDebugOptionsEnabled = true;
-        ELogger.ResetForTests();
-        EngineLog.AddSink(this);
+        _log.AddSink(this);
+        _fronts = new SessionFronts(new DevelopmentLogger(_log), transitions: null);
+        _fronts.MakeCurrent();
     }
 
     public IReadOnlyList<string> Lines
@@ -31,10 +32,5 @@ internal sealed class CapturedLog : ILogSink, IDisposable
         lock (_lines) _lines.Add((level, line));
     }
 
-    public void Dispose()
-    {
-        EngineLog.RemoveSink(this);
-        BuildSettings.IsDebugOptionsEnabled = _wasDebugOptionsEnabled;
-        ELogger.ResetForTests();
-    }
+    public void Dispose() => _fronts.Leave();
 }

@@ -7,7 +7,6 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Util;
 
-[Collection(IsolatedGameStateCollection.Name)]
 public sealed class TransformCopyTests
 {
     private const string WARNING = "[ZEM][TransformExtensions]: Invalid transform copy, they need to match transform hierarchies";

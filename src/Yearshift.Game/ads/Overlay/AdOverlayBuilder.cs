@@ -34,16 +34,16 @@ public static class AdOverlayBuilder
 
     private static GameObject BuildBanner(Transform parent, HouseAd ad)
     {
-        var strip = UiKit.CreateImage(parent, "Banner", Palette.Ink, AnchorPreset.BottomCenter, Vector2.Zero, new Vector2(540f, BANNER_HEIGHT));
+        var strip = UiKit.Image(parent, "Banner", UiPlace.At(AnchorPreset.BottomCenter, 0f, 0f, 540f, BANNER_HEIGHT), ImageLook.Plain(Palette.Ink));
         AddBadge(strip.Transform, "AD", AnchorPreset.MiddleLeft, new Vector2(16f, 0f));
-        var icon = UiKit.CreateImage(strip.Transform, "Icon", ad.Color, AnchorPreset.MiddleLeft, new Vector2(76f, 0f), new Vector2(56f, 56f), ImageShape.RoundedRectangle, 14f);
-        UiKit.CreateImage(icon.Transform, "Icon Mark", Palette.Accent, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(28f, 28f), ImageShape.Circle);
-        var title = UiKit.CreateText(strip.Transform, "Title", ad.Title, 24f, Palette.White, AnchorPreset.MiddleLeft, new Vector2(146f, -13f), new Vector2(230f, 30f));
-        title.Alignment = TextAnchor.MiddleLeft;
-        var tagline = UiKit.CreateText(strip.Transform, "Tagline", ad.Tagline, 16f, Palette.WithAlpha(Palette.White, 0.75f), AnchorPreset.MiddleLeft, new Vector2(146f, 15f), new Vector2(230f, 24f), bold: false);
-        tagline.Alignment = TextAnchor.MiddleLeft;
-        var install = UiKit.CreateImage(strip.Transform, "Install", Palette.Button, AnchorPreset.MiddleRight, new Vector2(-16f, 0f), new Vector2(124f, 48f), ImageShape.RoundedRectangle, 14f);
-        UiKit.CreateText(install.Transform, "Caption", "INSTALL", 20f, Palette.White, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(124f, 48f));
+        var icon = UiKit.Image(strip.Transform, "Icon", UiPlace.At(AnchorPreset.MiddleLeft, 76f, 0f, 56f, 56f), ImageLook.Rounded(ad.Color, 14f));
+        UiKit.Image(icon.Transform, "Icon Mark", UiPlace.Centre(28f, 28f), ImageLook.Circle(Palette.Accent));
+        UiKit.Text(strip.Transform, "Title", ad.Title, UiPlace.At(AnchorPreset.MiddleLeft, 146f, -13f, 230f, 30f),
+            new TextLook { Size = 24f, Alignment = TextAnchor.MiddleLeft });
+        UiKit.Text(strip.Transform, "Tagline", ad.Tagline, UiPlace.At(AnchorPreset.MiddleLeft, 146f, 15f, 230f, 24f),
+            new TextLook { Size = 16f, Color = Palette.WithAlpha(Palette.White, 0.75f), Bold = false, Alignment = TextAnchor.MiddleLeft });
+        var install = UiKit.Image(strip.Transform, "Install", UiPlace.At(AnchorPreset.MiddleRight, -16f, 0f, 124f, 48f), ImageLook.Rounded(Palette.Button, 14f));
+        UiKit.Text(install.Transform, "Caption", "INSTALL", UiPlace.Centre(124f, 48f), new TextLook { Size = 20f });
         strip.GameObject.SetActive(false);
         return strip.GameObject;
     }
@@ -51,15 +51,15 @@ public static class AdOverlayBuilder
     private static AdCard BuildInterstitial(Transform parent, OverlayAdNetwork network)
     {
         var card = BuildCard(parent, "Interstitial", AdFormat.Interstitial, "AD", network);
-        var badge = UiKit.CreateImage(card._card.Transform, "Countdown", Palette.WithAlpha(Palette.Ink, 0.55f), AnchorPreset.TopRight, new Vector2(-20f, 20f), new Vector2(64f, 64f), ImageShape.Circle);
-        card._countdown = UiKit.CreateText(badge.Transform, "Seconds", "5", 32f, Palette.White, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(64f, 64f));
-        var close = UiKit.CreateButton<Button>(card._card.Transform, "Close Button", "X", AnchorPreset.TopRight, new Vector2(-20f, 20f), new Vector2(64f, 64f), Palette.Ink);
+        var badge = UiKit.Image(card._card.Transform, "Countdown", UiPlace.At(AnchorPreset.TopRight, -20f, 20f, 64f, 64f), ImageLook.Circle(Palette.WithAlpha(Palette.Ink, 0.55f)));
+        card._countdown = UiKit.Text(badge.Transform, "Seconds", "5", UiPlace.Centre(64f, 64f), new TextLook { Size = 32f });
+        var close = UiKit.Button(card._card.Transform, "Close Button", "X", UiPlace.At(AnchorPreset.TopRight, -20f, 20f, 64f, 64f), Palette.Ink);
         Darken(close);
         close.onClick.AddListener(network.Close);
         close.GameObject.SetActive(false);
         card._closeButton = close;
         card._countdownBadge = badge.GameObject;
-        var install = UiKit.CreateButton<Button>(card._card.Transform, "Play Free Button", "PLAY FREE", AnchorPreset.BottomCenter, new Vector2(0f, -44f), new Vector2(300f, 88f));
+        var install = UiKit.Button(card._card.Transform, "Play Free Button", "PLAY FREE", UiPlace.At(AnchorPreset.BottomCenter, 0f, -44f, 300f, 88f));
         install.onClick.AddListener(network.Click);
         return card;
     }
@@ -67,18 +67,18 @@ public static class AdOverlayBuilder
     private static AdCard BuildRewarded(Transform parent, OverlayAdNetwork network)
     {
         var card = BuildCard(parent, "Rewarded", AdFormat.Rewarded, "REWARDED AD", network);
-        var skip = UiKit.CreateButton<Button>(card._card.Transform, "Skip Button", "SKIP", AnchorPreset.TopRight, new Vector2(-20f, 20f), new Vector2(110f, 50f), Palette.Ink);
+        var skip = UiKit.Button(card._card.Transform, "Skip Button", "SKIP", UiPlace.At(AnchorPreset.TopRight, -20f, 20f, 110f, 50f), Palette.Ink);
         Darken(skip);
         skip.onClick.AddListener(network.Skip);
         card._skipButton = skip;
-        var track = UiKit.CreateImage(card._card.Transform, "Progress", Palette.WithAlpha(Palette.White, 0.3f), AnchorPreset.BottomCenter, new Vector2(0f, -118f), new Vector2(380f, 22f), ImageShape.RoundedRectangle, 11f);
-        var fill = UiKit.CreateImage(track.Transform, "Fill", Palette.Accent, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(380f, 22f), ImageShape.RoundedRectangle, 11f);
+        var track = UiKit.Image(card._card.Transform, "Progress", UiPlace.At(AnchorPreset.BottomCenter, 0f, -118f, 380f, 22f), ImageLook.Rounded(Palette.WithAlpha(Palette.White, 0.3f), 11f));
+        var fill = UiKit.Image(track.Transform, "Fill", UiPlace.Centre(380f, 22f), ImageLook.Rounded(Palette.Accent, 11f));
         fill.FillAmount = 0f;
         card._progressFill = fill;
-        card._countdown = UiKit.CreateText(card._card.Transform, "Countdown", "Reward in 6 s", 30f, Palette.White, AnchorPreset.BottomCenter, new Vector2(0f, -64f), new Vector2(400f, 44f));
-        card._countdown.OutlineColor = Palette.Ink;
-        card._countdown.OutlineThickness = 2f;
-        UiKit.CreateText(card._card.Transform, "Hint", "Watch to the end to earn your reward", 20f, Palette.WithAlpha(Palette.White, 0.85f), AnchorPreset.BottomCenter, new Vector2(0f, -28f), new Vector2(420f, 30f), bold: false);
+        card._countdown = UiKit.Text(card._card.Transform, "Countdown", "Reward in 6 s", UiPlace.At(AnchorPreset.BottomCenter, 0f, -64f, 400f, 44f),
+            new TextLook { Size = 30f, Outline = 2f, OutlineColor = Palette.Ink });
+        UiKit.Text(card._card.Transform, "Hint", "Watch to the end to earn your reward", UiPlace.At(AnchorPreset.BottomCenter, 0f, -28f, 420f, 30f),
+            new TextLook { Size = 20f, Color = Palette.WithAlpha(Palette.White, 0.85f), Bold = false });
         return card;
     }
 
@@ -86,15 +86,13 @@ public static class AdOverlayBuilder
     {
         var root = UiKit.CreatePanel(parent, name + " Ad");
         UiKit.CreateFullScreenImage(root.Transform, "Dim", Palette.WithAlpha(Palette.Ink, 0.88f)).RaycastTarget = true;
-        var body = UiKit.CreateImage(root.Transform, "Card", Palette.Good, AnchorPreset.MiddleCenter, Vector2.Zero, CardSize, ImageShape.RoundedRectangle, 40f);
-        body.ShadowOffset = new Vector2(0f, 12f);
+        var body = UiKit.Image(root.Transform, "Card", UiPlace.Centre(CardSize), ImageLook.Rounded(Palette.Good, 40f) with { ShadowOffset = new Vector2(0f, 12f) });
         AddBadge(body.Transform, badgeText, AnchorPreset.TopLeft, new Vector2(22f, 36f));
-        var glow = UiKit.CreateImage(body.Transform, "Art Glow", Palette.WithAlpha(Palette.White, 0.22f), AnchorPreset.MiddleCenter, new Vector2(0f, -60f), new Vector2(260f, 260f), ImageShape.Circle);
+        var glow = UiKit.Image(body.Transform, "Art Glow", UiPlace.At(AnchorPreset.MiddleCenter, 0f, -60f, 260f, 260f), ImageLook.Circle(Palette.WithAlpha(Palette.White, 0.22f)));
         BuildMascot(glow.Transform);
-        var title = UiKit.CreateText(body.Transform, "Title", string.Empty, 50f, Palette.White, AnchorPreset.MiddleCenter, new Vector2(0f, 120f), new Vector2(420f, 70f));
-        title.OutlineColor = Palette.Ink;
-        title.OutlineThickness = 3f;
-        var tagline = UiKit.CreateText(body.Transform, "Tagline", string.Empty, 26f, Palette.White, AnchorPreset.MiddleCenter, new Vector2(0f, 178f), new Vector2(420f, 40f), bold: false);
+        var title = UiKit.Text(body.Transform, "Title", string.Empty, UiPlace.At(AnchorPreset.MiddleCenter, 0f, 120f, 420f, 70f),
+            new TextLook { Size = 50f, Outline = 3f, OutlineColor = Palette.Ink });
+        var tagline = UiKit.Text(body.Transform, "Tagline", string.Empty, UiPlace.At(AnchorPreset.MiddleCenter, 0f, 178f, 420f, 40f), new TextLook { Size = 26f, Bold = false });
         var tap = body.GameObject.AddComponent<Button>();
         tap.Transition = ButtonTransition.None;
         tap.onClick.AddListener(network.Click);
@@ -117,21 +115,20 @@ public static class AdOverlayBuilder
     /// <summary>A round, smiling face: every house advertisement's mascot.</summary>
     private static void BuildMascot(Transform parent)
     {
-        var face = UiKit.CreateImage(parent, "Mascot", Palette.Accent, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(170f, 170f), ImageShape.Circle);
-        face.ShadowOffset = new Vector2(0f, 8f);
+        var face = UiKit.Image(parent, "Mascot", UiPlace.Centre(170f, 170f), ImageLook.Circle(Palette.Accent) with { ShadowOffset = new Vector2(0f, 8f) });
         foreach (var side in new[] { -1f, 1f })
         {
-            var eye = UiKit.CreateImage(face.Transform, "Eye", Palette.White, AnchorPreset.MiddleCenter, new Vector2(side * 34f, -18f), new Vector2(44f, 44f), ImageShape.Circle);
-            UiKit.CreateImage(eye.Transform, "Pupil", Palette.Ink, AnchorPreset.MiddleCenter, new Vector2(side * 4f, 4f), new Vector2(22f, 22f), ImageShape.Circle);
-            UiKit.CreateImage(face.Transform, "Cheek", Palette.WithAlpha(Palette.Rail, 0.8f), AnchorPreset.MiddleCenter, new Vector2(side * 52f, 26f), new Vector2(26f, 16f), ImageShape.Circle);
+            var eye = UiKit.Image(face.Transform, "Eye", UiPlace.At(AnchorPreset.MiddleCenter, side * 34f, -18f, 44f, 44f), ImageLook.Circle(Palette.White));
+            UiKit.Image(eye.Transform, "Pupil", UiPlace.At(AnchorPreset.MiddleCenter, side * 4f, 4f, 22f, 22f), ImageLook.Circle(Palette.Ink));
+            UiKit.Image(face.Transform, "Cheek", UiPlace.At(AnchorPreset.MiddleCenter, side * 52f, 26f, 26f, 16f), ImageLook.Circle(Palette.WithAlpha(Palette.Rail, 0.8f)));
         }
-        UiKit.CreateImage(face.Transform, "Smile", Palette.Ink, AnchorPreset.MiddleCenter, new Vector2(0f, 40f), new Vector2(72f, 20f), ImageShape.RoundedRectangle, 10f);
+        UiKit.Image(face.Transform, "Smile", UiPlace.At(AnchorPreset.MiddleCenter, 0f, 40f, 72f, 20f), ImageLook.Rounded(Palette.Ink, 10f));
     }
 
     private static void AddBadge(Transform parent, string text, AnchorPreset anchor, Vector2 position)
     {
         var width = 24f + text.Length * 13f;
-        var badge = UiKit.CreateImage(parent, "Ad Badge", Palette.Accent, anchor, position, new Vector2(width, 30f), ImageShape.RoundedRectangle, 8f);
-        UiKit.CreateText(badge.Transform, "Caption", text, 18f, Palette.Ink, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(width, 30f));
+        var badge = UiKit.Image(parent, "Ad Badge", new UiPlace(anchor, position, new Vector2(width, 30f)), ImageLook.Rounded(Palette.Accent, 8f));
+        UiKit.Text(badge.Transform, "Caption", text, UiPlace.Centre(width, 30f), new TextLook { Size = 18f, Color = Palette.Ink });
     }
 }

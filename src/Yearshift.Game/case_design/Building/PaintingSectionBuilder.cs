@@ -50,7 +50,7 @@ public sealed class PaintingSectionBuilder : ILevelItemBuilder
         sign.Transform.LocalPosition = new Vector3(0f, 3.75f, 0f);
         var text = sign.AddComponent<TextMesh>();
         text.Text = isExit ? "DONE!" : "PAINT YOUR CASE";
-        text.Size = WorldLabelFit.SizeWithin(text.Text, SIGN_SIZE, 2f * half);
+        text.Size = WorldLabelFit.SizeWithin(context.World.TextMeasurer, text.Text, SIGN_SIZE, 2f * half);
         text.Color = Palette.White;
         text.OutlineColor = Palette.Ink;
         text.Billboard = true;

@@ -71,7 +71,7 @@ public sealed class PhoneDexSlot : Component
     {
         if (_label is null) return;
         _label.Text = known is null ? UNKNOWN_LABEL : known.name + "\n" + ((int)known.year).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _label.Size = WorldLabelFit.SizeWithin(_label.Text, LABEL_SIZE, LABEL_WIDTH);
+        _label.Size = WorldLabelFit.SizeWithin(World.TextMeasurer, _label.Text, LABEL_SIZE, LABEL_WIDTH);
     }
 
     public void CloseQuestionMark() => _questionMark?.GameObject.SetActive(false);

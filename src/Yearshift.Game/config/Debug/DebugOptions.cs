@@ -12,25 +12,12 @@ public sealed class DebugOptions
     public const string LOG_AREA = nameof(DebugOptions);
     public const string APPLICATION_TEST_SCENE = "ApplicationSceneCharacterReady";
 
-    private static DebugOptions? _current;
-
     private SignalBus _signalBus = null!;
     private IStorage _storage = null!;
     private ILevelManager _levelManager = null!;
     private RemoteConfigManager _remoteConfigManager = null!;
     private PhoneManager _phoneManager = null!;
     private CurrencyManager _currencyManager = null!;
-
-    public static DebugOptions? Current => _current;
-
-    /// <summary>Runs once the first scene is up; a later run in the same process replaces the earlier page.</summary>
-    public static void OnStartup()
-    {
-        if (!BuildSettings.IsDebugOptionsEnabled) return;
-        if (_current is not null) DebugPanel.RemoveOptionContainer(_current);
-        _current = new DebugOptions();
-        DebugPanel.AddOptionContainer(_current);
-    }
 
     /// <summary>Given by the project container; the options work only from here on.</summary>
     public void Constructor(SignalBus signalBus, IStorage storage, ILevelManager levelManager, RemoteConfigManager remoteConfigManager,

@@ -16,12 +16,19 @@ public sealed class ProjectInstaller
     private readonly PhonePackData _phonePackData;
     private readonly SharedRandom _random;
     private readonly GameContent _content;
+    private readonly Application _application;
+    private readonly BuildSettings _build;
+    private readonly IRemoteConfigClient _remoteConfig;
 
-    public ProjectInstaller(PhonePackData phonePackData, SharedRandom random, GameContent content)
+    public ProjectInstaller(PhonePackData phonePackData, SharedRandom random, GameContent content, Application application, BuildSettings build,
+        IRemoteConfigClient remoteConfig)
     {
         _phonePackData = phonePackData;
         _random = random;
         _content = content;
+        _application = application;
+        _build = build;
+        _remoteConfig = remoteConfig;
     }
 
     public void InstallBindings(ContainerBuilder builder)
@@ -30,10 +37,13 @@ public sealed class ProjectInstaller
         builder.RegisterInstance(_random).ExternallyOwned();
         builder.RegisterInstance(_content).ExternallyOwned();
         builder.RegisterInstance(_content.Scenes).ExternallyOwned();
+        builder.RegisterInstance(_application).ExternallyOwned();
+        builder.RegisterInstance(_build).ExternallyOwned();
+        builder.RegisterInstance(_remoteConfig).As<IRemoteConfigClient>().ExternallyOwned();
         builder.RegisterType<CameraShakeHaptics>().AsSelf().As<IHapticsOutput>().SingleInstance();
 
         builder.Register(_ => new SaveFailureNotice(Console.Error)).SingleInstance();
-        builder.Register(c => new JsonStorage(c.Resolve<SaveFailureNotice>(), c.Resolve<PhonePackData>()))
+        builder.Register(c => new JsonStorage(_application.PersistentDataPath, c.Resolve<SaveFailureNotice>(), c.Resolve<PhonePackData>()))
             .As<IStorage>().AsImplementedInterfaces().SingleInstance().AutoActivate();
         builder.RegisterType<SettingsManager>().SingleInstance().AutoActivate();
         builder.RegisterType<CurrencyManager>().SingleInstance().AutoActivate();
@@ -41,31 +51,26 @@ public sealed class ProjectInstaller
         builder.RegisterType<HapticVibrationManager>().As<IVibrationManager>().SingleInstance().AutoActivate();
         builder.RegisterType<AdvertisementManagerFactory>().SingleInstance();
         builder.Register(c => c.Resolve<AdvertisementManagerFactory>().Create()).As<IAdvertisementManager>().SingleInstance().AutoActivate();
-        builder.RegisterType<RemoteConfigManager>().SingleInstance().AutoActivate();
+        builder.Register(c => new RemoteConfigManager(c.Resolve<IRemoteConfigClient>())).SingleInstance().AutoActivate();
         builder.RegisterType<PhoneManager>().SingleInstance().AutoActivate();
-        builder.Register(_ => new AnalyticsLog(Application.PersistentDataPath)).SingleInstance();
+        builder.Register(_ => new AnalyticsLog(_application.PersistentDataPath)).SingleInstance();
         builder.Register(c => new DataEventManagerFactory(c.Resolve<ILevelManager>(), c.Resolve<AnalyticsLog>())).SingleInstance();
         builder.Register(c => c.Resolve<DataEventManagerFactory>().Create()).As<IDataEventManager>().SingleInstance().AutoActivate();
         builder.RegisterInstance(_phonePackData).ExternallyOwned();
         InstallDebugOptions(builder);
     }
 
-    /// <summary>
-    /// The options page may appear before or after this container is built, and again in a later run of the same
-    /// process, so it gets its services now if it exists and every time the panel reports new options.
-    /// </summary>
+    /// <summary>The panel the debug options list on, and the game's own page of options with its services.</summary>
     private static void InstallDebugOptions(ContainerBuilder builder)
     {
-        if (!BuildSettings.IsDebugOptionsEnabled) return;
-        builder.RegisterBuildCallback(scope =>
+        builder.RegisterType<DebugPanel>().SingleInstance();
+        builder.Register(c =>
         {
-            void GiveServices() => DebugOptions.Current?.Constructor(scope.Resolve<SignalBus>(), scope.Resolve<IStorage>(),
-                scope.Resolve<ILevelManager>(), scope.Resolve<RemoteConfigManager>(), scope.Resolve<PhoneManager>(), scope.Resolve<CurrencyManager>());
-
-            GiveServices();
-            DebugPanel.OptionsUpdated += GiveServices;
-            scope.CurrentScopeEnding += (_, _) => DebugPanel.OptionsUpdated -= GiveServices;
-        });
+            var options = new DebugOptions();
+            options.Constructor(c.Resolve<SignalBus>(), c.Resolve<IStorage>(), c.Resolve<ILevelManager>(), c.Resolve<RemoteConfigManager>(),
+                c.Resolve<PhoneManager>(), c.Resolve<CurrencyManager>());
+            return options;
+        }).SingleInstance();
     }
 
     private static void InstallSignals(ContainerBuilder builder)

@@ -5,9 +5,37 @@ using Yearshift.Engine.Scenes;
 
 namespace Core;
 
-/// <summary>The object graph of each level scene: services made anew for the scene and dropped with it.</summary>
+/// <summary>
+/// The object graph of each level scene: services made anew for the scene and dropped with it, and the scene's own
+/// components that its services and other components ask for by type.
+/// </summary>
 public sealed class SceneInstaller
 {
+    /// <summary>
+    /// The scene components a level scene's container hands out, as the level's builders place them. The rule is the
+    /// component's <see cref="SceneBindingAttribute"/> (its own type, and the types it names); this table lists them
+    /// so the scene's whole graph reads here, and a test keeps the two in step.
+    /// </summary>
+    public static readonly IReadOnlyList<Type> BoundComponents =
+    [
+        typeof(GameManager), // also as IGameManager
+        typeof(InputManager),
+        typeof(PlayerController),
+        typeof(EvolutionController),
+        typeof(DamageIndicator),
+        typeof(TransitionImageController),
+        typeof(MessageController),
+        typeof(ActionTextController),
+        typeof(CurrencyAnimation),
+        typeof(AirPodController),
+        typeof(WatchController),
+        typeof(CaseDesignController),
+        typeof(CustomCaseOfferPopUp),
+        typeof(CustomCaseShowcaseController),
+        typeof(PhoneDex3D),
+        typeof(StudioController),
+    ];
+
     private readonly GameObject _audioSource;
     private readonly AudioClips _audioClips;
 

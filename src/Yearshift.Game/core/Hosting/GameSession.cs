@@ -15,16 +15,21 @@ public sealed class GameSession : IDisposable
 {
     private readonly ProjectContext _project;
     private readonly AutoplayBot? _bot;
+    private readonly LiveLevelEditor? _levelEditor;
+    private readonly SaveFailureNotice _saveFailures;
     private bool _isDisposed;
 
-    private GameSession(World world, GameLaunchOptions options, ProjectContext project, AutoplayBot? bot)
+    private GameSession(World world, GameLaunchOptions options, ProjectContext project, AutoplayBot? bot, SessionFronts fronts, LiveLevelEditor? levelEditor)
     {
+        _levelEditor = levelEditor;
         World = world;
+        Fronts = fronts;
         Options = options;
         _project = project;
         _bot = bot;
         _signalBus = project.Container.Resolve<SignalBus>();
         _signalBus.Subscribe<GameStateSignal>(OnGameStateChanged);
+        _saveFailures = project.Container.Resolve<SaveFailureNotice>();
     }
 
     public World World { get; }
@@ -39,8 +44,8 @@ public sealed class GameSession : IDisposable
     /// <summary>True once the bot has played its levels or the game asked to quit.</summary>
     public bool IsFinished => _quitRequested || (_bot?.IsFinished ?? false);
 
-    /// <summary>0 for a clean run; 1 when the bot gave up on a level.</summary>
-    public int ExitCode => _bot?.HasFailed == true ? 1 : 0;
+    /// <summary>0 for a clean run; 1 when the bot gave up on a level or the last save could not keep the progress.</summary>
+    public int ExitCode => _bot?.HasFailed == true || _saveFailures.IsFailing ? 1 : 0;
 
     /// <summary>True while the runner phase of a level runs (Started until Finish), for the host's frame measurements.</summary>
     public bool IsRunnerPhase { get; private set; }
@@ -50,16 +55,18 @@ public sealed class GameSession : IDisposable
 
     public static GameSession Start(World world, GameLaunchOptions options)
     {
+        var build = options.Build ?? BuildSettings.ThisBuild;
+        var fronts = SessionFronts.For(world, build.IsDebugOptionsEnabled);
+        fronts.MakeCurrent();
         if (options.Seed is { } seed) world.Random.InitState(seed);
-        RemoteConfigClient.Current = JsonFileRemoteConfigClient.ForLaunch(options.RemoteConfigPath);
-        SceneTransition.Attach(world);
+        var remoteConfig = JsonFileRemoteConfigClient.ForLaunch(options.RemoteConfigPath, world.Application.PersistentDataPath);
 
-        var content = options.Content ?? GameContent.Load(Application.ContentPath);
+        var content = options.Content ?? GameContent.Load(world.Application.ContentPath);
         var audioClips = AudioClipsLoader.Build(content.SoundRecipes, world.Random);
         var audioSourceTemplate = AudioSourceTemplate.Create(world.Prefabs);
 
         var phonePack = PhonePackLoader.Build(content.PhonePack, world);
-        var installer = new ProjectInstaller(phonePack, world.Random, content);
+        var installer = new ProjectInstaller(phonePack, world.Random, content, world.Application, build, remoteConfig);
         var project = ProjectContext.Build(builder =>
         {
             builder.RegisterInstance(world).ExternallyOwned();
@@ -68,21 +75,38 @@ public sealed class GameSession : IDisposable
         });
         var sceneInstaller = new SceneInstaller(audioSourceTemplate, audioClips);
         project.AttachTo(world.Scenes, scene => GameScenes.IsLevel(scene) ? sceneInstaller.InstallBindings : null);
-        GameScenes.Register(world.Scenes, content);
+        GameScenes.Register(world.Scenes, content, build);
 
         var levelManager = project.Container.Resolve<ILevelManager>();
         if (options.StartLevel is { } startLevel) levelManager.StartAt(startLevel);
         var bot = options.AutoplayLevels is { } levels
             ? new AutoplayBot(world, levels, levelManager, project.Container.Resolve<SignalBus>(), options.BotStance)
             : null;
-        var session = new GameSession(world, options, project, bot);
+        var editor = options.WatchLevelFiles && build.IsDebugOptionsEnabled
+            ? new LiveLevelEditor(world, content, build, LiveLevelEditor.FoldersFor(world.Application.ContentPath))
+            : null;
+        var session = new GameSession(world, options, project, bot, fronts, editor);
         world.Scenes.LoadSceneNow(SceneCatalog.LOADING_SCENE);
-        DebugOptions.OnStartup();
+        if (build.IsDebugOptionsEnabled) project.Container.Resolve<DebugPanel>().AddOptionContainer(project.Container.Resolve<DebugOptions>());
         return session;
     }
 
     /// <summary>Runs before each world tick: the bot sets its input here.</summary>
-    public void BeforeFrame() => _bot?.BeforeFrame();
+    public void BeforeFrame()
+    {
+        using var entered = Fronts.Enter();
+        _bot?.BeforeFrame();
+        _levelEditor?.Update();
+    }
+
+    /// <summary>Live level editing, when this session watches the level files.</summary>
+    public LiveLevelEditor? LevelEditor => _levelEditor;
+
+    /// <summary>What this session's <see cref="ELogger"/> and <see cref="SceneTransition"/> reach.</summary>
+    public SessionFronts Fronts { get; }
+
+    /// <summary>Makes this session the one the static fronts reach in this flow, until the scope ends (hosts enter it around each frame).</summary>
+    public SessionFronts.Scope Enter() => Fronts.Enter();
 
     public void RequestQuit() => _quitRequested = true;
 
@@ -93,10 +117,16 @@ public sealed class GameSession : IDisposable
     {
         if (_isDisposed) return;
         _isDisposed = true;
+        using (Fronts.Enter()) Stop();
+        Fronts.Leave();
+    }
+
+    private void Stop()
+    {
         _signalBus.TryUnsubscribe<GameStateSignal>(OnGameStateChanged);
         World.Shutdown();
         _bot?.Dispose();
+        _levelEditor?.Dispose();
         _project.Dispose();
-        Application.RaiseQuitting();
     }
 }

@@ -22,11 +22,14 @@ public sealed class LevelManager : ILevelManager
     private readonly RemoteConfigManager _remoteConfigManager;
     private readonly SharedRandom _random;
     private readonly SceneCatalog _sceneCatalog;
+    private readonly BuildSettings _build;
     private readonly int _randomStartLevel = 10;
     private string _prefixLevel = "v4Level ";
 
-    public LevelManager(IStorage storage, RemoteConfigManager remoteConfigManager, SharedRandom random, SceneCatalog sceneCatalog)
+    public LevelManager(IStorage storage, RemoteConfigManager remoteConfigManager, SharedRandom random, SceneCatalog sceneCatalog,
+        BuildSettings? build = null)
     {
+        _build = build ?? BuildSettings.ThisBuild;
         _storage = storage;
         _remoteConfigManager = remoteConfigManager;
         _random = random;
@@ -43,7 +46,7 @@ public sealed class LevelManager : ILevelManager
 
     public void Init()
     {
-        var fromSave = BuildSettings.IsDebugOptionsEnabled;
+        var fromSave = _build.IsDebugOptionsEnabled;
         var levelSet = fromSave ? Level.levelType : _remoteConfigManager.Keys.PhoneProgressKeys.SystemDesign;
         if (levelSet == 0) levelSet = DEFAULT_LEVEL_SET;
         Count = CountLevels(levelSet);

@@ -1,10 +1,9 @@
 namespace Core;
 
-/// <summary>The one front for the game's diagnostics; the logger behind it is chosen once, on first use.</summary>
+/// <summary>The one front for the game's diagnostics; behind it stands the current session's logger (none drops every line).</summary>
 public static class ELogger
 {
-    private static readonly object SAFETY_LOCK = new();
-    private static ILogger? _implementation;
+    private static readonly ILogger NO_SESSION = new ProductionLogger();
 
     public static void Log(string message, string area = "") => GetImplementation().Log(message, area);
     public static void Warning(string message, string area = "") => GetImplementation().Warning(message, area);
@@ -15,18 +14,5 @@ public static class ELogger
     /// <summary>False when lines are dropped, so callers can skip building them.</summary>
     public static bool IsLogging => GetImplementation() is not ProductionLogger;
 
-    public static ILogger GetImplementation()
-    {
-        lock (SAFETY_LOCK)
-        {
-            _implementation ??= BuildSettings.IsDebugOptionsEnabled ? new DevelopmentLogger() : new ProductionLogger();
-            return _implementation;
-        }
-    }
-
-    /// <summary>Forgets the chosen logger so the next call chooses again (tests switch the build setting).</summary>
-    internal static void ResetForTests()
-    {
-        lock (SAFETY_LOCK) _implementation = null;
-    }
+    public static ILogger GetImplementation() => SessionFronts.Current?.Logger ?? NO_SESSION;
 }

@@ -81,7 +81,7 @@ public sealed class Finish : Component
         }
 
         podiumRider?.SetActive(true);
-        var rise = finishPodium.DOMove(Vector3.UnitY * stepIndex, podiumSpeed).SetRelative().SetSpeedBased().SetEase(finishMoveEase);
+        var rise = finishPodium.DOMove(Vector3.UnitY * RiseOf(stepIndex), podiumSpeed).SetRelative().SetSpeedBased().SetEase(finishMoveEase);
         var spin = StartSpin();
         yield return rise.WaitForCompletion();
 
@@ -98,6 +98,13 @@ public sealed class Finish : Component
         yield return new WaitForSeconds(END_WAIT_SECONDS);
         EndRunOut(stepIndex);
     }
+
+    /// <summary>
+    /// Steps to climb: one per year, up to the tower's top step. A year far above the tower (huge upgrades) would
+    /// otherwise keep the podium rising for minutes past the last step; the top step pays the same income anyway.
+    /// </summary>
+    private int RiseOf(int stepIndex) =>
+        _gameEndIncomeData.steps.Count == 0 ? stepIndex : Math.Min(stepIndex, _gameEndIncomeData.steps.Count - 1);
 
     /// <summary>A case painted in this level is offered before the level is won; the offer's end wins it.</summary>
     private bool TryOfferCustomCase(int stepIndex)

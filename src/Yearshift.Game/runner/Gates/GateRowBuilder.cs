@@ -84,7 +84,7 @@ public sealed class GateRowBuilder : ILevelItemBuilder
         var label = scene.CreateObject("Label", gateObject.Transform);
         label.Transform.LocalPosition = new Vector3(0f, GateLook.PanelCentreY + 0.1f, -0.08f);
         var text = label.AddComponent<TextMesh>();
-        text.Size = WorldLabelFit.SizeWithin(Gate.GetLabel(info.gateOperator, info.value, info.timeType), GateLook.LabelSize, panelWidth * 0.86f);
+        text.Size = WorldLabelFit.SizeWithin(scene.World.TextMeasurer, Gate.GetLabel(info.gateOperator, info.value, info.timeType), GateLook.LabelSize, panelWidth * 0.86f);
         text.Color = GateLook.Label;
         text.OutlineColor = GateLook.LabelOutline;
 

@@ -3,8 +3,9 @@ using Yearshift.Engine.Input;
 namespace Core;
 
 /// <summary>
-/// The arrow keys (and A/D) as a finger on the screen: a key going down puts a virtual finger down, holding
-/// it slides the finger sideways at a steady speed, letting go lifts it. Steering stays one rule, the drag's.
+/// The arrow keys (and A/D, and a gamepad's stick or d-pad) as a finger on the screen: a key going down puts a
+/// virtual finger down, holding it slides the finger sideways at a steady speed (a stick at a speed as far as it is
+/// pushed), letting go lifts it. Steering stays one rule, the drag's.
 /// </summary>
 public sealed class KeyboardPointer
 {
@@ -41,14 +42,14 @@ public sealed class KeyboardPointer
         _wasHeld = isHeld;
     }
 
-    private static int Direction(InputState input)
+    private static float Direction(InputState input)
     {
-        var direction = 0;
+        var direction = 0f;
         if (input.IsKeyHeld(Key.Right) || input.IsKeyHeld(Key.D)) direction++;
         if (input.IsKeyHeld(Key.Left) || input.IsKeyHeld(Key.A)) direction--;
-        return direction;
+        return Math.Clamp(direction + input.SteerAxis, -1f, 1f);
     }
 
     private static bool IsSteeringKeyHeld(InputState input) =>
-        input.IsKeyHeld(Key.Right) || input.IsKeyHeld(Key.D) || input.IsKeyHeld(Key.Left) || input.IsKeyHeld(Key.A);
+        input.IsKeyHeld(Key.Right) || input.IsKeyHeld(Key.D) || input.IsKeyHeld(Key.Left) || input.IsKeyHeld(Key.A) || input.SteerAxis != 0f;
 }

@@ -5,9 +5,36 @@ using Zem;
 
 namespace _Game.Scripts;
 
-/// <summary>Small helpers that build the game's widgets with one consistent look.</summary>
+/// <summary>
+/// Small helpers that build the game's widgets with one consistent look. A widget is named, placed
+/// (<see cref="UiPlace"/>) and given its look by named values (<see cref="TextLook"/>, <see cref="ImageLook"/>):
+/// <c>UiKit.Text(card, "Title", "YOU WIN", UiPlace.At(AnchorPreset.TopCenter, 0f, 40f, 400f, 60f), new TextLook { Size = 48f, Outline = 3f })</c>.
+/// </summary>
 public static class UiKit
 {
+    public static Text Text(Transform parent, string name, string value, UiPlace place, TextLook? look = null)
+    {
+        look ??= new TextLook();
+        var text = CreateText(parent, name, value, look.Size, look.Color, place.Anchor, place.Offset, place.Size, look.Bold);
+        text.Alignment = look.Alignment;
+        if (look.OutlineColor is { } outlineColor) text.OutlineColor = outlineColor;
+        if (look.Outline > 0f) text.OutlineThickness = look.Outline;
+        return text;
+    }
+
+    public static Image Image(Transform parent, string name, UiPlace place, ImageLook? look = null)
+    {
+        look ??= new ImageLook();
+        var image = CreateImage(parent, name, look.Color, place.Anchor, place.Offset, place.Size, look.Shape, look.CornerRadius);
+        if (look.ShadowOffset != Vector2.Zero) image.ShadowOffset = look.ShadowOffset;
+        if (look.ShadowColor is { } shadowColor) image.ShadowColor = shadowColor;
+        if (!look.TakesTaps) image.RaycastTarget = false;
+        return image;
+    }
+
+    public static Button Button(Transform parent, string name, string caption, UiPlace place, Vector4? color = null) =>
+        CreateButton<Button>(parent, name, caption, place.Anchor, place.Offset, place.Size, color);
+
     public static Canvas CreateCanvas(Scene scene, string name, int sortOrder = 0)
     {
         var root = scene.CreateObject(name);

@@ -6,10 +6,10 @@ namespace _Game.Scripts;
 public static class WorldLabelFit
 {
     /// <summary><paramref name="size"/>, or smaller when the widest line of <paramref name="text"/> at that size is wider than <paramref name="maxWidth"/>.</summary>
-    public static float SizeWithin(string text, float size, float maxWidth)
+    public static float SizeWithin(ITextMeasurer measurer, string text, float size, float maxWidth)
     {
         var widest = 0f;
-        foreach (var line in text.Split('\n')) widest = MathF.Max(widest, Text.Measurer.MeasureWidth(line, size, bold: true));
+        foreach (var line in text.Split('\n')) widest = MathF.Max(widest, measurer.MeasureWidth(line, size, bold: true));
         return widest <= maxWidth || widest <= 0f ? size : size * maxWidth / widest;
     }
 }

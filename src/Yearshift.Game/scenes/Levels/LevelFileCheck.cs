@@ -14,6 +14,7 @@ public sealed class LevelFileCheck
     public const float MAX_ROAD_HALF_WIDTH = 5f;
     public const int MAX_ITEMS = 2000;
     public const int MAX_GATES_IN_ROW = 8;
+    public const float MIN_GATE_WIDTH = 0.5f;
     public const int MAX_PICKUPS_IN_LINE = 500;
 
     private readonly List<string> _problems = new();
@@ -78,7 +79,8 @@ public sealed class LevelFileCheck
     {
         if (!Present(path, gate)) return;
         Number(path + ".x", gate!.x, -MAX_ROAD_HALF_WIDTH, MAX_ROAD_HALF_WIDTH);
-        Number(path + ".width", gate.width, 0f, 2f * MAX_ROAD_HALF_WIDTH);
+        // 0 lets the builder share the road out; a set width must leave room for the gate's posts and panel.
+        if (gate.width != 0f) Number(path + ".width", gate.width, MIN_GATE_WIDTH, 2f * MAX_ROAD_HALF_WIDTH);
         Number(path + ".value", gate.value, 0, 100_000);
         Present(path + ".op", gate.op);
         Present(path + ".unit", gate.unit);

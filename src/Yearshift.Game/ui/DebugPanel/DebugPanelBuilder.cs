@@ -24,9 +24,8 @@ public static class DebugPanelBuilder
     private const float STEP_BUTTON = 52f;
     private const float STEP_VALUE_WIDTH = 128f;
 
-    public static DebugPanelView? Build(Scene scene)
+    public static DebugPanelView Build(Scene scene)
     {
-        if (!BuildSettings.IsDebugOptionsEnabled) return null;
         var canvas = UiKit.CreateCanvas(scene, "Debug Canvas", SORT_ORDER);
         var panel = UiKit.CreatePanel(canvas.Transform, "Debug Options Panel");
         UiKit.CreateFullScreenImage(panel.Transform, "Backdrop", Palette.WithAlpha(Palette.Ink, 0.6f));

@@ -18,6 +18,9 @@ public sealed class DebugPanelView : Component
     private readonly List<Action> _refreshers = new();
     private List<DebugOptionCategory> _categories = new();
     private bool _isBuilt;
+    private DebugPanel _debugPanel = null!;
+
+    public void Construct(DebugPanel debugPanel) => _debugPanel = debugPanel;
 
     public bool IsOpen => panel.ActiveSelf;
     public IReadOnlyList<DebugOptionCategory> Categories => _categories;
@@ -62,7 +65,7 @@ public sealed class DebugPanelView : Component
     private void BuildRows()
     {
         _isBuilt = true;
-        _categories = DebugPanel.Containers.SelectMany(DebugOptionCatalog.List)
+        _categories = _debugPanel.Containers.SelectMany(DebugOptionCatalog.List)
             .GroupBy(category => category.Name)
             .Select(group => new DebugOptionCategory(group.Key, group.SelectMany(category => category.Options).ToList()))
             .ToList();

@@ -1,3 +1,4 @@
+using Yearshift.Engine.Rendering;
 using Yearshift.Engine.Scenes;
 using Yearshift.Engine.Tweening;
 using Yearshift.Engine.UI;
@@ -10,8 +11,6 @@ namespace _Game.Scripts;
 /// </summary>
 public sealed class SpriteShineEffect : Component
 {
-    public const string SHINE_LOCATION = "_ShineLocation";
-
     public float _delay = 0.5f;
     public float _duration = 1.3f;
     public float _interval = 2.5f;
@@ -47,5 +46,5 @@ public sealed class SpriteShineEffect : Component
     }
 
     // The material outlives a destroyed image and may be shared, so it is cleared either way.
-    private void SetLocation(float location) => _image?.Material?.SetFloat(SHINE_LOCATION, location);
+    private void SetLocation(float location) => _image?.Material?.SetFloat(MaterialProperties.ShineLocation, location);
 }

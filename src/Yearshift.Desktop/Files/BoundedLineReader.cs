@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Yearshift.Desktop.Report;
+namespace Yearshift.Desktop.Files;
 
 /// <summary>
 /// Reads lines no longer than a limit: a longer line is skipped to its end and reported as too long, so a file

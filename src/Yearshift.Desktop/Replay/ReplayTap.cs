@@ -1,0 +1,29 @@
+using Yearshift.Engine.Input;
+
+namespace Yearshift.Desktop.Replay;
+
+/// <summary>Where a host's frames meet a replay: a recording writes each frame's input, a replay supplies it.</summary>
+internal sealed class ReplayTap(ReplayWriter? writer, ReplayReader? reader)
+{
+    public bool IsReplaying => reader is not null;
+
+    /// <summary>True once a replay has handed out its last frame.</summary>
+    public bool IsExhausted { get; private set; }
+
+    /// <summary>Call just before the world's tick. False when a replay has no frame left, and the run should end.</summary>
+    public bool BeforeTick(InputState input, ref float seconds)
+    {
+        if (reader is not null)
+        {
+            if (!reader.TryReadFrame(out var frame))
+            {
+                IsExhausted = true;
+                return false;
+            }
+            frame.ApplyTo(input);
+            seconds = frame.Seconds;
+        }
+        writer?.WriteFrame(ReplayFrame.From(input, seconds));
+        return true;
+    }
+}

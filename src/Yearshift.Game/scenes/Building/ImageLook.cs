@@ -1,0 +1,28 @@
+using System.Numerics;
+using Yearshift.Engine.UI;
+
+namespace _Game.Scripts;
+
+/// <summary>How a picture or panel looks, each value named where it is given: <c>new ImageLook { Color = Palette.Ink, Shape = ImageShape.Circle }</c>.</summary>
+public sealed record ImageLook
+{
+    public Vector4 Color { get; init; } = Palette.White;
+    public ImageShape Shape { get; init; } = ImageShape.Rectangle;
+    public float CornerRadius { get; init; }
+
+    /// <summary>Where its shadow falls; none when zero.</summary>
+    public Vector2 ShadowOffset { get; init; }
+
+    /// <summary>The shadow's colour; null keeps the image's own.</summary>
+    public Vector4? ShadowColor { get; init; }
+
+    /// <summary>False for decoration that must let taps through to what lies beneath.</summary>
+    public bool TakesTaps { get; init; } = true;
+
+    /// <summary>A rounded rectangle of <paramref name="color"/> with corners of <paramref name="radius"/>.</summary>
+    public static ImageLook Rounded(Vector4 color, float radius) => new() { Color = color, Shape = ImageShape.RoundedRectangle, CornerRadius = radius };
+
+    public static ImageLook Circle(Vector4 color) => new() { Color = color, Shape = ImageShape.Circle };
+
+    public static ImageLook Plain(Vector4 color) => new() { Color = color };
+}

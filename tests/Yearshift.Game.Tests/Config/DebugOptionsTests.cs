@@ -242,13 +242,15 @@ public sealed class DebugOptionsTests
     }
 
     [Fact]
-    public void ApplicationTestLevelIsRequestedByItsSceneName()
+    public void ApplicationTestLevelLoadsAStudioArea()
     {
         using var game = StartedGame();
 
         Option(game, "Misc", "Load Application Test Level").Invoke();
+        game.Until(() => game.World.Scenes.ActiveScene?.Name == DebugOptions.APPLICATION_TEST_SCENE, 10f);
+        game.UntilLevel();
 
-        Assert.Equal(DebugOptions.APPLICATION_TEST_SCENE, SceneTransition.CurrentScene?.Name);
+        Assert.NotNull(game.Scene.FindObjectOfType<ApplicationAreaController>());
     }
 
     [Fact]

@@ -33,6 +33,9 @@ public static class UiKit
         var image = CreateImage(parent, name, look.Color, place.Anchor, place.Offset, place.Size, look.Shape, look.CornerRadius);
         if (look.ShadowOffset != Vector2.Zero) image.ShadowOffset = look.ShadowOffset;
         if (look.ShadowColor is { } shadowColor) image.ShadowColor = shadowColor;
+        if (look.OutlineColor is { } outlineColor) image.OutlineColor = outlineColor;
+        if (look.Outline > 0f) image.OutlineThickness = look.Outline;
+        if (look.RingThickness is { } ringThickness) image.RingThickness = ringThickness;
         if (!look.TakesTaps) image.RaycastTarget = false;
         return image;
     }

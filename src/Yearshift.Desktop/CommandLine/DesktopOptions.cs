@@ -44,5 +44,7 @@ internal sealed record DesktopOptions
         Headless = Headless,
         StartLevel = StartLevel,
         BotStance = BotStance,
+        // Only a window run has a designer in front of it.
+        WatchLevelFiles = !Headless && AutoplayLevels is null && ReplayPath is null,
     };
 }

@@ -7,7 +7,7 @@ namespace Core;
 /// </summary>
 public sealed class SaveFailureNotice
 {
-    public const string TOAST_TEXT = "Progress could not be saved!";
+    public const string TOAST_TEXT = "Progress not saved!";
 
     private readonly object _gate = new();
     private readonly TextWriter _errors;

@@ -26,6 +26,9 @@ public sealed record GameLaunchOptions
     /// <summary>The build to run as; null is this build (the debug options and the development log in Debug builds).</summary>
     public BuildSettings? Build { get; init; }
 
+    /// <summary>In a build with the debug options, watch the level files and rebuild a level from its saved file (F5 too).</summary>
+    public bool WatchLevelFiles { get; init; }
+
     /// <summary>The content to play; null reads the content folder (tests hand in levels made in memory).</summary>
     public GameContent? Content { get; init; }
 

@@ -15,11 +15,13 @@ public sealed class GameSession : IDisposable
 {
     private readonly ProjectContext _project;
     private readonly AutoplayBot? _bot;
+    private readonly LiveLevelEditor? _levelEditor;
     private readonly SaveFailureNotice _saveFailures;
     private bool _isDisposed;
 
-    private GameSession(World world, GameLaunchOptions options, ProjectContext project, AutoplayBot? bot, SessionFronts fronts)
+    private GameSession(World world, GameLaunchOptions options, ProjectContext project, AutoplayBot? bot, SessionFronts fronts, LiveLevelEditor? levelEditor)
     {
+        _levelEditor = levelEditor;
         World = world;
         Fronts = fronts;
         Options = options;
@@ -80,7 +82,10 @@ public sealed class GameSession : IDisposable
         var bot = options.AutoplayLevels is { } levels
             ? new AutoplayBot(world, levels, levelManager, project.Container.Resolve<SignalBus>(), options.BotStance)
             : null;
-        var session = new GameSession(world, options, project, bot, fronts);
+        var editor = options.WatchLevelFiles && build.IsDebugOptionsEnabled
+            ? new LiveLevelEditor(world, content, build, LiveLevelEditor.FoldersFor(world.Application.ContentPath))
+            : null;
+        var session = new GameSession(world, options, project, bot, fronts, editor);
         world.Scenes.LoadSceneNow(SceneCatalog.LOADING_SCENE);
         if (build.IsDebugOptionsEnabled) project.Container.Resolve<DebugPanel>().AddOptionContainer(project.Container.Resolve<DebugOptions>());
         return session;
@@ -91,7 +96,11 @@ public sealed class GameSession : IDisposable
     {
         using var entered = Fronts.Enter();
         _bot?.BeforeFrame();
+        _levelEditor?.Update();
     }
+
+    /// <summary>Live level editing, when this session watches the level files.</summary>
+    public LiveLevelEditor? LevelEditor => _levelEditor;
 
     /// <summary>What this session's <see cref="ELogger"/> and <see cref="SceneTransition"/> reach.</summary>
     public SessionFronts Fronts { get; }
@@ -117,6 +126,7 @@ public sealed class GameSession : IDisposable
         _signalBus.TryUnsubscribe<GameStateSignal>(OnGameStateChanged);
         World.Shutdown();
         _bot?.Dispose();
+        _levelEditor?.Dispose();
         _project.Dispose();
     }
 }

@@ -54,6 +54,11 @@ internal static class LevelFileWriter
                 json["width"] = Token(item.width);
                 json["look"] = item.look;
                 break;
+            case RoadEvents.PAINT_SECTION:
+                break;
+            case RoadEvents.APPLICATION_AREA:
+                json["activities"] = new JArray(item.activities);
+                break;
             default:
                 json["x"] = Token(item.x);
                 break;

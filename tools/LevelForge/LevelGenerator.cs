@@ -20,6 +20,18 @@ internal sealed class LevelGenerator
     private const double LosableBelow = 1978;
     private const double WelcomeAbove = 1981;
     private static readonly string[] CosmeticLooks = ["case", "sticker"];
+    private static readonly string[] Activities = ["Instagram", "Twitter", "Snap", "TikTok", "Whatsapp"];
+    private const int StudioGateCount = 3;
+
+    /// <summary>How far into the road a painting section starts, the range a studio area may start in, and the clear road kept either side.</summary>
+    private const float StretchAt = 0.3f;
+    private const float StudioFrom = 0.4f;
+    private const float StudioTo = 0.85f;
+
+    /// <summary>The year from which phones have a screen big enough for the studio to show on.</summary>
+    private const double StudioYear = 1996;
+    private const float StretchGapBefore = 12f;
+    private const float StretchGapAfter = 12f;
 
     private readonly LevelPlanner _planner = new(RunnerReach.Default);
 
@@ -30,7 +42,8 @@ internal sealed class LevelGenerator
             var random = new Random(recipe.Seed * 7919 + attempt);
             var (level, rows) = Lay(recipe, random);
             var plan = Tune(recipe, level, rows, random);
-            if (IsAcceptable(recipe, level, plan)) return (level, plan, attempt);
+            if (!IsAcceptable(recipe, level, plan) || !ReachesStudioWithAScreen(level) || !TryAddWearables(level, rows, plan)) continue;
+            return (level, _planner.Plan(level), attempt);
         }
         throw new InvalidOperationException($"No layout of {recipe.Name} met its curve in {MaxAttempts} attempts.");
     }
@@ -44,17 +57,27 @@ internal sealed class LevelGenerator
 
     private static (LevelDefinition, List<PlacedRow>) Lay(LevelRecipe recipe, Random random)
     {
-        var level = new LevelDefinition { roadLength = recipe.RoadLength, theme = recipe.Theme, finish = new LevelFinish { multipliers = recipe.Multipliers } };
+        var stretch = Stretch(recipe, random);
+        // A stretch adds its own road, so the level keeps the rows its place on the curve asks for.
+        var roadLength = recipe.RoadLength + (stretch is null ? 0f : StretchLength(stretch) + StretchGapAfter);
+        var level = new LevelDefinition { roadLength = roadLength, theme = recipe.Theme, finish = new LevelFinish { multipliers = recipe.Multipliers } };
         var rows = new List<PlacedRow>();
         var (minSpacing, maxSpacing) = recipe.RowSpacing;
-        for (var z = FirstRowZ; z <= recipe.RoadLength - recipe.Tail; z += Between(random, minSpacing, maxSpacing))
+        for (var z = FirstRowZ; z <= roadLength - recipe.Tail; z += Between(random, minSpacing, maxSpacing))
         {
+            if (stretch is { } placed && z + StretchGapBefore > placed.z && level.items.All(i => i != placed))
+            {
+                level.items.Add(placed);
+                z = MathF.Max(z, placed.z + StretchLength(placed) + StretchGapAfter);
+                if (z > roadLength - recipe.Tail) break;
+            }
             var tier = recipe.IsWelcome ? RowPatterns.WelcomeTier : rows.Count < 2 && recipe.Progress < 0.5f ? 0 : DrawTier(random, recipe);
             var row = Place(RowPatterns.Draw(random, tier), MathF.Round(z), random);
             rows.Add(row);
             level.items.Add(row.Item);
         }
 
+        if (stretch is { } late && !level.items.Contains(late)) throw new InvalidOperationException($"{recipe.Name} has no room for its {late.type}.");
         level.items.Add(Coins(0f, 7f, 5));
         var cosmetics = recipe.CosmeticGates;
         var cables = recipe.Cables;
@@ -62,10 +85,72 @@ internal sealed class LevelGenerator
         {
             var previous = i > 0 ? rows[i - 1] : null;
             var freeUntil = AddBefore(level, rows[i], recipe, random);
+            if (stretch is not null && previous is not null && previous.Z < stretch.z && rows[i].Z > stretch.z) freeUntil = Math.Min(freeUntil, stretch.z - 2f);
             if (previous is not null) AddAfter(level, previous, rows[i], freeUntil, recipe, random, ref cosmetics, ref cables);
         }
         level.items.Sort((a, b) => a.z.CompareTo(b.z));
         return (level, rows);
+    }
+
+    /// <summary>The level's painting section or studio area, if it has one, placed about a third of the way along.</summary>
+    private static LevelItem? Stretch(LevelRecipe recipe, Random random)
+    {
+        if (recipe.HasPaintSection) return new LevelItem { type = RoadEvents.PAINT_SECTION, z = MathF.Round(recipe.RoadLength * StretchAt) };
+        if (!recipe.HasApplicationArea) return null;
+        var z = MathF.Round(Math.Min(recipe.RoadLength * Between(random, StudioFrom, StudioTo), recipe.RoadLength - recipe.Tail - StretchGapAfter));
+        var activities = Activities.ToArray();
+        random.Shuffle(activities);
+        return new LevelItem { type = RoadEvents.APPLICATION_AREA, z = z, activities = activities.Take(StudioGateCount).ToList() };
+    }
+
+    /// <summary>Whether the best line into the level's studio area (if any) arrives with a phone whose screen can show it.</summary>
+    private bool ReachesStudioWithAScreen(LevelDefinition level)
+    {
+        if (level.items.Find(i => i.type == RoadEvents.APPLICATION_AREA) is not { } area) return true;
+        var before = new LevelDefinition { roadLength = area.z, startYear = level.startYear, finish = level.finish };
+        before.items.AddRange(level.items.Where(i => i.z < area.z));
+        return _planner.Plan(before).BestYear >= StudioYear;
+    }
+
+    private static float StretchLength(LevelItem stretch) =>
+        stretch.type == RoadEvents.PAINT_SECTION ? PaintingSectionBuilder.LENGTH : ApplicationAreaLayout.LENGTH;
+
+    /// <summary>How far along the road an item reaches from its start.</summary>
+    private static float Extent(LevelItem item) => item.type switch
+    {
+        RoadEvents.COINS => item.count * item.spacing,
+        RoadEvents.PAINT_SECTION or RoadEvents.APPLICATION_AREA => StretchLength(item),
+        _ => 0f,
+    };
+
+    /// <summary>
+    /// The ear-buds in front of an early row and the watch in front of a later one, each on the best line's lane,
+    /// where nothing else lies; false when the best line cannot take both without losing years.
+    /// </summary>
+    private bool TryAddWearables(LevelDefinition level, List<PlacedRow> rows, LevelPlan plan)
+    {
+        var placed = 0;
+        string[] wearables = [RoadEvents.AIRPODS, RoadEvents.WATCH];
+        var pickups = plan.Best.Pickups;
+        for (var i = 1; i < rows.Count && placed < wearables.Length; i++)
+        {
+            if (placed == 1 && i < 3) continue;
+            var z = rows[i].Z - 3f;
+            if (level.items.Any(item => item.type != RoadEvents.GATES && z > item.z - 3f && z < item.z + Extent(item) + 3f)) continue;
+            if (plan.Waypoints.FirstOrDefault(w => w.ZStart <= rows[i].Z && rows[i].Z <= w.ZEnd) is not { ZEnd: > 0f } lane) continue;
+            var wearable = new LevelItem { type = wearables[placed], z = z, x = lane.X };
+            level.items.Add(wearable);
+            var check = _planner.Plan(level);
+            if (check.Best.Pickups == pickups + 1 && Math.Abs(check.BestYear - plan.BestYear) < 1e-9)
+            {
+                pickups++;
+                placed++;
+                continue;
+            }
+            level.items.Remove(wearable);
+        }
+        level.items.Sort((a, b) => a.z.CompareTo(b.z));
+        return placed == wearables.Length;
     }
 
     private static int DrawTier(Random random, LevelRecipe recipe)

@@ -36,6 +36,15 @@ internal sealed record LevelRecipe(int Set, int Number, float RoadLength, int Ta
     /// <summary>From the early levels on, a careless run should be able to end below 1980.</summary>
     public bool MustBeLosable => Progress >= 0.2f;
 
+    /// <summary>The painting section stands on three early levels of set four.</summary>
+    public bool HasPaintSection => Set == 4 && Number is 2 or 5 or 8;
+
+    /// <summary>
+    /// Every other level, once a careful player's phone has a roomy screen well before the finish (its best year
+    /// is 2004 or later), has a studio area, so the studio always shows on a screen that can show it.
+    /// </summary>
+    public bool HasApplicationArea => TargetBest >= 2004 && Number % 2 == 1 && !HasPaintSection;
+
     /// <summary>Room left before the finish: more when a ladder of multipliers stands there.</summary>
     public float Tail => Multipliers ? 24f : 14f;
 }

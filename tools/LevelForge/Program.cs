@@ -16,3 +16,4 @@ foreach (var recipe in LevelCurve.Sets())
     Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-13} {1,5} {2,4} {3,4:0} {4,7:0.0} {5,6:0.0} {6,4}",
         recipe.Name, level.roadLength, gates.Count, negative * 100, plan.BestYear, plan.WorstYear, attempt));
 }
+File.WriteAllText(Path.Combine(output, ApplicationTestScene.NAME + ".json"), LevelFileWriter.Write(ApplicationTestScene.Build()));

@@ -34,12 +34,14 @@ internal sealed class TextMeshDrawer(FontLibrary fonts)
             // Labels are small next to their reach, so a box of their size around the anchor is enough to cull by.
             var reach = new Vector3(text.Size * 4f);
             if (!frustum.Intersects(new Bounds(anchor - reach, anchor + reach))) continue;
-            var pixels = ScreenHeight(text, anchor, camera, pixelsPerUnitAtOne);
-            if (pixels < MinDrawnPixels) continue;
+            // A label grows and shrinks with its object, so scale tweens on it show.
+            var size = text.Size * text.Transform.LossyScale.Y;
+            var pixels = ScreenHeight(size, anchor, camera, pixelsPerUnitAtOne);
+            if (size <= 0f || pixels < MinDrawnPixels) continue;
             var right = text.Billboard ? camera.Transform.Right : text.Transform.Right;
             var up = text.Billboard ? camera.Transform.Up : text.Transform.Up;
             var forward = Vector3.Cross(right, up);
-            var scale = text.Size / fontSize;
+            var scale = size / fontSize;
             // Font pixels run right and down; the matrix turns them into world units along the text's right and up.
             var model = new Matrix4x4(
                 right.X * scale, right.Y * scale, right.Z * scale, 0f,
@@ -62,11 +64,11 @@ internal sealed class TextMeshDrawer(FontLibrary fonts)
         ? camera.PixelSize.Y / (2f * camera.OrthographicSize)
         : camera.PixelSize.Y / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
 
-    private static float ScreenHeight(TextMesh text, Vector3 anchor, Camera camera, float pixelsPerUnit)
+    private static float ScreenHeight(float size, Vector3 anchor, Camera camera, float pixelsPerUnit)
     {
-        if (camera.Orthographic) return text.Size * pixelsPerUnit;
+        if (camera.Orthographic) return size * pixelsPerUnit;
         var depth = Vector3.Dot(anchor - camera.Transform.Position, camera.Transform.Forward);
-        return depth <= camera.Near ? float.PositiveInfinity : text.Size * pixelsPerUnit / depth;
+        return depth <= camera.Near ? float.PositiveInfinity : size * pixelsPerUnit / depth;
     }
 
     private void DrawLines(TextMesh text, float fontSize, bool outlined)

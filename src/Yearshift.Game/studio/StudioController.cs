@@ -14,6 +14,8 @@ namespace _Game.Scripts;
 [SceneBinding]
 public sealed class StudioController : Component
 {
+    private const string LOG_AREA = nameof(StudioController);
+
     public Camera _renderCamera = null!;
     public CharacterOutfitHandler _characterOutfitHandler = null!;
     public CharacterAnimationHandler _characterAnimationHandler = null!;
@@ -71,6 +73,13 @@ public sealed class StudioController : Component
     {
         _isOpen = false;
         Refresh();
+    }
+
+    /// <summary>The chat activity plays on its own screen in front of the room; any other leaves the room in view.</summary>
+    public void ChangeActivity(ApplicationActivityType type)
+    {
+        ELogger.Log("Studio activity: " + type, LOG_AREA);
+        _whatsappCanvasHandler.GameObject.SetActive(type == ApplicationActivityType.Whatsapp);
     }
 
     public void ChangeActivityAction(ActivityActionType type)

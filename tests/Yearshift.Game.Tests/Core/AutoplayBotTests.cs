@@ -43,7 +43,8 @@ public sealed class AutoplayBotTests
         host.Until(() => !runner.IsMovable, 30f);
 
         Assert.Equal(plan.BestYear, runner.year, 0.01);
-        Assert.All(passed, p => Assert.InRange(p.RunnerX, p.PlannedX - reach.Tolerance, p.PlannedX + reach.Tolerance));
+        // Studio rows carry no years: there the bot goes for its own seeded choice, not this plan's.
+        Assert.All(passed.Where(p => p.Event.Kind != RoadEvents.APPLICATION_AREA), p => Assert.InRange(p.RunnerX, p.PlannedX - reach.Tolerance, p.PlannedX + reach.Tolerance));
         Assert.All(passed.Where(p => p.Event.Kind == RoadEvents.GATES), p =>
             Assert.Equal(p.Event.OnlySpanAt(p.PlannedX, reach.HalfWidth), p.Event.OnlySpanAt(p.RunnerX, reach.HalfWidth)));
         Assert.Equal(authoredLevel != 1, passed.Any(p => p.Event.Kind == RoadEvents.OBSTACLE));

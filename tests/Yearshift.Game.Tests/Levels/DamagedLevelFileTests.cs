@@ -46,6 +46,10 @@ public sealed class DamagedLevelFileTests : IDisposable
     [InlineData("\"width\":2.3", "\"width\":0.1", "items[1].gates[0].width")]
     [InlineData("\"op\":\"+\"", "\"op\":null", "items[1].gates[0].op")]
     [InlineData("\"value\":8", "\"value\":-8", "items[1].gates[0].value")]
+    [InlineData("{\"type\":\"coins\"", "{\"type\":\"applicationArea\",\"z\":9,\"activities\":[\"Snap\",\"Chirper\"]},{\"type\":\"coins\"", "items[0].activities[1]")]
+    [InlineData("{\"type\":\"coins\"", "{\"type\":\"applicationArea\",\"z\":9,\"activities\":[\"3\"]},{\"type\":\"coins\"", "items[0].activities[0]")]
+    [InlineData("{\"type\":\"coins\"", "{\"type\":\"applicationArea\",\"z\":9,\"activities\":[null]},{\"type\":\"coins\"", "items[0].activities[0]")]
+    [InlineData("{\"type\":\"coins\"", "{\"type\":\"applicationArea\",\"z\":9,\"activities\":null},{\"type\":\"coins\"", "items[0].activities")]
     public void DamagedFieldIsNamedByItsPath(string part, string damage, string field)
     {
         var problems = LevelFileCheck.FindProblems(Parse(Good.Replace(part, damage, StringComparison.Ordinal)));

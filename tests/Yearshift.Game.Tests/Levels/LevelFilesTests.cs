@@ -45,11 +45,11 @@ public sealed class LevelFilesTests
     {
         var level = LevelFile.Named(name).Level;
 
-        Assert.InRange(level.roadLength, 100f, 360f);
+        Assert.InRange(level.roadLength, 100f, 400f);
         Assert.Equal(1950f, level.startYear);
         Assert.All(level.items, item =>
         {
-            Assert.InRange(item.z + (item.type == RoadEvents.COINS ? item.count * item.spacing : 0f), 1f, level.roadLength - 8f);
+            Assert.InRange(item.z + Extent(item), 1f, level.roadLength - 8f);
             Assert.InRange(MathF.Abs(item.x), 0f, RunnerBand);
         });
         Assert.All(level.items.SelectMany(i => i.gates), gate =>
@@ -102,6 +102,48 @@ public sealed class LevelFilesTests
         Assert.Equal(Planner.Plan(without).Best.Pickups + 2, plan.Best.Pickups);
         Assert.Equal(Planner.Plan(without).BestYear, plan.BestYear);
     }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(3)]
+    public void StudioAreasStandOnEveryOtherLevelOnceTheSetIsUnderWayEachOfferingThreeActivities(int set)
+    {
+        var files = LevelFile.OfSet(set).ToList();
+        var withArea = files.Where(f => f.Level.items.Any(i => i.type == RoadEvents.APPLICATION_AREA)).ToList();
+
+        Assert.True(withArea.Count >= files.Count / 3, $"{withArea.Count} of {files.Count} levels have a studio area");
+        Assert.All(withArea, f => Assert.True(f.Number > 2, f.Name));
+        Assert.All(withArea.Zip(withArea.Skip(1)), pair => Assert.True(pair.Second.Number - pair.First.Number <= 4, $"{pair.First.Name} to {pair.Second.Name}"));
+        var areas = withArea.SelectMany(f => f.Level.items.Where(i => i.type == RoadEvents.APPLICATION_AREA)).ToList();
+        Assert.All(areas, area =>
+        {
+            Assert.Equal(ApplicationAreaLayout.ActivityLanes.Length, area.activities.Distinct().Count());
+            Assert.All(area.activities, name => Assert.True(Enum.TryParse<ApplicationActivityType>(name, out var type) && type != ApplicationActivityType.Undefined, name));
+        });
+        Assert.Equal(Enum.GetNames<ApplicationActivityType>().Skip(1).Order(), areas.SelectMany(a => a.activities).Distinct().Order());
+    }
+
+    /// <summary>The debug options' studio try-out: it opens on a studio area and reaches the podium on a phone of the touch years.</summary>
+    [Fact]
+    public void TheStudioTestSceneStartsWithAnAreaAndEndsOnATouchPhone()
+    {
+        var path = LevelFile.PathOf(global::Core.DebugOptions.APPLICATION_TEST_SCENE);
+        var level = GameScenes.LoadLevel(path);
+
+        var first = level.items.Where(i => i.type != RoadEvents.COINS).MinBy(i => i.z)!;
+        Assert.Equal(RoadEvents.APPLICATION_AREA, first.type);
+        Assert.Empty(Planner.FindUnreachableGates(level));
+        Assert.True(Planner.Plan(level).WorstYear >= 2008, "every line ends on a touch phone");
+        Assert.All(level.items, item => Assert.InRange(item.z + Extent(item), 1f, level.roadLength - 8f));
+    }
+
+    private static float Extent(LevelItem item) => item.type switch
+    {
+        RoadEvents.COINS => item.count * item.spacing,
+        RoadEvents.APPLICATION_AREA => ApplicationAreaLayout.LENGTH,
+        RoadEvents.PAINT_SECTION => PaintingSectionBuilder.LENGTH,
+        _ => 0f,
+    };
 
     [Theory]
     [InlineData(4)]

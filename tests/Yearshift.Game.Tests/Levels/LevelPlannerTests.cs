@@ -114,6 +114,21 @@ public sealed class LevelPlannerTests
     }
 
     [Fact]
+    public void AStudioAreaTooCloseBehindAYearRowIsReportedAndItsChosenGatesAreTakenWithoutLosingYears()
+    {
+        var close = new RoadFixture().Pair(30f, "+5 year", "+1 year").ApplicationArea(30f - ApplicationAreaLayout.RowOffsets[0] + 2f).Level;
+        var apart = new RoadFixture().ApplicationArea(10f).Pair(60f, "+1 year", "+5 year").Level;
+
+        Assert.Contains(Planner.FindUnreachableGates(close), problem => problem.StartsWith("item 1 studio row 1 gate", StringComparison.Ordinal));
+        Assert.Empty(Planner.FindUnreachableGates(apart));
+        // The last studio row's right gate leads toward the left gate of the year row; the line still takes the +5.
+        var plan = Planner.Plan(apart, studioChoice: (_, row) => row == 0 ? 0 : 1);
+        Assert.Equal((5.0, 3), (plan.Best.Years, plan.Best.Pickups));
+        var lanes = plan.Waypoints.Select(w => MathF.Sign(w.X)).ToArray();
+        Assert.Equal([-1, 1, 1, 1], lanes);
+    }
+
+    [Fact]
     public void AGateNoLaneTouchesAloneIsReported()
     {
         var level = new RoadFixture().Row(30f, RoadFixture.Gate("+1 year", -1f, 1f), RoadFixture.Gate("+9 year", 0f, 1f), RoadFixture.Gate("+1 year", 1f, 1f)).Level;

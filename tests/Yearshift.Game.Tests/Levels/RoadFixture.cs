@@ -30,6 +30,12 @@ public sealed class RoadFixture
         return this;
     }
 
+    public RoadFixture ApplicationArea(float z)
+    {
+        Level.items.Add(new LevelItem { type = RoadEvents.APPLICATION_AREA, z = z });
+        return this;
+    }
+
     public RoadFixture Coins(float z, float x, int count)
     {
         Level.items.Add(new LevelItem { type = RoadEvents.COINS, z = z, x = x, count = count, spacing = 1.5f });

@@ -13,6 +13,7 @@ public sealed class SceneCatalogTests
         string[] expected =
         [
             SceneCatalog.LOADING_SCENE,
+            DebugOptions.APPLICATION_TEST_SCENE,
             .. Enumerable.Range(1, 20).Select(n => $"v3Level {n}"),
             .. Enumerable.Range(1, 30).Select(n => $"v4Level {n}"),
         ];

@@ -4,7 +4,7 @@ namespace Core;
 
 /// <summary>
 /// Everything the game reads from its content folder, read and checked once when a session starts: the scene list
-/// with one level per scene, the world themes, the phone pack, the finish income table and the sound recipes.
+/// with one level per scene, the world themes, the phone pack, the finish income table, the sound recipes and the studio scenarios.
 /// Scenes are built from it, never from the disk, so a test can hand a session a level made in memory.
 /// </summary>
 public sealed class GameContent
@@ -12,8 +12,9 @@ public sealed class GameContent
     private readonly IReadOnlyDictionary<string, LevelDefinition> _levels;
 
     private GameContent(SceneCatalog scenes, IReadOnlyDictionary<string, LevelDefinition> levels, ThemeLibrary themes,
-        PhonePackFile phonePack, GameEndIncomeData income, SynthRecipeBook soundRecipes)
+        PhonePackFile phonePack, GameEndIncomeData income, SynthRecipeBook soundRecipes, Scenarios scenarios)
     {
+        Scenarios = scenarios;
         Scenes = scenes;
         _levels = levels;
         Themes = themes;
@@ -27,6 +28,9 @@ public sealed class GameContent
     public PhonePackFile PhonePack { get; }
     public GameEndIncomeData Income { get; }
     public SynthRecipeBook SoundRecipes { get; }
+
+    /// <summary>The studio's scenarios and gate looks, for application areas.</summary>
+    public Scenarios Scenarios { get; }
 
     /// <summary>The level behind a level scene of <see cref="Scenes"/>.</summary>
     public LevelDefinition Level(string sceneName) => _levels[sceneName];
@@ -50,7 +54,7 @@ public sealed class GameContent
         // A damaged level is a damaged install: said at once, by file and field, rather than met in the middle of a run.
         if (problems.Count > 0) throw new GameStartException(string.Join(Environment.NewLine, problems));
         return new GameContent(scenes, levels, ThemeLibrary.Load(contentPath), PhonePackLoader.Read(contentPath),
-            GameEndIncomeLoader.Load(contentPath), AudioClipsLoader.Read(contentPath));
+            GameEndIncomeLoader.Load(contentPath), AudioClipsLoader.Read(contentPath), ScenariosLoader.Load(contentPath));
     }
 
     /// <summary>The same content with the level of scene <paramref name="sceneName"/> replaced (or added after the others).</summary>
@@ -58,9 +62,9 @@ public sealed class GameContent
     {
         var levels = new Dictionary<string, LevelDefinition>(_levels, StringComparer.Ordinal) { [sceneName] = level };
         var scenes = Scenes.SceneNames.Contains(sceneName) ? Scenes : new SceneCatalog(Scenes.SceneNames.Append(sceneName));
-        return new GameContent(scenes, levels, Themes, PhonePack, Income, SoundRecipes);
+        return new GameContent(scenes, levels, Themes, PhonePack, Income, SoundRecipes, Scenarios);
     }
 
     /// <summary>The same content with another finish income table.</summary>
-    public GameContent WithIncome(GameEndIncomeData income) => new(Scenes, _levels, Themes, PhonePack, income, SoundRecipes);
+    public GameContent WithIncome(GameEndIncomeData income) => new(Scenes, _levels, Themes, PhonePack, income, SoundRecipes, Scenarios);
 }

@@ -23,7 +23,7 @@ public sealed class AutoplayBot : IDisposable
     private readonly int _levelsToPlay;
     private readonly ILevelManager _levelManager;
     private readonly SignalBus _signalBus;
-    private readonly BotSteering _steering = new();
+    private readonly BotSteering _steering;
     private readonly List<IPlayerChoice> _choices = new();
     private readonly HashSet<Button> _pressed = new();
     private readonly HashSet<Button> _offered = new();
@@ -36,8 +36,9 @@ public sealed class AutoplayBot : IDisposable
     private bool _hasRetried;
     private TransitionImageController? _cover;
 
-    public AutoplayBot(World world, int levelsToPlay, ILevelManager levelManager, SignalBus signalBus, BotStance stance = BotStance.Decline)
+    public AutoplayBot(World world, int levelsToPlay, ILevelManager levelManager, SignalBus signalBus, BotStance stance = BotStance.Decline, int seed = 0)
     {
+        _steering = new BotSteering(seed);
         _world = world;
         _levelsToPlay = levelsToPlay;
         _levelManager = levelManager;

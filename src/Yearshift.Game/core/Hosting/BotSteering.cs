@@ -18,6 +18,7 @@ public sealed class BotSteering
     private const float EDGE_MARGIN = 4f;
     private const float LANE_REACHED = 0.01f;
 
+    private readonly int _seed;
     private Scene? _scene;
     private InputManager? _inputManager;
     private PlayerController? _runner;
@@ -27,6 +28,9 @@ public sealed class BotSteering
     private bool _isHolding;
     private float _touchStartPointerX;
     private float _touchStartRunnerX;
+
+    /// <summary>The seed picks the studio gates the bot goes for, so a seeded run chooses the same looks again.</summary>
+    public BotSteering(int seed = 0) => _seed = seed;
 
     /// <summary>Plans the line that takes the most years away instead of the best one, from the next level on.</summary>
     public bool AimsToLose { get; set; }
@@ -80,9 +84,20 @@ public sealed class BotSteering
 
     private LevelPlan PlanFrom(Vector3 position)
     {
-        var plan = new LevelPlanner(RunnerReach.Of(_runner!)).Plan(_level!, position.X, position.Z, aimLow: AimsToLose);
+        var plan = new LevelPlanner(RunnerReach.Of(_runner!)).Plan(_level!, position.X, position.Z, aimLow: AimsToLose, studioChoice: StudioChoice(_scene!.Name));
         ELogger.Log(string.Format(CultureInfo.InvariantCulture, "Planned a line gaining {0:0.##} years ({1} pickups)", plan.Best.Years, plan.Best.Pickups), LOG_AREA);
         return plan;
+    }
+
+    /// <summary>A gate of each studio row, drawn from the seed, the level and the row alone, whatever order the planner asks in.</summary>
+    private Func<int, int, int> StudioChoice(string level)
+    {
+        var levelHash = level.Aggregate(17, (hash, c) => unchecked(hash * 31 + c));
+        return (item, row) =>
+        {
+            var random = new Random(unchecked(_seed * 7919 + levelHash * 131 + item * 17 + row));
+            return random.Next(ApplicationAreaLayout.LanesOf(row).Length);
+        };
     }
 
     private void Release(InputState input, Vector2 centre)

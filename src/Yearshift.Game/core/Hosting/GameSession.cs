@@ -80,7 +80,7 @@ public sealed class GameSession : IDisposable
         var levelManager = project.Container.Resolve<ILevelManager>();
         if (options.StartLevel is { } startLevel) levelManager.StartAt(startLevel);
         var bot = options.AutoplayLevels is { } levels
-            ? new AutoplayBot(world, levels, levelManager, project.Container.Resolve<SignalBus>(), options.BotStance)
+            ? new AutoplayBot(world, levels, levelManager, project.Container.Resolve<SignalBus>(), options.BotStance, options.Seed ?? 0)
             : null;
         var editor = options.WatchLevelFiles && build.IsDebugOptionsEnabled
             ? new LiveLevelEditor(world, content, build, LiveLevelEditor.FoldersFor(world.Application.ContentPath))

@@ -19,5 +19,6 @@ public static class LevelItemBuilders
         new AirPodsPickupBuilder(),
         new WatchPickupBuilder(),
         new PaintingSectionBuilder(),
+        new ApplicationAreaBuilder(),
     ];
 }

@@ -65,6 +65,7 @@ public sealed class LevelFileCheck
         Number(path + ".count", item.count, 0, MAX_PICKUPS_IN_LINE);
         Number(path + ".spacing", item.spacing, 0f, 50f);
         Number(path + ".amount", item.amount, 0, 1000);
+        CheckActivities(path + ".activities", item.activities);
         if (!Present(path + ".gates", item.gates)) return;
         var isRow = item.type == RoadEvents.GATES;
         if (item.gates.Count > MAX_GATES_IN_ROW || (isRow && item.gates.Count == 0))
@@ -73,6 +74,24 @@ public sealed class LevelFileCheck
             return;
         }
         for (var i = 0; i < item.gates.Count; i++) CheckGate(Path(path + ".gates", i), item.gates[i]);
+    }
+
+    /// <summary>A studio area's first row: known activity names, no more than a row holds.</summary>
+    private void CheckActivities(string path, List<string>? activities)
+    {
+        if (!Present(path, activities)) return;
+        if (activities!.Count > MAX_GATES_IN_ROW)
+        {
+            _problems.Add($"{path} has {activities.Count} entries, more than {MAX_GATES_IN_ROW}");
+            return;
+        }
+        for (var i = 0; i < activities.Count; i++)
+        {
+            var name = activities[i];
+            if (!Present(Path(path, i), name)) continue;
+            if (!Enum.TryParse<ApplicationActivityType>(name, ignoreCase: false, out var type) || !Enum.IsDefined(type) || type == ApplicationActivityType.Undefined || char.IsDigit(name[0]))
+                _problems.Add($"{Path(path, i)} \"{name}\" is not a studio activity");
+        }
     }
 
     private void CheckGate(string path, LevelGate? gate)

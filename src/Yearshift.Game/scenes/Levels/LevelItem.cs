@@ -30,6 +30,9 @@ public sealed class LevelItem
     /// <summary>Currency each pickup gives.</summary>
     public int amount = 1;
 
+    /// <summary>An application area's first row of studio gates, by activity name in order ("Instagram", "Whatsapp", ...); empty keeps the scenarios' order.</summary>
+    public List<string> activities = new();
+
     /// <summary>Look of the item, for kinds that have several (obstacles: "barrier", "cone", "hammer"; cosmetics: "case", "sticker", ...).</summary>
     public string look = "";
 }

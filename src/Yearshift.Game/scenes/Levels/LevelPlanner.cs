@@ -19,10 +19,13 @@ public sealed class LevelPlanner
 
     private float TouchHalfWidth => _reach.HalfWidth + _reach.Tolerance;
 
-    /// <summary>The line to the highest year; with <paramref name="aimLow"/> the line that takes the most years away (its score counts them as gains).</summary>
-    public LevelPlan Plan(LevelDefinition level, float startX = 0f, float startZ = 0f, bool aimLow = false)
+    /// <summary>
+    /// The line to the highest year; with <paramref name="aimLow"/> the line that takes the most years away (its score
+    /// counts them as gains). <paramref name="studioChoice"/> names the studio gates the line would like to take.
+    /// </summary>
+    public LevelPlan Plan(LevelDefinition level, float startX = 0f, float startZ = 0f, bool aimLow = false, Func<int, int, int>? studioChoice = null)
     {
-        var ahead = RoadEvents.From(level, _reach).FindAll(e => e.ZEnd >= startZ);
+        var ahead = RoadEvents.From(level, _reach, studioChoice).FindAll(e => e.ZEnd >= startZ);
         var decisions = ahead.FindAll(e => e.IsDecision);
         var pickups = ahead.FindAll(e => !e.IsDecision);
         var lanes = _lanes.Length;
@@ -80,13 +83,13 @@ public sealed class LevelPlanner
         var problems = new List<string>();
         var previousChoices = new List<List<float>> { new() { 0f } };
         var previousEnd = 0f;
-        foreach (var row in RoadEvents.From(level, _reach).Where(e => e.Kind == RoadEvents.GATES))
+        foreach (var row in RoadEvents.From(level, _reach).Where(e => e.IsRow))
         {
             var choices = ChoicesOf(row);
             var distance = Math.Max(0f, row.ZStart - previousEnd);
             for (var gate = 0; gate < row.Spans.Count; gate++)
             {
-                var where = $"item {row.ItemIndex} gate {gate}";
+                var where = row.Kind == RoadEvents.GATES ? $"item {row.ItemIndex} gate {gate}" : $"item {row.ItemIndex} studio row {row.Row + 1} gate {gate}";
                 if (choices[gate].Count == 0) problems.Add(where + ": no lane touches only this gate");
                 else if (previousChoices.Any(from => from.Count > 0 && !CanReachAny(from, choices[gate], distance)))
                     problems.Add(where + ": too close to the row before to steer into");

@@ -9,8 +9,9 @@ public sealed class RoadEvent
     /// <summary>How far off a gate's middle a lane that might touch two gates counts as: further than any single gate's edge.</summary>
     private const float STRADDLE_OFF_CENTRE = 10f;
 
-    public RoadEvent(int itemIndex, string kind, float zStart, float zEnd, bool isGroup, IReadOnlyList<RoadSpan> spans)
+    public RoadEvent(int itemIndex, string kind, float zStart, float zEnd, bool isGroup, IReadOnlyList<RoadSpan> spans, int row = 0)
     {
+        Row = row;
         ItemIndex = itemIndex;
         Kind = kind;
         ZStart = zStart;
@@ -26,6 +27,12 @@ public sealed class RoadEvent
     public float ZEnd { get; }
     public bool IsGroup { get; }
     public IReadOnlyList<RoadSpan> Spans { get; }
+
+    /// <summary>Which row of its item this is, for items with several (an application area's three rows).</summary>
+    public int Row { get; }
+
+    /// <summary>A row of gates the runner chooses through: year gates or studio gates.</summary>
+    public bool IsRow => Kind is RoadEvents.GATES or RoadEvents.APPLICATION_AREA;
 
     /// <summary>Rows and anything that changes the year: a line must choose its lane here. Pickups only count on the way.</summary>
     public bool IsDecision => IsGroup || Spans.Any(span => span.Effect.Years != 0);

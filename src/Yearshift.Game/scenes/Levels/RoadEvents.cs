@@ -14,6 +14,7 @@ public static class RoadEvents
     public const string AIRPODS = "airpods";
     public const string WATCH = "watch";
     public const string PAINT_SECTION = "paintSection";
+    public const string APPLICATION_AREA = "applicationArea";
 
     public const float GATE_DEPTH = 0.5f;
     public const float OBSTACLE_DEPTH = 1f;
@@ -21,15 +22,20 @@ public static class RoadEvents
     public const float PICKUP_RADIUS = 0.4f;
     public const float COSMETIC_GATE_DEFAULT_WIDTH = 2.3f;
 
-    public static List<RoadEvent> From(LevelDefinition level, RunnerReach reach)
+    /// <summary>
+    /// The level's road events. <paramref name="studioChoice"/>, given an application area's item index and row,
+    /// names the gate a line would like to take there; that gate then counts as a pickup, so a planned line takes
+    /// it unless years are at stake.
+    /// </summary>
+    public static List<RoadEvent> From(LevelDefinition level, RunnerReach reach, Func<int, int, int>? studioChoice = null)
     {
         var events = new List<RoadEvent>();
-        for (var i = 0; i < level.items.Count; i++) Add(events, i, level.items[i], reach.HalfDepth);
+        for (var i = 0; i < level.items.Count; i++) Add(events, i, level.items[i], reach.HalfDepth, studioChoice);
         events.Sort((a, b) => a.ZStart.CompareTo(b.ZStart));
         return events;
     }
 
-    private static void Add(List<RoadEvent> events, int index, LevelItem item, float halfDepth)
+    private static void Add(List<RoadEvent> events, int index, LevelItem item, float halfDepth, Func<int, int, int>? studioChoice)
     {
         switch (item.type)
         {
@@ -54,6 +60,18 @@ public static class RoadEvents
             case WATCH:
                 events.Add(Event(index, item, item.z, 2f * PICKUP_RADIUS, halfDepth, false,
                     [Across(item.x, 2f * PICKUP_RADIUS, new LineScore(0, 1))]));
+                break;
+            case APPLICATION_AREA:
+                for (var row = 0; row < ApplicationAreaLayout.RowOffsets.Length; row++)
+                {
+                    var chosen = studioChoice?.Invoke(index, row) ?? -1;
+                    var lanes = ApplicationAreaLayout.LanesOf(row);
+                    var spans = new RoadSpan[lanes.Length];
+                    for (var gate = 0; gate < lanes.Length; gate++)
+                        spans[gate] = Across(lanes[gate], ApplicationAreaLayout.WidthOf(row), new LineScore(0, gate == chosen ? 1 : 0));
+                    var z = item.z + ApplicationAreaLayout.RowOffsets[row];
+                    events.Add(new RoadEvent(index, item.type, z - GATE_DEPTH / 2f - halfDepth, z + GATE_DEPTH / 2f + halfDepth, true, spans, row));
+                }
                 break;
         }
     }

@@ -1,0 +1,84 @@
+using Core;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Converters;
+using Newtonsoft.Json.Linq;
+using Yearshift.Engine.Rendering;
+
+namespace _Game.Scripts;
+
+/// <summary>
+/// Reads content/studio/scenarios.json: the scenarios in first-row order and every activity's, action's and
+/// option's gate look. A missing file gives no scenarios (areas keep their gates blank); a broken entry is
+/// skipped with a warning and the rest still load.
+/// </summary>
+public static class ScenariosLoader
+{
+    public const string FILENAME = "studio/scenarios.json";
+    private const string LOG_AREA = "ScenariosLoader";
+
+    private static readonly JsonSerializer Serializer = JsonSerializer.Create(new JsonSerializerSettings
+    {
+        Converters = { new StringEnumConverter { AllowIntegerValues = false } },
+        MissingMemberHandling = MissingMemberHandling.Error,
+    });
+
+    public static Scenarios Load(string contentPath)
+    {
+        var path = Path.Combine(contentPath, FILENAME);
+        var scenarios = new Scenarios();
+        JObject file;
+        try
+        {
+            file = JObject.Parse(File.ReadAllText(path));
+        }
+        catch (Exception exception) when (exception is IOException or JsonException or UnauthorizedAccessException)
+        {
+            ELogger.Error("Studio scenarios could not be read from " + path + ": " + exception.Message, LOG_AREA);
+            return scenarios;
+        }
+
+        foreach (var entry in Entries(file, "scenarios"))
+            if (Read<ScenarioData>(entry) is { } scenario) scenarios.data.Add(scenario);
+        foreach (var entry in Entries(file, "activities"))
+        {
+            if (Read<StudioLookEntry<ApplicationActivityType>>(entry) is not { } look) continue;
+            scenarios._activities.data.Add(new ActivityData
+            {
+                type = look.type,
+                gateImage = StudioIcons.Get(look.icon, look.Color),
+                gateColor = look.Color,
+                gateText = look.text,
+                material = new Material(PhoneColors.Parse(look.body, look.Color), ShaderNames.Curved, "Studio gate " + look.type),
+            });
+        }
+        foreach (var entry in Entries(file, "actions"))
+            if (Read<StudioLookEntry<ActivityActionType>>(entry) is { } look)
+                scenarios._actions.data.Add(new ApplicationActionData { type = look.type, gateImage = StudioIcons.Get(look.icon, look.Color), gateColor = look.Color, gateText = look.text });
+        foreach (var entry in Entries(file, "options"))
+            if (Read<StudioLookEntry<ActionOptionType>>(entry) is { } look)
+                scenarios._options.data.Add(new ApplicationOptionData { type = look.type, gateImage = StudioIcons.Get(look.icon, look.Color), gateColor = look.Color, gateText = look.text });
+        return scenarios;
+    }
+
+    private static IEnumerable<JToken> Entries(JObject file, string name)
+    {
+        if (file[name] is JArray entries) return entries;
+        ELogger.Warning($"Studio scenarios have no \"{name}\" list.", LOG_AREA);
+        return [];
+    }
+
+    private static T? Read<T>(JToken entry) where T : class
+    {
+        try
+        {
+            var read = entry.ToObject<T>(Serializer);
+            if (read is null) ELogger.Warning("Empty studio entry skipped.", LOG_AREA);
+            return read;
+        }
+        catch (Exception exception) when (exception is JsonException or ArgumentException)
+        {
+            ELogger.Warning($"Studio entry skipped ({exception.Message}): {entry.ToString(Formatting.None)}", LOG_AREA);
+            return null;
+        }
+    }
+}

@@ -1,0 +1,83 @@
+using _Game.Scripts;
+using Yearshift.Game.Tests.TestSupport;
+
+namespace Yearshift.Game.Tests.Studio;
+
+public sealed class ApplicationAreaTests
+{
+    // The try-out scene offers Instagram, Whatsapp and TikTok, in that order.
+    [Theory]
+    [InlineData(0, 0, 1, ApplicationActivityType.Instagram, ActivityActionType.PoleDance, ActionOptionType.PoleDance_SoftMove, true)]
+    [InlineData(1, 1, 0, ApplicationActivityType.Whatsapp, ActivityActionType.SendPoop, ActionOptionType.ToCrush, false)]
+    [InlineData(2, 1, 1, ApplicationActivityType.TikTok, ActivityActionType.Sports, ActionOptionType.Sports_JumpRope, true)]
+    public void APassThroughTheAreaSlowsTheRunnerFillsEachRowFromTheChoiceAndEndsAtFullSpeed(int activityGate, int actionGate, int optionGate,
+        ApplicationActivityType activity, ActivityActionType action, ActionOptionType option, bool keepsALook)
+    {
+        using var level = new StudioAreaLevel();
+        Assert.Equal(["PHOTOS", "CHAT", "CLIPS"], level.Activities.Select(g => g.ShownText));
+        Assert.All(level.Actions, gate => Assert.Equal("?", gate.ShownText));
+        var fullSpeed = level.Runner.verticalMovementSpeed;
+        level.Start();
+
+        level.Enter();
+        level.Host.Seconds(0.4f);
+        Assert.Equal(ApplicationAreaController.ENTER_SPEED, level.Runner.verticalMovementSpeed, 3);
+        Assert.True(level.Camera.GameObject.ActiveSelf);
+        Assert.True(level.Studio.IsFilming);
+
+        level.Pass(0, activityGate);
+        var scenario = level.Area._scenarios.GetScenario(activity);
+        Assert.Equal(scenario.actions.Select(a => a.type), level.Actions.Select(g => g.ActionType));
+        Assert.All(level.Actions, gate => Assert.NotEqual("?", gate.ShownText));
+
+        level.Pass(1, actionGate);
+        Assert.Equal(action, level.Actions[actionGate].ActionType);
+        Assert.Equal(scenario.actions[actionGate].options.Select(o => o.type), level.Options.Select(g => g.OptionType));
+        Assert.Equal(level.Area._scenarios.GetOption(level.Options[0].OptionType).gateText, level.Options[0].ShownText);
+
+        level.Pass(2, optionGate);
+        Assert.Equal(option, level.Options[optionGate].OptionType);
+        Assert.False(level.Camera.GameObject.ActiveSelf);
+        Assert.Equal(fullSpeed, level.Runner.verticalMovementSpeed, 3);
+        // Only a look on the character is offered for keeping; the chat leaves the level without one.
+        Assert.Equal(keepsALook, level.Manager.IsCollectedInLevel());
+        Assert.Equal(keepsALook ? action : ActivityActionType.Default, level.Manager.OutfitType);
+        Assert.Equal(keepsALook ? option : ActionOptionType.Default, level.Manager.AnimationType);
+        Assert.Equal(!keepsALook, level.Studio._whatsappCanvasHandler.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void RowsFillOnlyAsFarAsBothTheGatesAndTheScenarioReach()
+    {
+        using var level = new StudioAreaLevel();
+        var scenarios = level.Area._scenarios;
+        var oneAction = new ScenarioData
+        {
+            type = ApplicationActivityType.TikTok,
+            actions = [new ScenarioActionData { type = ActivityActionType.Dance, options = [new() { type = ActionOptionType.Dance_Sily }] }],
+        };
+        var threeActions = new ScenarioData
+        {
+            type = ApplicationActivityType.Snap,
+            actions = [new() { type = ActivityActionType.Yoga }, new() { type = ActivityActionType.Angel }, new() { type = ActivityActionType.Devil }],
+        };
+
+        level.Area._scenarios = scenarios.Offering([ApplicationActivityType.Snap]);
+        level.Area.SetFirstGates();
+        level.Activities[0].SetScenario(oneAction);
+        level.Activities[0].SetTargetGates();
+        level.Actions[0].SetTargetGates();
+        level.Host.Seconds(0.5f);
+
+        Assert.Equal([ApplicationActivityType.TikTok, ApplicationActivityType.Whatsapp, ApplicationActivityType.TikTok], level.Activities.Select(g => g.ActivityType));
+        Assert.Equal([ActivityActionType.Dance, ActivityActionType.Default], level.Actions.Select(g => g.ActionType));
+        Assert.Equal("?", level.Actions[1].ShownText);
+        Assert.Equal([ActionOptionType.Dance_Sily, ActionOptionType.Default], level.Options.Select(g => g.OptionType));
+        Assert.Equal("?", level.Options[1].ShownText);
+
+        level.Activities[1].SetScenario(threeActions);
+        level.Activities[1].SetTargetGates();
+        level.Host.Seconds(0.5f);
+        Assert.Equal([ActivityActionType.Yoga, ActivityActionType.Angel], level.Actions.Select(g => g.ActionType));
+    }
+}

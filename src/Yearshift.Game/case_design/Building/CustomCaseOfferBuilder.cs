@@ -79,7 +79,7 @@ public static class CustomCaseOfferBuilder
     }
 
     /// <summary>The caption makes room on the left for the badge that says the claim plays an advertisement.</summary>
-    private static void AddAdBadge(Button claim)
+    internal static void AddAdBadge(Button claim)
     {
         var caption = claim.Transform.Find("Caption")!.GameObject.RequireComponent<Text>().RectTransform;
         caption.SetAnchor(AnchorPreset.MiddleCenter);
@@ -90,7 +90,7 @@ public static class CustomCaseOfferBuilder
         UiKit.CreateText(badge.Transform, "Caption", "AD", 24f, Palette.ButtonShade, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(64f, 42f)).RaycastTarget = false;
     }
 
-    private static BaseButton BuildRejectButton(Transform card)
+    internal static BaseButton BuildRejectButton(Transform card)
     {
         var reject = UiKit.CreateImage(card, "Reject Button", Palette.WithAlpha(Palette.White, 0f), AnchorPreset.BottomCenter, new Vector2(0f, 70f), new Vector2(240f, 60f));
         var button = reject.GameObject.AddComponent<BaseButton>();

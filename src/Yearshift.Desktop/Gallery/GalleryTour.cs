@@ -4,7 +4,6 @@ using Yearshift.Desktop.Hosting;
 using Yearshift.Engine;
 using Yearshift.Engine.Logging;
 using Yearshift.Engine.Scenes;
-using Yearshift.Engine.Signals;
 
 namespace Yearshift.Desktop.Gallery;
 
@@ -20,12 +19,10 @@ internal sealed class GalleryTour : IDisposable
 
     private const float EVOLUTION_BEAT = 0.35f;
     private const float PAINT_DELAY = 1.2f;
-    private const float FINISH_DELAY = 3.2f;
     private const float CLOSE_FADE = 0.6f;
 
     private readonly World _world;
     private readonly AutoplayBot _bot;
-    private readonly SignalBus _signalBus;
     private readonly PauseControl _pause;
     private readonly List<GalleryShot> _shots;
     private readonly HashSet<string> _taken = new();
@@ -37,7 +34,6 @@ internal sealed class GalleryTour : IDisposable
     private SceneProbes _probes = SceneProbes.None;
     private float? _evolvedAt;
     private float? _paintedAt;
-    private float? _finishedAt;
     private bool _isPausedForShot;
     private float _holdUntil;
 
@@ -45,11 +41,9 @@ internal sealed class GalleryTour : IDisposable
     {
         _world = world;
         _bot = session.Bot ?? throw new ArgumentException("The tour needs the session's bot.", nameof(session));
-        _signalBus = session.Resolve<SignalBus>();
         _pause = pause;
         _onEvolve = _ => { if (_probes.Runner is { IsMovable: true }) _evolvedAt = Now; };
         _onPaintEnter = _ => _paintedAt = Now;
-        _signalBus.Subscribe<GameStateSignal>(OnGameStateChanged);
         _shots =
         [
             new("loading", () => _scene is { } scene && !GameScenes.IsLevel(scene), Settle: 0.2f),
@@ -60,7 +54,7 @@ internal sealed class GalleryTour : IDisposable
             new("pause", () => _isPausedForShot, Settle: 0f),
             new("evolution", () => Since(_evolvedAt) >= EVOLUTION_BEAT, Settle: 0f),
             new("paint", () => Since(_paintedAt) >= PAINT_DELAY, Settle: 0f),
-            new("finish", () => Since(_finishedAt) >= FINISH_DELAY, Settle: 0f),
+            new("finish", () => _probes.TowerTop is { IsShown: true }, Settle: 0.45f),
             new("offer-earbuds", () => _probes.EarBuds is { IsRejectShown: true }, HoldsBotWhile: () => _probes.EarBuds is { IsOpen: true }),
             new("offer-watch", () => _probes.Watch is { IsRejectShown: true }, HoldsBotWhile: () => _probes.Watch is { IsOpen: true }),
             new("offer-phone", () => _probes.PhoneCard is { DefaultChoice: not null }, HoldsBotWhile: () => _probes.PhoneCard is { ClaimingChoice: not null }),
@@ -123,7 +117,7 @@ internal sealed class GalleryTour : IDisposable
         return null;
     }
 
-    public void Dispose() => _signalBus.TryUnsubscribe<GameStateSignal>(OnGameStateChanged);
+    public void Dispose() => _probes.Detach(_onEvolve, _onPaintEnter);
 
     private void AfterShot(string name)
     {
@@ -158,7 +152,7 @@ internal sealed class GalleryTour : IDisposable
     {
         _probes.Detach(_onEvolve, _onPaintEnter);
         _scene = scene;
-        _evolvedAt = _paintedAt = _finishedAt = null;
+        _evolvedAt = _paintedAt = null;
         _upSince.Clear();
         if (!GameScenes.IsLevel(scene))
         {
@@ -169,11 +163,6 @@ internal sealed class GalleryTour : IDisposable
         _probes = SceneProbes.Of(scene);
         _probes.Attach(_onEvolve, _onPaintEnter);
         _world.Log.Info($"Gallery tour: level scene {scene.Name}; still to take: {string.Join(", ", Missing)}.");
-    }
-
-    private void OnGameStateChanged(GameStateSignal signal)
-    {
-        if (signal.state == GameState.Finish) _finishedAt = Now;
     }
 
     private bool IsMenuUp() => _probes.MainMenu is { CurrentViewState: PanelViewState.Showing };

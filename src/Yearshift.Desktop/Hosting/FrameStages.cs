@@ -14,8 +14,12 @@ internal sealed partial class FrameStages
     private static readonly string[] Names = ["input+logic", "target-cameras", "sky", "world", "ui", "present", "end-frame"];
 
     private readonly List<double>[] _times;
+    private const int WorstKept = 5;
+
     private readonly double[] _frame = new double[Names.Length];
+    private readonly List<(int Frame, double Total, double[] Stages)> _worst = new(WorstKept + 1);
     private long _stageStart;
+    private int _frameNumber;
 
     public FrameStages(bool enabled)
     {
@@ -45,8 +49,23 @@ internal sealed partial class FrameStages
 
     public void EndFrame(bool isRunnerPhase)
     {
-        if (!Enabled || !isRunnerPhase) return;
+        if (!Enabled) return;
+        _frameNumber++;
+        KeepIfWorst();
+        if (!isRunnerPhase) return;
         for (var i = 0; i < Names.Length; i++) _times[i].Add(_frame[i]);
+    }
+
+    /// <summary>The slowest frames of the whole run (menus, level starts and saves too), with where their time went.</summary>
+    private void KeepIfWorst()
+    {
+        // The first frame starts the window and the game; it is reported apart, from process start.
+        if (_frameNumber == 1) return;
+        var total = _frame.Sum();
+        if (_worst.Count == WorstKept && total <= _worst[^1].Total) return;
+        _worst.Add((_frameNumber, total, (double[])_frame.Clone()));
+        _worst.Sort((a, b) => b.Total.CompareTo(a.Total));
+        if (_worst.Count > WorstKept) _worst.RemoveAt(WorstKept);
     }
 
     public string Summary()
@@ -56,6 +75,12 @@ internal sealed partial class FrameStages
         {
             var sorted = _times[i].Order().ToArray();
             line.Append(CultureInfo.InvariantCulture, $" {Names[i]}={FrameStats.Percentile(sorted, 0.5):0.00}/{FrameStats.Percentile(sorted, 0.99):0.00}");
+        }
+        foreach (var (frame, total, stages) in _worst)
+        {
+            line.Append(CultureInfo.InvariantCulture, $"\nframe-stages worst: frame {frame} {total:0.0} ms (");
+            for (var i = 0; i < Names.Length; i++) line.Append(CultureInfo.InvariantCulture, $"{(i > 0 ? " " : "")}{Names[i]}={stages[i]:0.0}");
+            line.Append(')');
         }
         return line.ToString();
     }

@@ -106,7 +106,8 @@ public sealed class EvolutionController : Component
 
         var current = GetCurrentEvolutionObject();
         _studioController.ChangeRenderTexture(current.GetRenderTexture());
-        if (_phoneManager.AddToReached(current.data.id) && current.data.id != 1) _playerController.StartReachedNewPhone();
+        // The phone a level starts with is recorded but not celebrated: nothing happened that the player did.
+        if (_phoneManager.AddToReached(current.data.id) && current.data.id != 1 && !isInstant) _playerController.StartReachedNewPhone(current.data);
         onEvolve?.Invoke(currentEvolutionIndex);
     }
 

@@ -7,6 +7,7 @@ namespace _Game.Scripts;
 public sealed class PhoneData
 {
     public int id;
+    public string name = "";
     public GameObject? prefab;
     public GameObject? caseCosmetic;
     public float year;

@@ -20,6 +20,8 @@ public sealed class JsonStorage : IStorage
     private readonly FileUtils _files;
     private readonly SaveFailureNotice _failureNotice;
     private readonly SaveDataRepair _repair;
+    private readonly BackgroundSaveWriter<Data> _writer;
+    private readonly SaveTextWriter _json = new();
 
     /// <summary>A store in <paramref name="dataPath"/> that accepts any phone id and tells of failed saves on standard error.</summary>
     public JsonStorage(string dataPath)
@@ -40,8 +42,15 @@ public sealed class JsonStorage : IStorage
         _files = new FileUtils(dataPath);
         _failureNotice = failureNotice;
         _repair = new SaveDataRepair(phoneIds);
+        _writer = new BackgroundSaveWriter<Data>(Write);
         Initialize();
     }
+
+    /// <summary>
+    /// When true, <see cref="Save"/> only takes a copy of the tree and a worker writes it, so a save never holds
+    /// up a frame; <see cref="Flush"/> (and disposal) waits for the writes. Off, a save is written before it returns.
+    /// </summary>
+    public bool WritesInBackground { get; init; }
 
     /// <summary>
     /// Writes the tree, trying once more when the first write fails. A save that still fails leaves the last good
@@ -49,11 +58,42 @@ public sealed class JsonStorage : IStorage
     /// </summary>
     public override void Save()
     {
+        if (!WritesInBackground)
+        {
+            Write(Data);
+            return;
+        }
+        Data snapshot;
+        try
+        {
+            snapshot = SaveSnapshot.Copy(Data);
+        }
+        catch (Exception exception)
+        {
+            ELogger.Exception(exception);
+            _failureNotice.ReportFailure(FILENAME_DATA, exception.Message);
+            return;
+        }
+        _writer.Submit(snapshot);
+    }
+
+    /// <summary>Waits until every save handed to the worker is written (or has failed and been reported).</summary>
+    public void Flush() => _writer.Flush();
+
+    /// <summary>The last save is on disk before the storage goes.</summary>
+    public override void Dispose()
+    {
+        base.Dispose();
+        Flush();
+    }
+
+    private void Write(Data data)
+    {
         string? error;
         try
         {
-            if (_files.Write(FILENAME_DATA, SaveJson.Serialize(Data), out error)
-                || _files.Write(FILENAME_DATA, SaveJson.Serialize(Data), out error))
+            var text = _json.Serialize(data);
+            if (_files.Write(FILENAME_DATA, text, out error) || _files.Write(FILENAME_DATA, text, out error))
             {
                 _failureNotice.ReportSuccess(FILENAME_DATA);
                 return;
@@ -89,6 +129,9 @@ public sealed class JsonStorage : IStorage
     /// <summary>Forgets everything, the backup included, so a restart before the next save starts fresh.</summary>
     public override void Clear()
     {
+        // A save still on its way would bring the file back after the deletion.
+        _writer.DiscardWaiting();
+        Flush();
         _files.Delete(FILENAME_DATA);
         _files.Delete(FILENAME_BACKUP);
         _files.Delete(FILENAME_DATA + FileUtils.TEMP_SUFFIX);

@@ -9,7 +9,10 @@ public static class SaveJson
     /// <summary>Far deeper than the save's own nesting; a deeper text is damage, not data.</summary>
     private const int MAX_DEPTH = 16;
 
-    private static readonly JsonSerializerSettings WriteSettings = new()
+    private static readonly JsonSerializerSettings WriteSettings = NewWriteSettings();
+
+    /// <summary>How a save is written: public fields in order, on one line, nulls kept.</summary>
+    internal static JsonSerializerSettings NewWriteSettings() => new()
     {
         ContractResolver = FieldsOnlyContractResolver.Instance,
         Formatting = Formatting.None,
@@ -17,6 +20,7 @@ public static class SaveJson
     };
 
     public static string Serialize(Data data) => JsonConvert.SerializeObject(data, WriteSettings);
+
 
     /// <summary>
     /// Parses a save text; false with a short reason only when the text is not a JSON object at all. A value that

@@ -30,7 +30,7 @@ public sealed class LevelSceneBuilder
 
         BuildSceneServices(scene);
         scene.CreateObject("Level Content").AddComponent<LevelContent>().definition = _level;
-        var player = RunnerBuilder.Build(scene, _level.startYear);
+        var player = RunnerBuilder.Build(scene, _level.startYear, canvas.Transform);
         context.Runner = player.GameObject;
         WornWearablesBuilder.Build(scene, player);
         CaseDesignRigBuilder.Build(scene);
@@ -43,6 +43,7 @@ public sealed class LevelSceneBuilder
         RunnerFeedbackBuilder.Build(canvas.Transform);
 
         LevelUiBuilder.BuildPanels(canvas.Transform);
+        RunnerFeedbackBuilder.BuildNewPhoneCard(canvas.Transform);
         CurrencyAnimationBuilder.Build(canvas.Transform);
         FeedbackUiBuilder.BuildToast(canvas.Transform);
         LevelUiBuilder.BuildTransitionCover(scene);

@@ -53,12 +53,12 @@ public sealed class PhoneProgressViewTests
         new PhoneCardProbe(view) is { RewardButtonsGrowth: >= 1f, NoThanksGrowth: >= 1f };
 
     [Theory]
-    [InlineData(1, new[] { 25, 26 }, new int[0], "AWESOME!", 25, 0f, 1 / 3f, "%33 UNLOCKED", false)]
-    [InlineData(7, new[] { 25, 26 }, new int[0], "AWESOME!", 25, 0f, 1 / 3f, "%33 UNLOCKED", false)]
-    [InlineData(8, new[] { 25, 26 }, new int[0], "AWESOME!", 25, 1 / 3f, 2 / 3f, "%66 UNLOCKED", false)]
-    [InlineData(9, new[] { 25, 26 }, new int[0], "NEW PHONE UNLOCKED", 25, 2 / 3f, 1f, "%100 UNLOCKED", true)]
-    [InlineData(9, new[] { 26 }, new[] { 25 }, "NEW PHONE UNLOCKED", 26, 2 / 3f, 1f, "%100 UNLOCKED", true)]
-    [InlineData(6, new int[0], new[] { 27, 25 }, "NEW PHONE UNLOCKED", 27, 0f, 1f, "%100 UNLOCKED", true)]
+    [InlineData(1, new[] { 25, 26 }, new int[0], "AWESOME!", 25, 0f, 1 / 3f, "33% UNLOCKED", false)]
+    [InlineData(7, new[] { 25, 26 }, new int[0], "AWESOME!", 25, 0f, 1 / 3f, "33% UNLOCKED", false)]
+    [InlineData(8, new[] { 25, 26 }, new int[0], "AWESOME!", 25, 1 / 3f, 2 / 3f, "66% UNLOCKED", false)]
+    [InlineData(9, new[] { 25, 26 }, new int[0], "NEW PHONE UNLOCKED", 25, 2 / 3f, 1f, "100% UNLOCKED", true)]
+    [InlineData(9, new[] { 26 }, new[] { 25 }, "NEW PHONE UNLOCKED", 26, 2 / 3f, 1f, "100% UNLOCKED", true)]
+    [InlineData(6, new int[0], new[] { 27, 25 }, "NEW PHONE UNLOCKED", 27, 0f, 1f, "100% UNLOCKED", true)]
     [InlineData(5, new int[0], new[] { 27, 25 }, "LEVEL COMPLETED", -1, 0f, 0f, "", false)]
     [InlineData(4, new int[0], new int[0], "LEVEL COMPLETED", -1, 0f, 0f, "", false)]
     public void TheCardShowsProgressAnOfferOrTheLevelCompletedThumbsUp(int level, int[] locked, int[] rejected, string title, int phoneId,
@@ -74,7 +74,7 @@ public sealed class PhoneProgressViewTests
         Assert.Equal(phoneId, view.PhoneData?.id ?? -1);
         if (phoneId >= 0)
         {
-            Assert.Equal("%" + (int)(oldFill * 100f), card.FillText);
+            Assert.Equal((int)(oldFill * 100f) + "%", card.FillText);
             Assert.Equal(oldFill, card.Fill, 0.001f);
             Assert.Same(view.PhoneData!.lockedSprite, card.BackPicture);
             Assert.Same(view.PhoneData.unlockedSprite, card.FillingPicture);

@@ -15,6 +15,7 @@ public sealed class DebugOptionsTests
 
     private static Data SavedData(GameTestHost game)
     {
+        game.FlushSaves();
         Assert.True(SaveJson.TryDeserialize(File.ReadAllText(Path.Combine(game.DataPath, JsonStorage.FILENAME_DATA)), out var data, out var reason), reason);
         return data;
     }
@@ -85,9 +86,11 @@ public sealed class DebugOptionsTests
     {
         using var game = StartedGame();
         var saveFile = Path.Combine(game.DataPath, JsonStorage.FILENAME_DATA);
+        game.FlushSaves();
         var before = File.Exists(saveFile) ? File.ReadAllText(saveFile) : null;
 
         Option(game, "AirPods", "HasAirPods").Toggle();
+        game.FlushSaves();
 
         Assert.True(game.Resolve<IStorage>().Data.hasAirPods);
         Assert.Equal(before, File.Exists(saveFile) ? File.ReadAllText(saveFile) : null);

@@ -41,7 +41,7 @@ public sealed class StepTowerTests
     }
 
     [Fact]
-    public void NewRecordMarksTheStepsAboveTheOldBestFadesThosePassedAndColoursTheEndStep()
+    public void NewRecordMarksAndColoursOnlyTheEndStepAndFadesTheOldBest()
     {
         using var level = new FinishTestLevel(2000.5f, save: data => data.score.highestStep = 1995);
 
@@ -51,8 +51,7 @@ public sealed class StepTowerTests
         foreach (var year in new[] { 1996, 1997, 1998, 1999 })
         {
             var passed = level.StepOf(year);
-            Assert.True(passed.highScoreText.GameObject.ActiveSelf);
-            Assert.Equal(0f, passed.highScoreText.Color.W, 0.001f);
+            Assert.False(passed.highScoreText.GameObject.ActiveSelf);
             Assert.Equal((year % 2 == 0 ? passed.evenMaterial : passed.oddMaterial).Color, passed.ModelMaterial.Color);
         }
         var end = level.StepOf(2000);

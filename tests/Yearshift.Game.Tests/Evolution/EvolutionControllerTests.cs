@@ -169,31 +169,31 @@ public sealed class EvolutionControllerTests
     }
 
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(1, false)]
-    public void TheStartingPhoneGetsTheNewPhoneShowPieceOnItsFirstReachExceptPhoneOne(int startingPhone, bool showPiece)
+    [InlineData(0)]
+    [InlineData(1)]
+    public void TheStartingPhoneIsRecordedAsReachedWithoutANewPhoneCard(int startingPhone)
     {
         using var level = StartOf(startingPhone, 5);
 
         Assert.True(level.Phones.IsReached(startingPhone));
-        Assert.Equal(showPiece, level.TurnsAround());
+        Assert.False(level.ShowsNewPhoneCard());
     }
 
     [Fact]
-    public void ReachingAPhoneForTheFirstTimeTurnsItAroundOnlyOnce()
+    public void ReachingAPhoneForTheFirstTimeShowsItsCardOnlyOnce()
     {
         using var level = Level(1, 5);
         level.Host.Seconds(1f);
 
         level.AddYears(40f);
-        Assert.True(level.TurnsAround());
+        Assert.True(level.ShowsNewPhoneCard());
         Assert.True(level.Phones.IsReached(5));
-        level.Host.Seconds(1f);
+        level.Host.Seconds(2.5f);
         level.AddYears(-10f);
         level.AddYears(10f);
 
         Assert.Equal(5, level.CurrentId);
-        Assert.False(level.TurnsAround());
+        Assert.False(level.ShowsNewPhoneCard());
     }
 
     [Fact]

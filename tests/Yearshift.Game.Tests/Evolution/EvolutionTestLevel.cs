@@ -41,11 +41,11 @@ internal sealed class EvolutionTestLevel : IDisposable
     }
 
     /// <summary>Steps a fifth of a second and tells whether the phone jumped up meanwhile, as it does when turning around.</summary>
-    public bool TurnsAround()
+    /// <summary>The new phone's card is on screen a moment later.</summary>
+    public bool ShowsNewPhoneCard()
     {
-        var before = Player.phoneParent.LocalPosition.Y;
         Host.Seconds(0.2f);
-        return Player.phoneParent.LocalPosition.Y - before > 0.5f;
+        return Host.Scene.FindObjectOfType<NewPhoneCard>()!.IsShown;
     }
 
     public void Dispose() => Host.Dispose();

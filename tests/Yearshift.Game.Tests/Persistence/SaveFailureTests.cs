@@ -55,6 +55,7 @@ public sealed class SaveFailureTests : IDisposable
         Directory.CreateDirectory(Path.Combine(host.DataPath, JsonStorage.FILENAME_DATA + ".tmp"));
 
         host.Resolve<IStorage>().Save();
+        host.FlushSaves();
         host.Frames(2);
 
         var toast = host.Scene.FindObjectOfType<ToastMessage>(includeInactive: true)!;

@@ -16,6 +16,8 @@ public sealed class GateTests
     [InlineData(Operator.Sum, 10, TimeType.Week, "+10\nweeks")]
     [InlineData(Operator.Subtract, 14, TimeType.Day, "-14\ndays")]
     [InlineData(Operator.Sum, -3, TimeType.Year, "+-3\nyears")]
+    [InlineData(Operator.Sum, 1, TimeType.Year, "+1\nyear")]
+    [InlineData(Operator.Subtract, 1, TimeType.Day, "-1\nday")]
     public void LabelIsTheSignTheAmountAsStoredALineBreakAndTheUnit(Operator op, int value, TimeType unit, string expected) =>
         Assert.Equal(expected, Gate.GetLabel(op, value, unit));
 

@@ -20,7 +20,7 @@ public sealed class ObstacleTests
         level.PhysicsSteps(1);
 
         Assert.Equal(2000.5f, level.Player.year, 0.001f);
-        Assert.Equal("2000", level.Player.yearText.Text);
+        Assert.Equal("2000", level.Player.yearText.Value);
         Assert.Equal(level.DamageIndicator._badColor with { W = 0f }, level.DamageIndicator.FeedbackColor with { W = 0f });
         Assert.Equal(0, level.Plays(AudioClipType.HitObstacle));
         level.PhysicsSteps(20);

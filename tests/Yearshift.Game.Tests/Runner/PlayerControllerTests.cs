@@ -25,7 +25,7 @@ public sealed class PlayerControllerTests
         player.UpdateYear(amount, op, unit);
 
         Assert.Equal(expectedYear, player.year, 0.001f);
-        Assert.Equal(expectedLabel, player.yearText.Text);
+        Assert.Equal(expectedLabel, player.yearText.Value);
     }
 
     [Fact]
@@ -38,7 +38,7 @@ public sealed class PlayerControllerTests
         for (var i = 0; i < 3; i++) player.UpdateYear(1f, Operator.Subtract, TimeType.Day);
 
         Assert.Equal(2000f - 3f / 365f, player.year, 0.001f);
-        Assert.Equal("1999", player.yearText.Text);
+        Assert.Equal("1999", player.yearText.Value);
     }
 
     [Theory]
@@ -55,7 +55,7 @@ public sealed class PlayerControllerTests
 
         Assert.Equal(parameter, error.ParamName);
         Assert.Equal(2001.25f, player.year);
-        Assert.Equal("2001", player.yearText.Text);
+        Assert.Equal("2001", player.yearText.Value);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class PlayerControllerTests
         var player = level.Player;
         var increment = level.Host.Resolve<RemoteConfigManager>().Keys.IncrementalKeys.Year.increment;
         Assert.Equal(1950f + 3 * increment, player.year);
-        Assert.Equal((1950 + 3 * increment).ToString(System.Globalization.CultureInfo.InvariantCulture), player.yearText.Text);
+        Assert.Equal((1950 + 3 * increment).ToString(System.Globalization.CultureInfo.InvariantCulture), player.yearText.Value);
 
         player.UpdateYear(7f, Operator.Sum, TimeType.Year);
         storage.Data.incremental.yearLevel = 4;
@@ -97,7 +97,7 @@ public sealed class PlayerControllerTests
     }
 
     [Fact]
-    public void TurningAroundHopsUpAndBackWhileSpinningOneFullTurn()
+    public void TurningAroundBouncesThePhoneInTheHandWithItsScreenToTheCamera()
     {
         using var level = new TestLevel(TestRoad.Of());
         level.Seconds(1f);
@@ -105,14 +105,18 @@ public sealed class PlayerControllerTests
         var rest = phones.LocalPosition;
 
         level.Player.TurnPhoneAround();
-        level.Seconds(0.3f);
-        Assert.True(MathF.Abs(phones.LocalRotation.W) < 0.1f, "half-way through the spin the phone shows its back");
-        level.Seconds(0.1f);
-        Assert.Equal(rest.Y + 2f, phones.LocalPosition.Y, 1);
-        level.Seconds(0.5f);
+        var highest = rest.Y;
+        for (var i = 0; i < 40; i++)
+        {
+            level.Frames(1);
+            highest = MathF.Max(highest, phones.LocalPosition.Y);
+            // Never more than a quarter turn away from facing the camera: the plain back never shows.
+            Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.Identity, phones.LocalRotation)) > 0.92f, $"frame {i}: the phone turned away");
+        }
 
+        Assert.Equal(rest.Y + PlayerController.TURN_HOP, highest, 1);
         Assert.Equal(rest.Y, phones.LocalPosition.Y, 3);
-        Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.Identity, phones.LocalRotation)) > 0.9999f);
+        Assert.Equal(1f, phones.LocalScale.X, 2);
     }
 
     [Fact]
@@ -132,21 +136,22 @@ public sealed class PlayerControllerTests
     }
 
     [Fact]
-    public void ReachingANewPhoneShowsTheCaptionAndSpinsThePhone()
+    public void ReachingANewPhoneShowsItsCardWithNameAndYearAndBouncesThePhone()
     {
         using var level = new TestLevel(TestRoad.Of());
-        var caption = level.Scene.FindObjectOfType<ActionTextController>()!._text;
+        var card = level.Scene.FindObjectOfType<NewPhoneCard>()!;
+        var phone = level.Host.Resolve<PhonePackData>().phones.Find(p => p.id == 0)!;
 
-        level.Player.StartReachedNewPhone();
+        level.Player.StartReachedNewPhone(phone);
         level.Seconds(0.2f);
 
-        Assert.Equal("New Phone!", caption.Value);
-        Assert.True(caption.GameObject.ActiveSelf);
+        Assert.True(card.IsShown);
+        Assert.Equal(("New Phone!", "Rotary Radiophone", "1950"), (card._title.Value, card._name.Value, card._year.Value));
         Assert.True(level.Player.phoneParent.LocalPosition.Y > 1.6f);
         var confetti = level.Player._particleNewUnlock!.Transform;
         Assert.All(confetti.Children, piece => Assert.True(piece.GameObject.ActiveSelf));
-        level.Seconds(1.5f);
-        Assert.Equal(0f, caption.Alpha, 3);
+        level.Seconds(2.5f);
+        Assert.False(card.IsShown);
         Assert.All(confetti.Children, piece => Assert.False(piece.GameObject.ActiveSelf));
     }
 

@@ -57,6 +57,12 @@ public sealed class GameTestHost : IDisposable
 
     public T Resolve<T>() where T : notnull => Session.Resolve<T>();
 
+    /// <summary>Waits for the saves the game handed to its writer, so the file on disk is the last one saved.</summary>
+    public void FlushSaves()
+    {
+        if (Resolve<IStorage>() is JsonStorage storage) storage.Flush();
+    }
+
     /// <summary>A scene service or component of the active scene, through its container.</summary>
     public T SceneService<T>() where T : notnull => SceneContext.Of(Scene)!.Container.Resolve<T>();
 

@@ -72,7 +72,7 @@ internal sealed class TestLevel : IDisposable
     public float Year => Player.year;
 
     /// <summary>The year as the label over the phone shows it.</summary>
-    public string YearLabel => Player.yearText.Text;
+    public string YearLabel => Player.yearText.Value;
 
     /// <summary>The gates on the road, left to right.</summary>
     public IReadOnlyList<GateProbe> GateRow => Gates.OrderBy(g => g.Transform.Position.X).Select(g => new GateProbe(g)).ToList();

@@ -23,7 +23,7 @@ public static class CustomCaseOfferBuilder
         var showcase = BuildShowcase(canvas.GameObject.Scene, out var picture);
 
         var root = UiKit.CreatePanel(canvas, "Custom Case Offer");
-        UiKit.CreateFullScreenImage(root.Transform, "Dim", Palette.WithAlpha(Palette.Ink, 0.55f)).RaycastTarget = true;
+        UiKit.CreateFullScreenImage(root.Transform, "Dim", Palette.WithAlpha(Palette.Ink, WinPanelBuilder.DIM)).RaycastTarget = true;
         var card = UiKit.CreateImage(root.Transform, "Pop Up", Palette.Panel, AnchorPreset.MiddleCenter, new Vector2(0f, -20f), new Vector2(460f, 680f), ImageShape.RoundedRectangle, 40f);
         card.ShadowOffset = new Vector2(0f, 12f);
         var heading = UiKit.CreateText(card.Transform, "Title", "YOUR OWN CASE!", 44f, Palette.Accent, AnchorPreset.TopCenter, new Vector2(0f, 36f), new Vector2(440f, 70f));
@@ -33,7 +33,11 @@ public static class CustomCaseOfferBuilder
         var frame = UiKit.CreateImage(card.Transform, "Showcase", Palette.White, AnchorPreset.MiddleCenter, new Vector2(0f, -80f), new Vector2(300f, 300f));
         frame.Sprite = Sprite.Create(picture, "Custom case showcase");
         frame.RaycastTarget = false;
-        UiKit.CreateText(card.Transform, "Line", "Your phone wears it on every level", 26f, Palette.InkSoft, AnchorPreset.BottomCenter, new Vector2(0f, -200f), new Vector2(430f, 44f));
+        // One line at any length: a long line shrinks rather than leaving its last word alone on a second one.
+        var line = UiKit.CreateText(card.Transform, "Line", "Your phone wears it on every level", 26f, Palette.InkSoft, AnchorPreset.BottomCenter, new Vector2(0f, -200f), new Vector2(430f, 44f));
+        line.AutoSize = true;
+        line.MinFontSize = 16f;
+        line.MaxFontSize = 26f;
 
         var claim = UiKit.CreateButton(card.Transform, "Claim Button", "KEEP IT", AnchorPreset.BottomCenter, new Vector2(0f, -74f), new Vector2(340f, 96f));
         AddAdBadge(claim);
@@ -92,13 +96,6 @@ public static class CustomCaseOfferBuilder
 
     internal static BaseButton BuildRejectButton(Transform card)
     {
-        var reject = UiKit.CreateImage(card, "Reject Button", Palette.WithAlpha(Palette.White, 0f), AnchorPreset.BottomCenter, new Vector2(0f, 70f), new Vector2(240f, 60f));
-        var button = reject.GameObject.AddComponent<BaseButton>();
-        button.TargetGraphic = reject;
-        var caption = UiKit.CreateText(reject.Transform, "Caption", "No, thanks", 26f, Palette.White, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(240f, 60f), bold: false);
-        caption.OutlineColor = Palette.Ink;
-        caption.OutlineThickness = 2f;
-        caption.RaycastTarget = false;
-        return button;
+        return UiKit.CreateNoThanksButton(card, "No, thanks", AnchorPreset.BottomCenter, new Vector2(0f, 76f));
     }
 }

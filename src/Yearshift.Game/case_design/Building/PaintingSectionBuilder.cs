@@ -13,9 +13,13 @@ namespace _Game.Scripts;
 public sealed class PaintingSectionBuilder : ILevelItemBuilder
 {
     public const float LENGTH = 30f;
+    private const float SIGN_SIZE = 0.6f;
     private const float TIP_HEIGHT = CaseDesignRigBuilder.DESIGN_HEIGHT + 0.12f;
     private static readonly float[] Lanes = [-1.2f, 0f, 1.2f];
     private static readonly Vector4 Berry = new(0.85f, 0.2f, 0.55f, 1f);
+    private static readonly Vector4 Wood = new(0.62f, 0.42f, 0.25f, 1f);
+    private static readonly Vector4 GantryColour = new(1f, 0.97f, 0.92f, 1f);
+    private static readonly Vector4[] StampColours = [Berry, Palette.Accent, Palette.Good];
 
     public string Type => RoadEvents.PAINT_SECTION;
 
@@ -41,15 +45,17 @@ public sealed class PaintingSectionBuilder : ILevelItemBuilder
         var half = EnvironmentBuilder.RoadWidth / 2f + 0.2f;
         Piece(context.Scene, gate.Transform, "Left Post", MeshFactory.Box(new Vector3(0.25f, 3.2f, 0.25f)), material, new Vector3(-half, 1.6f, 0f));
         Piece(context.Scene, gate.Transform, "Right Post", MeshFactory.Box(new Vector3(0.25f, 3.2f, 0.25f)), material, new Vector3(half, 1.6f, 0f));
-        Piece(context.Scene, gate.Transform, "Beam", MeshFactory.Box(new Vector3(2f * half + 0.25f, 0.35f, 0.3f)), material, new Vector3(0f, 3.2f, 0f));
+        var beam = Piece(context.Scene, gate.Transform, "Beam", MeshFactory.Box(new Vector3(2f * half + 0.25f, 0.35f, 0.3f)), material, new Vector3(0f, 3.2f, 0f));
         var sign = context.Scene.CreateObject("Sign", gate.Transform);
         sign.Transform.LocalPosition = new Vector3(0f, 3.75f, 0f);
         var text = sign.AddComponent<TextMesh>();
         text.Text = isExit ? "DONE!" : "PAINT YOUR CASE";
-        text.Size = 0.6f;
+        text.Size = WorldLabelFit.SizeWithin(context.World.TextMeasurer, text.Text, SIGN_SIZE, 2f * half);
         text.Color = Palette.White;
         text.OutlineColor = Palette.Ink;
         text.Billboard = true;
+        // The camera passes under the beam: sign and beam fold away first rather than fill the screen.
+        gate.AddComponent<PassingShrink>().parts.AddRange([sign.Transform, beam.Transform]);
     }
 
     private static void BrushRow(LevelBuildContext context, float z, bool isCrayon, Vector4[] colours)
@@ -61,7 +67,7 @@ public sealed class PaintingSectionBuilder : ILevelItemBuilder
     private static void BrushAt(LevelBuildContext context, float x, float z, bool isCrayon, Vector4 colour)
     {
         var tool = context.CreateOnRoad(isCrayon ? "Crayon" : "Brush", x, z);
-        var handleMaterial = new Material(isCrayon ? colour : new Vector4(0.62f, 0.42f, 0.25f, 1f), ShaderNames.Curved, "Handle");
+        var handleMaterial = new Material(isCrayon ? colour : Wood, ShaderNames.Curved, "Handle");
         Piece(context.Scene, tool.Transform, "Handle", MeshFactory.Cylinder(isCrayon ? 0.07f : 0.05f, 0.9f, 12), handleMaterial, new Vector3(0f, TIP_HEIGHT + 0.75f, 0f));
         var headMesh = isCrayon ? MeshFactory.Capsule(0.07f, 0.3f, 12, 4) : MeshFactory.Box(new Vector3(0.32f, 0.3f, 0.12f));
         var head = Piece(context.Scene, tool.Transform, isCrayon ? "Point" : "Bristles", headMesh, new Material(colour, ShaderNames.Curved, "Paint"),
@@ -72,7 +78,8 @@ public sealed class PaintingSectionBuilder : ILevelItemBuilder
         AddToolVolume(tool, 0.5f);
         Brush brush = isCrayon ? tool.AddComponent<BrushCrayon>() : tool.AddComponent<BrushNormal>();
         brush.tip = tip.Transform;
-        brush.tipRadius = isCrayon ? 0.06f : 0.16f;
+        // Broad enough that a pass leaves a stroke the player sees on the case, not a hairline.
+        brush.tipRadius = isCrayon ? 0.11f : 0.26f;
         brush.paintColor = colour;
         if (brush is BrushNormal normal) normal.bristles = head.Transform;
     }
@@ -107,7 +114,11 @@ public sealed class PaintingSectionBuilder : ILevelItemBuilder
         {
             var stamp = context.CreateOnRoad("Stamp", Lanes[i], z, TIP_HEIGHT);
             var head = context.Scene.CreateObject("Press", stamp.Transform);
-            Piece(context.Scene, head.Transform, "Block", MeshFactory.Box(new Vector3(0.5f, 0.25f, 0.5f)), new Material(Palette.Rail, ShaderNames.Curved, "Stamp"), new Vector3(0f, 0.9f, 0f));
+            // A rubber stamp: a rounded block under a wooden knob, in the colour it prints.
+            Piece(context.Scene, head.Transform, "Block", MeshFactory.RoundedBox(new Vector3(0.5f, 0.22f, 0.5f), 0.06f), new Material(StampColours[i], ShaderNames.Curved, "Stamp"),
+                new Vector3(0f, 0.92f, 0f));
+            Piece(context.Scene, head.Transform, "Neck", MeshFactory.Cylinder(0.06f, 0.3f, 12), new Material(Wood, ShaderNames.Curved, "Stamp Neck"), new Vector3(0f, 1.18f, 0f));
+            Piece(context.Scene, head.Transform, "Knob", MeshFactory.Sphere(0.13f, 14, 10), new Material(Wood, ShaderNames.Curved, "Stamp Knob"), new Vector3(0f, 1.38f, 0f));
             var face = Piece(context.Scene, head.Transform, "Face", MeshFactory.Quad(0.45f, 0.45f),
                 new Material(Palette.White, ShaderNames.Unlit, "Stamp Face") { Texture = pictures[i] }, new Vector3(0f, 1.03f, 0f));
             face.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
@@ -140,14 +151,15 @@ public sealed class PaintingSectionBuilder : ILevelItemBuilder
         volume.Size = new Vector3(width, 0.5f, 0.6f);
     }
 
+    /// <summary>A light frame the tools hang from: slim cream posts and a thin bar, so the road and the case stay in view.</summary>
     private static void Gantry(LevelBuildContext context, float z)
     {
         var gantry = context.CreateOnRoad("Gantry", 0f, z);
-        var material = new Material(Palette.Ink, ShaderNames.Curved, "Gantry");
+        var material = new Material(GantryColour, ShaderNames.Curved, "Gantry");
         var half = EnvironmentBuilder.RoadWidth / 2f + 0.2f;
-        Piece(context.Scene, gantry.Transform, "Left Leg", MeshFactory.Box(new Vector3(0.18f, 2.6f, 0.18f)), material, new Vector3(-half, 1.3f, 0f));
-        Piece(context.Scene, gantry.Transform, "Right Leg", MeshFactory.Box(new Vector3(0.18f, 2.6f, 0.18f)), material, new Vector3(half, 1.3f, 0f));
-        Piece(context.Scene, gantry.Transform, "Bar", MeshFactory.Box(new Vector3(2f * half + 0.2f, 0.16f, 0.16f)), material, new Vector3(0f, 2.6f, 0f));
+        Piece(context.Scene, gantry.Transform, "Left Leg", MeshFactory.Cylinder(0.05f, 2.6f, 10), material, new Vector3(-half, 1.3f, 0f));
+        Piece(context.Scene, gantry.Transform, "Right Leg", MeshFactory.Cylinder(0.05f, 2.6f, 10), material, new Vector3(half, 1.3f, 0f));
+        Piece(context.Scene, gantry.Transform, "Bar", MeshFactory.RoundedBox(new Vector3(2f * half + 0.1f, 0.08f, 0.08f), 0.03f), material, new Vector3(0f, 2.6f, 0f));
     }
 
     private static GameObject Piece(Scene scene, Transform parent, string name, Mesh mesh, Material material, Vector3 position)

@@ -97,11 +97,13 @@ public sealed class PhoneDex3D : Component, IPlayerChoice
             {
                 slot.SetPhone(model);
                 slot.TrySetDIYCase();
+                slot.ShowLabel(entry.data);
             }
             else
             {
                 slot.SetQuestionMark(Scene.Instantiate(_emptyPhonePrefab, slot.Transform).Transform);
                 slot.CloseButtons();
+                slot.ShowLabel(null);
             }
         }
         if (phones.Count > _slots.Count) ELogger.Warning($"The shelf has {_slots.Count} slots for {phones.Count} phones.", nameof(PhoneDex3D));
@@ -151,6 +153,7 @@ public sealed class PhoneDex3D : Component, IPlayerChoice
         slot.data = data;
         var model = CreateModel(data, slot);
         if (model is not null) slot.SetPhone(model);
+        slot.ShowLabel(data);
         World.Tweens.Sequence().AppendInterval(BOX_LIFETIME).AppendCallback(() => box.Destroy()).SetTarget(box.Transform);
         slot.StartNewClaimOperation();
     }

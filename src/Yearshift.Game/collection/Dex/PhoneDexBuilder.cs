@@ -24,7 +24,9 @@ public static class PhoneDexBuilder
     public const string CLAIM_CAPTION = "CLAIM";
     public const string NO_THANKS_CAPTION = "No, thanks";
 
-    private const float CAMERA_DISTANCE = 6.4f;
+    private const float CAMERA_DISTANCE = 7.3f;
+    private const float CAMERA_RAISE = 0.25f;
+    private const float TITLE_BAR_HEIGHT = 84f;
     private const float FOCUS_DISTANCE = 3.3f;
     private static readonly Vector3 ShelfOrigin = new(-40f, 4f, 0f);
     private static readonly Vector4 Wall = new(0.99f, 0.84f, 0.72f, 1f);
@@ -56,7 +58,7 @@ public static class PhoneDexBuilder
 
         var rows = (SLOT_COUNT + COLUMNS - 1) / COLUMNS;
         dex._cameraSpawnPoint = scene.CreateObject("Camera Spawn Point", root.Transform).Transform;
-        dex._cameraSpawnPoint.LocalPosition = new Vector3(0f, RowHeight(1), -CAMERA_DISTANCE);
+        dex._cameraSpawnPoint.LocalPosition = new Vector3(0f, RowHeight(1) + CAMERA_RAISE, -CAMERA_DISTANCE);
         dex._cameraPhoneFocusPoint = scene.CreateObject("Camera Phone Focus Point", root.Transform).Transform;
         dex._cameraPhoneFocusPoint.LocalPosition = new Vector3(0f, 0f, -FOCUS_DISTANCE);
         dex._camera = BuildCamera(scene, dex._cameraSpawnPoint);
@@ -173,9 +175,10 @@ public static class PhoneDexBuilder
     private static PhoneDexPanel BuildPanel(Transform canvas)
     {
         var panel = UiKit.CreatePanel(canvas, "Phone Dex Panel");
-        var band = UiKit.CreateImage(panel.Transform, "Title Band", Palette.WithAlpha(Palette.Ink, 0.55f), AnchorPreset.TopCenter, new Vector2(0f, 40f), new Vector2(440f, 96f), ImageShape.RoundedRectangle, 30f);
+        // A solid bar across the top, above the shelf rather than over its top row.
+        var band = UiKit.CreateImage(panel.Transform, "Title Band", Palette.Ink, AnchorPreset.TopCenter, Vector2.Zero, new Vector2(Canvas.DefaultReferenceResolution.X, TITLE_BAR_HEIGHT));
         band.RaycastTarget = false;
-        var title = UiKit.CreateText(panel.Transform, "Title", "PHONE DEX", 50f, Palette.White, AnchorPreset.TopCenter, new Vector2(0f, 60f), new Vector2(460f, 70f));
+        var title = UiKit.CreateText(panel.Transform, "Title", "PHONE DEX", 44f, Palette.White, AnchorPreset.TopCenter, new Vector2(0f, 10f), new Vector2(460f, 64f));
         title.OutlineColor = Palette.Ink;
         title.OutlineThickness = 3f;
         var back = UiKit.CreateButton(panel.Transform, "Back Button", BACK_CAPTION, AnchorPreset.BottomCenter, new Vector2(0f, -120f), new Vector2(220f, 90f));
@@ -211,6 +214,15 @@ public static class PhoneDexBuilder
         slot._notReachedImage = UiKit.CreateImage(group.Transform, "Not Reached Badge", Palette.InkSoft, AnchorPreset.MiddleCenter, new Vector2(0f, -150f), new Vector2(36f, 36f), ImageShape.RoundedRectangle, 18f).Transform;
         slot._grayScaleMat = grey;
         slot._screenMat = screen;
+        // On a light plate under the board's front edge, clear of the phone standing on it.
+        var plate = scene.CreateObject("Label Plate", slotObject.Transform);
+        plate.Transform.LocalPosition = new Vector3(0f, -0.17f, -0.32f);
+        plate.AddComponent<MeshRenderer>().Set(MeshFactory.RoundedBox(new Vector3(0.86f, 0.24f, 0.02f), 0.05f, 2), new Material(Palette.White, ShaderNames.Unlit, "Dex Label Plate"));
+        var label = scene.CreateObject("Label", slotObject.Transform);
+        label.Transform.LocalPosition = new Vector3(0f, -0.17f, -0.34f);
+        slot._label = label.AddComponent<TextMesh>();
+        slot._label.Color = Palette.Ink;
+        slot._label.Size = PhoneDexSlot.LABEL_SIZE;
         return slot;
     }
 

@@ -16,6 +16,9 @@ public sealed class PhoneDexSlot : Component
     public const string FROM_PHONEDEX = "phonedex";
     public const string FROM_PROGRESS = "progress";
     public const float HIDE_AFTER_CLAIM_DELAY = 1.7f;
+    public const float LABEL_SIZE = 0.1f;
+    private const float LABEL_WIDTH = 0.8f;
+    private const string UNKNOWN_LABEL = "???";
 
     public BaseButton _claimButton = null!;
     public BaseButton _noThanksButton = null!;
@@ -26,6 +29,7 @@ public sealed class PhoneDexSlot : Component
     public Material? _screenMat;
     public Transform? _questionMark;
     public PhoneDexPhone? phone;
+    public TextMesh? _label;
     public PhoneData? data;
 
     private IAdvertisementManager _advertisementManager = null!;
@@ -61,6 +65,14 @@ public sealed class PhoneDexSlot : Component
     }
 
     public void SetQuestionMark(Transform questionMark) => _questionMark = questionMark;
+
+    /// <summary>The board's label: the model's name and year once the player knows it, question marks before.</summary>
+    public void ShowLabel(PhoneData? known)
+    {
+        if (_label is null) return;
+        _label.Text = known is null ? UNKNOWN_LABEL : known.name + "\n" + ((int)known.year).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _label.Size = WorldLabelFit.SizeWithin(World.TextMeasurer, _label.Text, LABEL_SIZE, LABEL_WIDTH);
+    }
 
     public void CloseQuestionMark() => _questionMark?.GameObject.SetActive(false);
 

@@ -129,7 +129,7 @@ public sealed class PhoneProgressView : Component, IPlayerChoice
         _isShown = true;
         var current = (int)(oldFill * 100f);
         var target = (int)(newFill * 100f);
-        _fillText.Value = "%" + current;
+        _fillText.Value = current + "%";
         _phoneImageFg.FillAmount = oldFill;
         var tweens = World.Tweens;
         tweens.Sequence()
@@ -141,7 +141,7 @@ public sealed class PhoneProgressView : Component, IPlayerChoice
             .Append(tweens.To(() => current, value =>
             {
                 current = value;
-                _fillText.Value = $"%{value} UNLOCKED";
+                _fillText.Value = $"{value}% UNLOCKED";
             }, target, 0.4f).SetTarget(_fillText))
             .Join(tweens.To(() => _phoneImageFg.FillAmount, value => _phoneImageFg.FillAmount = value, newFill, 0.4f).SetTarget(_phoneImageFg))
             .AppendCallback(() => _audioManager.Play(AudioClipType.Whoosh, 0.3f))

@@ -15,6 +15,7 @@ public static class PhoneProgressViewBuilder
     public const string REJECT_CAPTION = "No, thanks";
 
     private static readonly Vector2 PhoneSize = new(230f, 270f);
+    private static readonly Vector4 CardBackdrop = new(0.2f, 0.17f, 0.33f, 1f);
     private static readonly Vector4 CalendarRed = new(1f, 0.3f, 0.35f, 1f);
 
     public static PhoneProgressView Build(Transform panel)
@@ -22,8 +23,8 @@ public static class PhoneProgressViewBuilder
         var root = panel.GameObject.Scene.CreateObject("Phone Progress", panel);
         root.AddComponent<RectTransform>().Stretch();
 
-        var group = CreateGroup(root.Transform, "Reward Group", new Vector2(0f, -175f), new Vector2(480f, 460f));
-        var backdrop = UiKit.CreateImage(group, "Backdrop", Palette.WithAlpha(Palette.Ink, 0.68f), AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(460f, 470f), ImageShape.RoundedRectangle, 44f);
+        var group = CreateGroup(root.Transform, "Reward Group", new Vector2(0f, -165f), new Vector2(480f, 460f));
+        var backdrop = UiKit.CreateImage(group, "Backdrop", CardBackdrop, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(460f, 470f), ImageShape.RoundedRectangle, 44f);
         backdrop.RaycastTarget = false;
         var shine = UiKit.CreateImage(group, "Background Shine", Palette.White, AnchorPreset.MiddleCenter, new Vector2(0f, 15f), new Vector2(440f, 440f));
         shine.Sprite = RevealArt.Shine;
@@ -34,7 +35,7 @@ public static class PhoneProgressViewBuilder
         phoneFg.FillOrigin = FillOrigin.Bottom;
         var (calendar, calendarYear) = CreateCalendar(group);
         var title = CreateLabel(group, "Title", "AWESOME!", 46f, Palette.White, new Vector2(0f, -195f), new Vector2(430f, 70f));
-        var fill = CreateLabel(group, "Fill Text", "%0", 36f, Palette.Accent, new Vector2(0f, 180f), new Vector2(460f, 56f));
+        var fill = CreateLabel(group, "Fill Text", "0%", 36f, Palette.Accent, new Vector2(0f, 180f), new Vector2(460f, 56f));
 
         var buttons = CreateGroup(root.Transform, "Reward Buttons", new Vector2(0f, 130f), new Vector2(480f, 190f));
         var claim = UiKit.CreateButton(buttons, "Claim Button", CLAIM_CAPTION, AnchorPreset.MiddleCenter, new Vector2(0f, -40f), new Vector2(320f, 96f));
@@ -114,13 +115,8 @@ public static class PhoneProgressViewBuilder
 
     private static BaseButton CreateRejectButton(Transform buttons)
     {
-        var image = UiKit.CreateImage(buttons, "Reject Button", Palette.WithAlpha(Palette.Ink, 0f), AnchorPreset.MiddleCenter, new Vector2(0f, 55f), new Vector2(260f, 60f));
-        var button = image.GameObject.AddComponent<BaseButton>();
-        button.TargetGraphic = image;
+        var button = UiKit.CreateNoThanksButton(buttons, REJECT_CAPTION, AnchorPreset.MiddleCenter, new Vector2(0f, 62f));
         button.Transition = ButtonTransition.None;
-        var caption = UiKit.CreateText(image.Transform, "Caption", REJECT_CAPTION, 30f, Palette.White, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(260f, 60f));
-        caption.OutlineColor = Palette.Ink;
-        caption.OutlineThickness = 2f;
         return button;
     }
 }

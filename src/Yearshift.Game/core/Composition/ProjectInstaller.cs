@@ -43,7 +43,7 @@ public sealed class ProjectInstaller
         builder.RegisterType<CameraShakeHaptics>().AsSelf().As<IHapticsOutput>().SingleInstance();
 
         builder.Register(_ => new SaveFailureNotice(Console.Error)).SingleInstance();
-        builder.Register(c => new JsonStorage(_application.PersistentDataPath, c.Resolve<SaveFailureNotice>(), c.Resolve<PhonePackData>()))
+        builder.Register(c => new JsonStorage(_application.PersistentDataPath, c.Resolve<SaveFailureNotice>(), c.Resolve<PhonePackData>()) { WritesInBackground = true })
             .As<IStorage>().AsImplementedInterfaces().SingleInstance().AutoActivate();
         builder.RegisterType<SettingsManager>().SingleInstance().AutoActivate();
         builder.RegisterType<CurrencyManager>().SingleInstance().AutoActivate();

@@ -26,6 +26,7 @@ public sealed class SceneInstaller
         typeof(TransitionImageController),
         typeof(MessageController),
         typeof(ActionTextController),
+        typeof(NewPhoneCard),
         typeof(CurrencyAnimation),
         typeof(AirPodController),
         typeof(WatchController),

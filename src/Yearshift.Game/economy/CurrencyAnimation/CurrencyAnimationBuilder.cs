@@ -6,8 +6,8 @@ using Yearshift.Engine.UI;
 namespace _Game.Scripts;
 
 /// <summary>
-/// The coin animation over the level's screens: coins spring from the win panel's level counter and fly to its
-/// kept-currency counter. Built after the panels, so the coins draw above them.
+/// The coin animation over the level's screens: coins spring from the coin beside the win panel's multiplied amount
+/// and fly into its one counter, the kept balance. Built after the panels, so the coins draw above them.
 /// </summary>
 public static class CurrencyAnimationBuilder
 {
@@ -35,18 +35,15 @@ public static class CurrencyAnimationBuilder
         return animation;
     }
 
-    // The win panel's two counters: the level's amount on its card and the kept balance in the corner.
+    // Where the level's coins come from (the multiplier's amount) and the counter they land in.
     private static (Image? Level, Image? Total) FindWinCounters(Transform canvas)
     {
         var winPanel = canvas.GameObject.GetComponentInChildren<WinPanel>(includeInactive: true);
         if (winPanel is null) return (null, null);
-        Image? level = null, total = null;
+        var level = winPanel._multiplierValue.Transform.Parent?.Find("Coin")?.GameObject.GetComponent<Image>();
+        Image? total = null;
         foreach (var label in winPanel.GameObject.GetComponentsInChildren<CurrencyLabel>(includeInactive: true))
-        {
-            var icon = label.Transform.Parent?.Find("Coin")?.GameObject.GetComponent<Image>();
-            if (label._repository == CurrencyRepositoryType.Collected) level ??= icon;
-            else total ??= icon;
-        }
+            if (label._repository == CurrencyRepositoryType.Safe) total ??= label.Transform.Parent?.Find("Coin")?.GameObject.GetComponent<Image>();
         return (level, total);
     }
 }

@@ -28,6 +28,7 @@ public sealed class Finish : Component
 
     /// <summary>What the steps feel passing them: a "Player" volume on the podium, woken when the rise begins.</summary>
     public GameObject? podiumRider;
+    public TowerTopReward? towerTopReward;
 
     private PlayerController _playerController = null!;
     private SignalBus _signalBus = null!;
@@ -86,6 +87,7 @@ public sealed class Finish : Component
 
         spin.KillAtLoopEnd();
         yield return spin.WaitForKill();
+        towerTopReward?.Play((int)_playerController.year, RunIncome(stepIndex));
 
         if (TryOfferCustomCase(stepIndex)) yield break;
         if (_applicationManager.IsCollectedInLevel())
@@ -120,8 +122,12 @@ public sealed class Finish : Component
         if (_isRunOutOver) return;
         _isRunOutOver = true;
         EndGameStateSignals();
-        _currencyManager.AddToCollected(SaturatingInt.Add(_incrementSystem.GetIncrementValue(IncrementalType.Income), _gameEndIncomeData.IncomeOf(stepIndex)));
+        _currencyManager.AddToCollected(RunIncome(stepIndex));
     }
+
+    /// <summary>What the reached step pays, with the income upgrade.</summary>
+    private int RunIncome(int stepIndex) =>
+        SaturatingInt.Add(_incrementSystem.GetIncrementValue(IncrementalType.Income), _gameEndIncomeData.IncomeOf(stepIndex));
 
     /// <summary>Everything that starts in the frame the finish is touched; returns the glide onto the podium.</summary>
     private Tween StartRunOut()

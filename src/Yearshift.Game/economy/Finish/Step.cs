@@ -75,13 +75,14 @@ public sealed class Step : Component
         var year = _playerController.year;
         if (high < value)
         {
-            highScoreText.GameObject.SetActive(true);
-            if (year - 1f >= value)
+            // Only the step the podium stops on is the new best; a marker flashed on each step on the way up read
+            // as several bests at once.
+            if (MathF.Abs(year - value) < 0.9999f)
             {
-                SetMarkerAlpha(0.4f);
-                FadeMarker();
+                highScoreText.GameObject.SetActive(true);
+                SetMarkerAlpha(1f);
+                ModelMaterial.Color = highScoreColor;
             }
-            if (MathF.Abs(year - value) < 0.9999f) ModelMaterial.Color = highScoreColor;
         }
         else if (MathF.Abs(high - value) < 0.99999f && value < year)
         {

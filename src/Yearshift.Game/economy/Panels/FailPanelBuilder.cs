@@ -10,7 +10,7 @@ public static class FailPanelBuilder
     public static FailPanel Build(Transform canvas)
     {
         var panel = UiKit.CreatePanel(canvas, "Fail Panel");
-        UiKit.CreateFullScreenImage(panel.Transform, "Dim", Palette.WithAlpha(Palette.Ink, 0.5f)).RaycastTarget = true;
+        UiKit.CreateFullScreenImage(panel.Transform, "Dim", Palette.WithAlpha(Palette.Ink, WinPanelBuilder.DIM)).RaycastTarget = true;
         var hand = UiKit.CreateImage(panel.Transform, "Hand", Palette.White, AnchorPreset.MiddleCenter, new Vector2(0f, 10f), new Vector2(280f, 280f));
         hand.Sprite = FailPictures.HandWithOldPhone();
         hand.RaycastTarget = false;

@@ -11,6 +11,9 @@ public static class WinPanelBuilder
     private const float BAR_WIDTH = 440f;
     private const float BAR_HEIGHT = 66f;
 
+    /// <summary>Dark enough that the tower and the shelf behind read as a backdrop, not as part of the cards.</summary>
+    public const float DIM = 0.78f;
+
     private static readonly Vector4 SegmentLow = new(0.3f, 0.78f, 0.45f, 1f);
     private static readonly Vector4 SegmentMid = new(1f, 0.6f, 0.2f, 1f);
     private static readonly Vector4 SegmentHigh = new(1f, 0.32f, 0.45f, 1f);
@@ -18,10 +21,9 @@ public static class WinPanelBuilder
     public static WinPanel Build(Transform canvas)
     {
         var panel = UiKit.CreatePanel(canvas, "Win Panel");
-        UiKit.CreateFullScreenImage(panel.Transform, "Dim", Palette.WithAlpha(Palette.Ink, 0.4f)).RaycastTarget = true;
+        UiKit.CreateFullScreenImage(panel.Transform, "Dim", Palette.WithAlpha(Palette.Ink, DIM)).RaycastTarget = true;
         FeedbackUiBuilder.BuildEmojiFountain(panel.Transform);
-        // The level's take on the left, the kept balance on the right: the coins fly from one to the other.
-        CurrencyCounterBuilder.Build(panel.Transform, CurrencyRepositoryType.Collected, AnchorPreset.TopLeft, new Vector2(22f, 24f));
+        // One counter, the kept balance: the level's take is the multiplier's amount, and its coins fly from there into it.
         LevelUiBuilder.AddCurrencyCounter(panel.Transform, CurrencyRepositoryType.Safe);
 
         var win = panel.AddComponent<WinPanel>();
@@ -58,9 +60,7 @@ public static class WinPanelBuilder
         win._buttonClaimMultiplier = claim;
         win._multiplierXText = claim.Transform.GetChild(0).GameObject.RequireComponent<Text>();
 
-        var reject = UiKit.CreateButton(block.Transform, "No Thanks Button", "No, thanks", AnchorPreset.TopCenter, new Vector2(0f, 306f), new Vector2(220f, 52f), Palette.WithAlpha(Palette.Ink, 0.45f));
-        reject.RequireComponent<Image>().ShadowOffset = Vector2.Zero;
-        win._buttonRejectMultiplier = reject;
+        win._buttonRejectMultiplier = UiKit.CreateNoThanksButton(block.Transform, "No, thanks", AnchorPreset.TopCenter, new Vector2(0f, 306f));
     }
 
     private static CurrencyMultiplier BuildBar(Transform block)

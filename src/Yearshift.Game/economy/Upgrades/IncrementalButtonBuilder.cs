@@ -11,7 +11,7 @@ namespace _Game.Scripts;
 /// </summary>
 public static class IncrementalButtonBuilder
 {
-    private static readonly Vector2 CardSize = new(148f, 196f);
+    private static readonly Vector2 CardSize = new(136f, 196f);
     private static readonly Vector4 Disabled = new(0.62f, 0.63f, 0.7f, 1f);
     private static readonly Vector4 CoinDisabled = new(0.78f, 0.78f, 0.8f, 1f);
     private static readonly Vector4 YearColor = new(0.3f, 0.55f, 1f, 1f);
@@ -21,8 +21,8 @@ public static class IncrementalButtonBuilder
 
     public static void Build(Transform panel)
     {
-        Build(panel, IncrementalType.Year, AnchorPreset.MiddleLeft, new Vector2(10f + CardSize.X / 2f, 80f), YearColor, YearShade, 0f);
-        Build(panel, IncrementalType.Income, AnchorPreset.MiddleRight, new Vector2(-10f - CardSize.X / 2f, 80f), IncomeColor, IncomeShade, 0.45f);
+        Build(panel, IncrementalType.Year, AnchorPreset.MiddleLeft, new Vector2(8f + CardSize.X / 2f, 138f), YearColor, YearShade, 0f);
+        Build(panel, IncrementalType.Income, AnchorPreset.MiddleRight, new Vector2(-8f - CardSize.X / 2f, 138f), IncomeColor, IncomeShade, 0.45f);
     }
 
     private static IncrementalButton Build(Transform panel, IncrementalType type, AnchorPreset anchor, Vector2 position, Vector4 color, Vector4 shade, float pulseDelay)

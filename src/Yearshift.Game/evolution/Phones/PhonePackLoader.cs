@@ -36,6 +36,7 @@ public static class PhonePackLoader
             pack.phones.Add(new PhoneData
             {
                 id = look.id,
+                name = look.name,
                 year = look.year,
                 prefab = templates.Prefab,
                 caseCosmetic = templates.Case,

@@ -27,7 +27,7 @@ public static class OfferPopupBuilder
         where T : WearableOfferPopup, new()
     {
         var root = UiKit.CreatePanel(canvas, name);
-        UiKit.CreateFullScreenImage(root.Transform, "Dim", Palette.WithAlpha(Palette.Ink, 0.55f)).RaycastTarget = true;
+        UiKit.CreateFullScreenImage(root.Transform, "Dim", Palette.WithAlpha(Palette.Ink, WinPanelBuilder.DIM)).RaycastTarget = true;
 
         var card = UiKit.CreateImage(root.Transform, "Pop Up", Palette.Panel, AnchorPreset.MiddleCenter, new Vector2(0f, -20f), new Vector2(460f, 620f), ImageShape.RoundedRectangle, 40f);
         card.ShadowOffset = new Vector2(0f, 12f);
@@ -50,13 +50,7 @@ public static class OfferPopupBuilder
         badge.RaycastTarget = false;
         UiKit.CreateText(badge.Transform, "Caption", "AD", 24f, Palette.ButtonShade, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(64f, 42f)).RaycastTarget = false;
 
-        var reject = UiKit.CreateImage(card.Transform, "Reject Button", Palette.WithAlpha(Palette.White, 0f), AnchorPreset.BottomCenter, new Vector2(0f, 70f), new Vector2(240f, 60f));
-        var rejectButton = reject.GameObject.AddComponent<BaseButton>();
-        rejectButton.TargetGraphic = reject;
-        var rejectCaption = UiKit.CreateText(reject.Transform, "Caption", "No, thanks", 26f, Palette.White, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(240f, 60f), bold: false);
-        rejectCaption.OutlineColor = Palette.Ink;
-        rejectCaption.OutlineThickness = 2f;
-        rejectCaption.RaycastTarget = false;
+        var rejectButton = UiKit.CreateNoThanksButton(card.Transform, "No, thanks", AnchorPreset.BottomCenter, new Vector2(0f, 76f));
 
         parts = new PopupParts(claimButton, rejectButton, card.Transform);
         return root.AddComponent<T>();

@@ -12,6 +12,7 @@ public sealed class Gate : Interactable
     private const float SOUND_VOLUME = 0.5f;
 
     private static readonly string[] TimeWords = ["years", "months", "weeks", "days"];
+    private static readonly string[] TimeWord = ["year", "month", "week", "day"];
 
     public Operator gateOperator;
     public int value;
@@ -44,7 +45,7 @@ public sealed class Gate : Interactable
         _valueText.Text = GetLabel(gateOperator, value, timeType);
     }
 
-    /// <summary>The sign, the amount as stored, a line break and the unit: a negative amount on a plus gate reads "+-3".</summary>
+    /// <summary>The sign, the amount as stored, a line break and the unit, singular for one: a negative amount on a plus gate reads "+-3".</summary>
     public static string GetLabel(Operator gateOperator, int value, TimeType timeType)
     {
         var sign = gateOperator switch
@@ -54,7 +55,8 @@ public sealed class Gate : Interactable
             _ => throw new ArgumentOutOfRangeException(nameof(gateOperator), gateOperator, null),
         };
         if ((uint)timeType >= TimeWords.Length) throw new ArgumentOutOfRangeException(nameof(timeType), timeType, null);
-        return sign + value.ToString(CultureInfo.InvariantCulture) + "\n" + TimeWords[(int)timeType];
+        var unit = Math.Abs(value) == 1 ? TimeWord[(int)timeType] : TimeWords[(int)timeType];
+        return sign + value.ToString(CultureInfo.InvariantCulture) + "\n" + unit;
     }
 
     public override void SetDisabled()

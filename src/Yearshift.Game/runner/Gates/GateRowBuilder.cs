@@ -24,6 +24,7 @@ public sealed class GateRowBuilder : ILevelItemBuilder
         row.AddComponent<MultiGate>();
         var operatorMaterials = GateLook.CreateOperatorMaterials();
         var passedMaterial = GateLook.CreatePassedMaterial();
+        var shrink = row.AddComponent<PassingShrink>();
         var count = item.gates.Count;
         for (var i = 0; i < count; i++)
         {
@@ -35,7 +36,9 @@ public sealed class GateRowBuilder : ILevelItemBuilder
             }
             var width = gate.width > 0f ? gate.width : EnvironmentBuilder.RoadWidth / count;
             var x = count > 1 && gate.x == 0f && gate.width <= 0f ? -EnvironmentBuilder.RoadWidth / 2f + (i + 0.5f) * width : gate.x;
-            BuildGate(context.Scene, row.Transform, info, x, width, operatorMaterials, passedMaterial);
+            var built = BuildGate(context.Scene, row.Transform, info, x, width, operatorMaterials, passedMaterial);
+            shrink.parts.Add(built._background.Transform);
+            shrink.parts.Add(built._valueText.Transform);
         }
         row.AddComponent<InteractableGroup>();
     }
@@ -81,7 +84,7 @@ public sealed class GateRowBuilder : ILevelItemBuilder
         var label = scene.CreateObject("Label", gateObject.Transform);
         label.Transform.LocalPosition = new Vector3(0f, GateLook.PanelCentreY + 0.1f, -0.08f);
         var text = label.AddComponent<TextMesh>();
-        text.Size = MathF.Min(GateLook.LabelSize, panelWidth * 0.3f);
+        text.Size = WorldLabelFit.SizeWithin(scene.World.TextMeasurer, Gate.GetLabel(info.gateOperator, info.value, info.timeType), GateLook.LabelSize, panelWidth * 0.86f);
         text.Color = GateLook.Label;
         text.OutlineColor = GateLook.LabelOutline;
 

@@ -6,6 +6,7 @@ using Yearshift.Engine.Rendering;
 using Yearshift.Engine.Scenes;
 using Yearshift.Engine.Signals;
 using Yearshift.Engine.Tweening;
+using Yearshift.Engine.UI;
 
 namespace _Game.Scripts;
 
@@ -18,7 +19,6 @@ public sealed class PlayerController : Component
 {
     private const float PAINT_SPEED = 3f;
     private const float SPEED_CHANGE_DURATION = 0.2f;
-    private const string NEW_PHONE_TEXT = "New Phone!";
 
     public float horizontalRange = 2f;
     public float horizontalMovementSpeed = 10f;
@@ -27,7 +27,7 @@ public sealed class PlayerController : Component
     public Transform hand = null!;
     public Transform phoneParent = null!;
     public Transform yearIndicator = null!;
-    public TextMesh yearText = null!;
+    public Text yearText = null!;
     public EvolutionController? evolutionController;
     public GameObject? dynamicCableObject;
     public ParticleBurst? _yearEffect;
@@ -37,7 +37,8 @@ public sealed class PlayerController : Component
     private InputManager _inputManager = null!;
     private SignalBus? _signalBus;
     private IncrementalSystem _incrementSystem = null!;
-    private ActionTextController _actionTextController = null!;
+    private NewPhoneCard _newPhoneCard = null!;
+    private IVibrationManager? _vibrationManager;
     private DynamicCableController? _dynamicCableController;
     private float _originalVerticalSpeed;
     private float _startYear;
@@ -45,15 +46,20 @@ public sealed class PlayerController : Component
     private bool _isMovable;
     private Sequence? _seqTurnAround;
 
-    public void Construct(InputManager inputManager, SignalBus signalBus, IncrementalSystem incrementalSystem, ActionTextController actionTextController)
+    public void Construct(InputManager inputManager, SignalBus signalBus, IncrementalSystem incrementalSystem, NewPhoneCard newPhoneCard,
+        IVibrationManager vibrationManager)
     {
         _inputManager = inputManager;
         _signalBus = signalBus;
         _incrementSystem = incrementalSystem;
-        _actionTextController = actionTextController;
+        _newPhoneCard = newPhoneCard;
+        _vibrationManager = vibrationManager;
         _signalBus.Subscribe<GameStateSignal>(OnGameStateChanged);
         _signalBus.Subscribe<UpgradedIncrementalSignal>(OnUpgradedIncremental);
     }
+
+    /// <summary>How far the phone hops in the hand when it turns; it never leaves the fingers.</summary>
+    public const float TURN_HOP = 0.3f;
 
     public bool IsMovable => _isMovable;
     public float StartYear => _startYear;
@@ -126,21 +132,27 @@ public sealed class PlayerController : Component
 
     public void ResetHandPosition() => hand.LocalPosition = Vector3.Zero;
 
-    /// <summary>The phone hops up and back while spinning once about its upright axis.</summary>
+    /// <summary>
+    /// The phone bounces in the hand: a short hop, a pop in size and a wobble about its upright axis, its screen to
+    /// the camera throughout (a full spin showed its plain back and lifted it far out of the hand).
+    /// </summary>
     public void TurnPhoneAround()
     {
         // An interrupted turn is finished first: its moves are relative, so cutting one short would leave the phone raised.
         _seqTurnAround?.Kill(complete: true);
         _seqTurnAround = World.Tweens.Sequence()
-            .Append(phoneParent.DOLocalMove(new Vector3(0f, 2f, 0f), 0.4f).SetRelative().SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo))
-            .Join(phoneParent.DOLocalRotate(new Vector3(0f, 360f, 0f), 0.6f, RotateMode.FastBeyond360).SetRelative().SetEase(Ease.Linear));
+            .Append(phoneParent.DOLocalMove(new Vector3(0f, TURN_HOP, 0f), 0.18f).SetRelative().SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo))
+            .Join(phoneParent.DOPunchScale(new Vector3(0.22f), 0.45f, 6, 0.8f))
+            .Join(phoneParent.DOPunchRotation(new Vector3(0f, 22f, 0f), 0.45f, 6, 0.8f));
     }
 
-    public void StartReachedNewPhone()
+    /// <summary>A phone reached for the first time: the bounce, confetti, a camera punch, and the card with its name and year.</summary>
+    public void StartReachedNewPhone(PhoneData? phone = null)
     {
         TurnPhoneAround();
         _particleNewUnlock?.Play();
-        _actionTextController.ShowText(NEW_PHONE_TEXT);
+        _vibrationManager?.Vibrate(VibrationType.Heavy);
+        _newPhoneCard.Show(phone);
     }
 
     public void PaintEnterSpeed() => ChangeSpeed(PAINT_SPEED);
@@ -217,6 +229,6 @@ public sealed class PlayerController : Component
     /// <summary>The year reads as a whole number, cut toward zero: 1999.9 is still 1999.</summary>
     private void UpdateText()
     {
-        if (yearText is not null) yearText.Text = ((int)year).ToString(CultureInfo.InvariantCulture);
+        if (yearText is not null) yearText.Value = ((int)year).ToString(CultureInfo.InvariantCulture);
     }
 }

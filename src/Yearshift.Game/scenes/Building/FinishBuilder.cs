@@ -58,6 +58,7 @@ public static class FinishBuilder
         finish.finishPodium = podium;
         finish.podiumRider = rider;
         finish._gameEndIncomeData = income;
+        finish.towerTopReward = TowerTopRewardBuilder.Build(context.Scene, podium, context.Canvas);
         return finish;
     }
 }

@@ -43,8 +43,8 @@ public static class LevelUiBuilder
     private static void BuildMainMenu(Transform canvas)
     {
         var panel = UiKit.CreatePanel(canvas, "Main Menu Panel");
-        AddLevelLabel(panel.Transform, new Vector2(0f, 120f), 54f);
-        var hint = UiKit.CreateText(panel.Transform, "Hint", "Drag to steer through the years", 26f, Palette.Ink, AnchorPreset.BottomCenter, new Vector2(0f, -250f), new Vector2(480f, 50f));
+        AddLevelLabel(panel.Transform, new Vector2(0f, 90f), 52f);
+        var hint = UiKit.CreateText(panel.Transform, "Hint", "Drag to steer through the years", 26f, Palette.Ink, AnchorPreset.TopCenter, new Vector2(0f, YearBadgeBuilder.TOP + 80f), new Vector2(480f, 44f));
         hint.OutlineColor = Palette.White;
         hint.OutlineThickness = 2f;
         var start = UiKit.CreateButton(panel.Transform, "Start Button", "PLAY", AnchorPreset.BottomCenter, new Vector2(0f, -140f), new Vector2(300f, 100f));
@@ -53,7 +53,7 @@ public static class LevelUiBuilder
         IncrementalButtonBuilder.Build(panel.Transform);
         var menu = panel.AddComponent<MainMenuPanel>();
         menu._buttonStart = start;
-        menu._buttonPhoneDex = UiKit.CreateButton(panel.Transform, "Phone Dex Button", "DEX", AnchorPreset.TopLeft, new Vector2(24f, 112f), new Vector2(100f, 70f), Palette.Good);
+        menu._buttonPhoneDex = UiKit.CreateButton(panel.Transform, "Phone Dex Button", "DEX", AnchorPreset.TopLeft, new Vector2(110f, 24f), new Vector2(104f, 72f), Palette.Good);
         menu.fadeInDuration = 0.3f;
         menu.fadeOutDuration = 0.2f;
     }
@@ -61,7 +61,7 @@ public static class LevelUiBuilder
     private static void BuildGamePanel(Transform canvas)
     {
         var panel = UiKit.CreatePanel(canvas, "Game Panel");
-        AddLevelLabel(panel.Transform, new Vector2(0f, 70f), 36f);
+        AddLevelLabel(panel.Transform, new Vector2(0f, 100f), 40f);
         AddCurrencyCounter(panel.Transform, CurrencyRepositoryType.Collected);
         panel.AddComponent<GamePanel>();
     }

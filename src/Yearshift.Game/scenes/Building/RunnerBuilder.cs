@@ -6,12 +6,12 @@ using Yearshift.Engine.Scenes;
 
 namespace _Game.Scripts;
 
-/// <summary>The runner: a hand raised from below holding a phone upright, screen toward the camera, its year above it.</summary>
+/// <summary>The runner: a hand raised from below holding a phone upright, screen toward the camera; its year is a badge in the top bar.</summary>
 public static class RunnerBuilder
 {
     public const string PlayerTag = "Player";
 
-    public static PlayerController Build(Scene scene, float startYear)
+    public static PlayerController Build(Scene scene, float startYear, Transform canvas)
     {
         var root = scene.CreateObject("Runner");
         root.Tag = PlayerTag;
@@ -29,13 +29,7 @@ public static class RunnerBuilder
         var phoneParent = scene.CreateObject("Phones", hand.Transform);
         phoneParent.Transform.LocalPosition = new Vector3(0f, 1.55f, 0f);
 
-        var yearIndicator = scene.CreateObject("Year Indicator", root.Transform);
-        yearIndicator.Transform.LocalPosition = new Vector3(0f, 2.9f, 0f);
-        var yearText = yearIndicator.AddComponent<TextMesh>();
-        yearText.Size = 0.7f;
-        yearText.Color = Palette.White;
-        yearText.OutlineColor = Palette.Ink;
-        yearText.Billboard = true;
+        var yearText = YearBadgeBuilder.Build(canvas);
 
         var evolutionController = root.AddComponent<EvolutionController>();
         evolutionController.evolveBurst = EvolveBurstBuilder.Build(scene, hand.Transform, new Vector3(0f, 1.45f, -0.25f));
@@ -48,7 +42,7 @@ public static class RunnerBuilder
         player.year = startYear;
         player.hand = hand.Transform;
         player.phoneParent = phoneParent.Transform;
-        player.yearIndicator = yearIndicator.Transform;
+        player.yearIndicator = yearText.Transform.Parent!;
         player.yearText = yearText;
         RunnerEffectsBuilder.Build(player);
         return player;

@@ -103,6 +103,23 @@ public static class UiKit
     public static BaseButton CreateButton(Transform parent, string name, string caption, AnchorPreset anchor, Vector2 position, Vector2 size, Vector4? color = null) =>
         CreateButton<BaseButton>(parent, name, caption, anchor, position, size, color);
 
+    /// <summary>
+    /// The decline of an offer: a quieter pill than the claim, but solid and bold, so it reads on any background
+    /// the moment it grows in.
+    /// </summary>
+    public static BaseButton CreateNoThanksButton(Transform parent, string caption, AnchorPreset anchor, Vector2 position)
+    {
+        var size = new Vector2(240f, 60f);
+        var image = CreateImage(parent, "Reject Button", Palette.WithAlpha(Palette.Ink, 0.78f), anchor, position, size, ImageShape.RoundedRectangle, size.Y / 2f);
+        image.OutlineColor = Palette.WithAlpha(Palette.White, 0.9f);
+        image.OutlineThickness = 2f;
+        var button = image.GameObject.AddComponent<BaseButton>();
+        button.TargetGraphic = image;
+        var label = CreateText(image.Transform, "Caption", caption, 28f, Palette.White, AnchorPreset.MiddleCenter, Vector2.Zero, size);
+        label.RectTransform.Stretch();
+        return button;
+    }
+
     private static void Place(RectTransform rect, AnchorPreset anchor, Vector2 position, Vector2 size)
     {
         rect.SetAnchor(anchor);

@@ -1,3 +1,4 @@
+using Yearshift.Engine;
 using Yearshift.Engine.Input;
 
 namespace Yearshift.Desktop.Replay;
@@ -23,7 +24,8 @@ internal sealed class ReplayTap(ReplayWriter? writer, ReplayReader? reader)
             frame.ApplyTo(input);
             seconds = frame.Seconds;
         }
-        writer?.WriteFrame(ReplayFrame.From(input, seconds));
+        // The world takes at most its longest frame (a window's first frame after loading can be a second long).
+        writer?.WriteFrame(ReplayFrame.From(input, Math.Clamp(seconds, 0f, World.MaxDeltaTime)));
         return true;
     }
 }

@@ -18,16 +18,16 @@ public static class LoadingSceneBuilder
 
         var canvas = UiKit.CreateCanvas(scene, "Canvas");
         UiKit.CreateFullScreenImage(canvas.Transform, "Background", Palette.Cover);
-        var logo = UiKit.CreateText(canvas.Transform, "Logo", "YEARSHIFT", 64f, Palette.White, AnchorPreset.MiddleCenter, new Vector2(0f, -90f), new Vector2(500f, 110f));
-        logo.OutlineColor = Palette.Ink;
-        logo.OutlineThickness = 3f;
-        UiKit.CreateText(canvas.Transform, "Tagline", "Every year is a new phone", 26f, Palette.Ink, AnchorPreset.MiddleCenter, new Vector2(0f, -20f), new Vector2(480f, 40f), bold: false);
+        UiKit.Text(canvas.Transform, "Logo", "YEARSHIFT", UiPlace.At(AnchorPreset.MiddleCenter, 0f, -90f, 500f, 110f),
+            new TextLook { Size = 64f, Outline = 3f, OutlineColor = Palette.Ink });
+        UiKit.Text(canvas.Transform, "Tagline", "Every year is a new phone", UiPlace.At(AnchorPreset.MiddleCenter, 0f, -20f, 480f, 40f),
+            new TextLook { Size = 26f, Color = Palette.Ink, Bold = false });
 
-        var barBack = UiKit.CreateImage(canvas.Transform, "Bar", Palette.WithAlpha(Palette.Ink, 0.25f), AnchorPreset.BottomCenter, new Vector2(0f, -190f), new Vector2(380f, 34f), ImageShape.RoundedRectangle, 17f);
-        var barFront = UiKit.CreateImage(barBack.Transform, "Fill", Palette.White, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(380f, 34f), ImageShape.RoundedRectangle, 17f);
+        var barBack = UiKit.Image(canvas.Transform, "Bar", UiPlace.At(AnchorPreset.BottomCenter, 0f, -190f, 380f, 34f), ImageLook.Rounded(Palette.WithAlpha(Palette.Ink, 0.25f), 17f));
+        var barFront = UiKit.Image(barBack.Transform, "Fill", UiPlace.Centre(380f, 34f), ImageLook.Rounded(Palette.White, 17f));
         barFront.FillMethod = FillMethod.Horizontal;
         barFront.FillAmount = 0f;
-        var caption = UiKit.CreateText(canvas.Transform, "Caption", "LOADING", 28f, Palette.White, AnchorPreset.BottomCenter, new Vector2(0f, -140f), new Vector2(380f, 40f));
+        var caption = UiKit.Text(canvas.Transform, "Caption", "LOADING", UiPlace.At(AnchorPreset.BottomCenter, 0f, -140f, 380f, 40f), new TextLook { Size = 28f });
 
         var loader = canvas.GameObject.AddComponent<SceneLoader>();
         loader._foregroundBar = barFront;

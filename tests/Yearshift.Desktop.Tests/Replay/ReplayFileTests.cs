@@ -113,6 +113,21 @@ public class ReplayFileTests
     }
 
     [Fact]
+    public void ARecordedFrameIsNoLongerThanTheWorldTakesOne()
+    {
+        var file = new MemoryStream();
+        using (var writer = new ReplayWriter(file, Header))
+        {
+            var seconds = 1.08f;
+            Assert.True(new ReplayTap(writer, null).BeforeTick(new Yearshift.Engine.World().Input, ref seconds));
+            writer.WriteEnd(End);
+        }
+
+        var (_, frames, _) = Read(file.ToArray());
+        Assert.Equal(Yearshift.Engine.World.MaxDeltaTime, Assert.Single(frames).Seconds);
+    }
+
+    [Fact]
     public void AFrameCarriesTheInputStateAcross()
     {
         var world = new Yearshift.Engine.World();

@@ -21,27 +21,16 @@ public class EventSystemTests
         Assert.Equal(["above.down", "above.up", "above.click"], above.Events);
     }
 
-    [Fact]
-    public void APressAndReleaseBetweenTwoFramesStillClicksOnce()
+    /// <param name="heldBefore">The pointer was already down, so the quick press is no second press.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APressAndReleaseBetweenTwoFramesClicksOnce(bool heldBefore)
     {
         var button = new ButtonLog(_ui.AddButton("Play", new Rect(100, 100, 100, 100)), "play");
-        _ui.Pointer(Centre.X, Centre.Y, held: false);
+        _ui.Pointer(Centre.X, Centre.Y, held: heldBefore);
 
-        _ui.World.Input.SetPointer(Centre, held: false);
-        _ui.World.Input.AddQuickPress();
-        _ui.World.Frame(1f / 60f);
-        _ui.Pointer(Centre.X, Centre.Y, held: false);
-
-        Assert.Equal(["play.down", "play.up", "play.click"], button.Events);
-    }
-
-    [Fact]
-    public void AQuickPressReportedWhileThePointerIsHeldAddsNoSecondPress()
-    {
-        var button = new ButtonLog(_ui.AddButton("Play", new Rect(100, 100, 100, 100)), "play");
-        _ui.Pointer(Centre.X, Centre.Y, held: true);
-
-        _ui.World.Input.SetPointer(Centre, held: true);
+        _ui.World.Input.SetPointer(Centre, held: heldBefore);
         _ui.World.Input.AddQuickPress();
         _ui.World.Frame(1f / 60f);
         _ui.Pointer(Centre.X, Centre.Y, held: false);

@@ -15,10 +15,19 @@ public sealed class RunnerPhoneAllocationTests
         level.Pointer(200f, held: true);
         level.Seconds(0.5f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        level.Frames(120);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // A collection set off by tests running beside this one skews the thread's count, so a window it falls in is measured again.
+        long allocated;
+        int collections;
+        var windows = 0;
+        do
+        {
+            var collectionsBefore = GC.CollectionCount(0);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            level.Frames(120);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            collections = GC.CollectionCount(0) - collectionsBefore;
+        } while (collections > 0 && ++windows < 5);
 
-        Assert.Equal(0, allocated);
+        Assert.True(allocated == 0, $"{allocated} bytes allocated over 120 frames; {collections} collections meanwhile");
     }
 }

@@ -96,47 +96,22 @@ public sealed class SteeringTests
         Assert.Equal(1f, level.Player.Transform.Position.X, 0.01f);
     }
 
-    [Fact]
-    public void ArrowKeysSteerExactlyLikeADragAtNineHundredPixelsASecond()
+    /// <param name="stick">The gamepad stick's push, or 0 for the Right arrow key.</param>
+    [Theory]
+    [InlineData(0f, 900f)]
+    [InlineData(1f, 900f)]
+    [InlineData(0.5f, 450f)]
+    public void ArrowKeysAndAGamepadStickSteerExactlyLikeADrag(float stick, float dragPixelsPerSecond)
     {
         const int frames = 20;
-        float keyboardX;
+        float steeredX;
         using (var level = StartedLevel())
         {
-            level.Input.SetKey(Key.Right, true);
+            if (stick == 0f) level.Input.SetKey(Key.Right, true);
+            else level.Input.SetSteerAxis(stick);
             level.Frames(frames);
-            keyboardX = level.Player.Transform.Position.X;
+            steeredX = level.Player.Transform.Position.X;
             level.Input.SetKey(Key.Right, false);
-            level.Frames(1);
-            Assert.Equal(0f, level.InputManager.touchDistance);
-        }
-
-        float dragX;
-        using (var level = StartedLevel())
-        {
-            var step = 900f * GameTestHostFrame;
-            for (var i = 0; i < frames; i++)
-            {
-                level.Pointer(CENTRE + step * i, held: true);
-                level.Frames(1);
-            }
-            dragX = level.Player.Transform.Position.X;
-        }
-
-        Assert.True(keyboardX > 0.5f, "the runner moved right");
-        Assert.Equal(dragX, keyboardX, 0.0001f);
-    }
-
-    [Fact]
-    public void AGamepadStickSteersLikeADragAsFastAsItIsPushed()
-    {
-        const int frames = 20;
-        float stickX;
-        using (var level = StartedLevel())
-        {
-            level.Input.SetSteerAxis(0.5f);
-            level.Frames(frames);
-            stickX = level.Player.Transform.Position.X;
             level.Input.SetSteerAxis(0f);
             level.Frames(1);
             Assert.Equal(0f, level.InputManager.touchDistance);
@@ -145,7 +120,7 @@ public sealed class SteeringTests
         float dragX;
         using (var level = StartedLevel())
         {
-            var step = 450f * GameTestHostFrame;
+            var step = dragPixelsPerSecond * GameTestHostFrame;
             for (var i = 0; i < frames; i++)
             {
                 level.Pointer(CENTRE + step * i, held: true);
@@ -154,8 +129,8 @@ public sealed class SteeringTests
             dragX = level.Player.Transform.Position.X;
         }
 
-        Assert.True(stickX > 0.2f, "the runner moved right");
-        Assert.Equal(dragX, stickX, 0.0001f);
+        Assert.True(steeredX > 0.2f, "the runner moved right");
+        Assert.Equal(dragX, steeredX, 0.0001f);
     }
 
     [Theory]

@@ -53,13 +53,13 @@ public static class AdOverlayBuilder
         var card = BuildCard(parent, "Interstitial", AdFormat.Interstitial, "AD", network);
         var badge = UiKit.Image(card._card.Transform, "Countdown", UiPlace.At(AnchorPreset.TopRight, -20f, 20f, 64f, 64f), ImageLook.Circle(Palette.WithAlpha(Palette.Ink, 0.55f)));
         card._countdown = UiKit.Text(badge.Transform, "Seconds", "5", UiPlace.Centre(64f, 64f), new TextLook { Size = 32f });
-        var close = UiKit.Button(card._card.Transform, "Close Button", "X", UiPlace.At(AnchorPreset.TopRight, -20f, 20f, 64f, 64f), Palette.Ink);
+        var close = UiKit.Button<Button>(card._card.Transform, "Close Button", "X", UiPlace.At(AnchorPreset.TopRight, -20f, 20f, 64f, 64f), Palette.Ink);
         Darken(close);
         close.onClick.AddListener(network.Close);
         close.GameObject.SetActive(false);
         card._closeButton = close;
         card._countdownBadge = badge.GameObject;
-        var install = UiKit.Button(card._card.Transform, "Play Free Button", "PLAY FREE", UiPlace.At(AnchorPreset.BottomCenter, 0f, -44f, 300f, 88f));
+        var install = UiKit.Button<Button>(card._card.Transform, "Play Free Button", "PLAY FREE", UiPlace.At(AnchorPreset.BottomCenter, 0f, -44f, 300f, 88f));
         install.onClick.AddListener(network.Click);
         return card;
     }
@@ -67,7 +67,7 @@ public static class AdOverlayBuilder
     private static AdCard BuildRewarded(Transform parent, OverlayAdNetwork network)
     {
         var card = BuildCard(parent, "Rewarded", AdFormat.Rewarded, "REWARDED AD", network);
-        var skip = UiKit.Button(card._card.Transform, "Skip Button", "SKIP", UiPlace.At(AnchorPreset.TopRight, -20f, 20f, 110f, 50f), Palette.Ink);
+        var skip = UiKit.Button<Button>(card._card.Transform, "Skip Button", "SKIP", UiPlace.At(AnchorPreset.TopRight, -20f, 20f, 110f, 50f), Palette.Ink);
         Darken(skip);
         skip.onClick.AddListener(network.Skip);
         card._skipButton = skip;

@@ -15,15 +15,13 @@ public static class CurrencyCounterBuilder
 
     public static CurrencyLabel Build(Transform parent, CurrencyRepositoryType repository, AnchorPreset anchor, Vector2 position)
     {
-        var pill = UiKit.CreateImage(parent, repository + " Currency", Palette.WithAlpha(Palette.Ink, 0.55f), anchor, position, Size, ImageShape.RoundedRectangle, Size.Y / 2f);
-        pill.RaycastTarget = false;
+        var pill = UiKit.Image(parent, repository + " Currency", new UiPlace(anchor, position, Size),
+            ImageLook.Rounded(Palette.WithAlpha(Palette.Ink, 0.55f), Size.Y / 2f) with { TakesTaps = false });
         var icon = CreateCoinIcon(pill.Transform, new Vector2(-Size.X / 2f + Size.Y / 2f, 0f), Size.Y + 6f);
         icon.RaycastTarget = false;
 
-        var text = UiKit.CreateText(pill.Transform, "Amount", "0", 34f, Palette.White, AnchorPreset.MiddleCenter, new Vector2(Size.Y / 2f - 4f, 0f), new Vector2(Size.X - Size.Y, Size.Y));
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.OutlineColor = Palette.Ink;
-        text.OutlineThickness = 2f;
+        var text = UiKit.Text(pill.Transform, "Amount", "0", UiPlace.At(AnchorPreset.MiddleCenter, Size.Y / 2f - 4f, 0f, Size.X - Size.Y, Size.Y),
+            new TextLook { Size = 34f, Outline = 2f, OutlineColor = Palette.Ink });
         var label = text.GameObject.AddComponent<CurrencyLabel>();
         label._repository = repository;
         return label;
@@ -32,15 +30,12 @@ public static class CurrencyCounterBuilder
     /// <summary>A coin drawn from shapes: a gold disc with a darker edge, an inner ring and a small shine.</summary>
     public static Image CreateCoinIcon(Transform parent, Vector2 position, float diameter)
     {
-        var coin = UiKit.CreateImage(parent, "Coin", Gold, AnchorPreset.MiddleCenter, position, new Vector2(diameter), ImageShape.Circle);
-        coin.OutlineColor = GoldDark;
-        coin.OutlineThickness = diameter * 0.08f;
-        coin.ShadowOffset = new Vector2(0f, 3f);
-        var ring = UiKit.CreateImage(coin.Transform, "Ring", GoldDark, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(diameter * 0.62f), ImageShape.Ring);
-        ring.RingThickness = diameter * 0.07f;
-        ring.RaycastTarget = false;
-        var shine = UiKit.CreateImage(coin.Transform, "Shine", GoldLight, AnchorPreset.MiddleCenter, new Vector2(-diameter * 0.18f, -diameter * 0.2f), new Vector2(diameter * 0.2f), ImageShape.Circle);
-        shine.RaycastTarget = false;
+        var coin = UiKit.Image(parent, "Coin", new UiPlace(AnchorPreset.MiddleCenter, position, new Vector2(diameter)),
+            ImageLook.Circle(Gold) with { Outline = diameter * 0.08f, OutlineColor = GoldDark, ShadowOffset = new Vector2(0f, 3f) });
+        UiKit.Image(coin.Transform, "Ring", UiPlace.Centre(new Vector2(diameter * 0.62f)),
+            new ImageLook { Color = GoldDark, Shape = ImageShape.Ring, RingThickness = diameter * 0.07f, TakesTaps = false });
+        UiKit.Image(coin.Transform, "Shine", new UiPlace(AnchorPreset.MiddleCenter, new Vector2(-diameter * 0.18f, -diameter * 0.2f), new Vector2(diameter * 0.2f)),
+            ImageLook.Circle(GoldLight) with { TakesTaps = false });
         return coin;
     }
 }

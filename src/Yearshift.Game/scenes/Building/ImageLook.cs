@@ -16,6 +16,15 @@ public sealed record ImageLook
     /// <summary>The shadow's colour; null keeps the image's own.</summary>
     public Vector4? ShadowColor { get; init; }
 
+    /// <summary>Thickness of the edge drawn around it; 0 draws none.</summary>
+    public float Outline { get; init; }
+
+    /// <summary>The edge's colour; null keeps the image's own.</summary>
+    public Vector4? OutlineColor { get; init; }
+
+    /// <summary>How thick a ring's band is; null keeps the image's own.</summary>
+    public float? RingThickness { get; init; }
+
     /// <summary>False for decoration that must let taps through to what lies beneath.</summary>
     public bool TakesTaps { get; init; } = true;
 

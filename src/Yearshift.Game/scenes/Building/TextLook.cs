@@ -16,4 +16,7 @@ public sealed record TextLook
 
     /// <summary>The outline's colour; null keeps the text's own.</summary>
     public Vector4? OutlineColor { get; init; }
+
+    /// <summary>A text too long for its place shrinks until it fits, never growing past <see cref="Size"/>.</summary>
+    public bool ShrinkToFit { get; init; }
 }

@@ -19,6 +19,11 @@ public static class UiKit
         text.Alignment = look.Alignment;
         if (look.OutlineColor is { } outlineColor) text.OutlineColor = outlineColor;
         if (look.Outline > 0f) text.OutlineThickness = look.Outline;
+        if (look.ShrinkToFit)
+        {
+            text.AutoSize = true;
+            text.MaxFontSize = look.Size;
+        }
         return text;
     }
 
@@ -28,12 +33,20 @@ public static class UiKit
         var image = CreateImage(parent, name, look.Color, place.Anchor, place.Offset, place.Size, look.Shape, look.CornerRadius);
         if (look.ShadowOffset != Vector2.Zero) image.ShadowOffset = look.ShadowOffset;
         if (look.ShadowColor is { } shadowColor) image.ShadowColor = shadowColor;
+        if (look.OutlineColor is { } outlineColor) image.OutlineColor = outlineColor;
+        if (look.Outline > 0f) image.OutlineThickness = look.Outline;
+        if (look.RingThickness is { } ringThickness) image.RingThickness = ringThickness;
         if (!look.TakesTaps) image.RaycastTarget = false;
         return image;
     }
 
-    public static Button Button(Transform parent, string name, string caption, UiPlace place, Vector4? color = null) =>
-        CreateButton<Button>(parent, name, caption, place.Anchor, place.Offset, place.Size, color);
+    /// <summary>The kit's button (a click sound and a press bounce); <paramref name="color"/> null is the kit's green.</summary>
+    public static BaseButton Button(Transform parent, string name, string caption, UiPlace place, Vector4? color = null) =>
+        CreateButton<BaseButton>(parent, name, caption, place.Anchor, place.Offset, place.Size, color);
+
+    /// <summary>A button of the kit's look with the behaviour of <typeparamref name="T"/>.</summary>
+    public static T Button<T>(Transform parent, string name, string caption, UiPlace place, Vector4? color = null) where T : Button, new() =>
+        CreateButton<T>(parent, name, caption, place.Anchor, place.Offset, place.Size, color);
 
     public static Canvas CreateCanvas(Scene scene, string name, int sortOrder = 0)
     {

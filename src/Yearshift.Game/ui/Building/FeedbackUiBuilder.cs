@@ -11,13 +11,12 @@ public static class FeedbackUiBuilder
     {
         var holder = canvas.GameObject.Scene.CreateObject("Messages", canvas);
         holder.AddComponent<RectTransform>().Stretch();
-        var pill = UiKit.CreateImage(holder.Transform, "Toast", Palette.WithAlpha(Palette.Ink, 0.88f), AnchorPreset.MiddleCenter, new Vector2(0f, -170f), new Vector2(420f, 76f), ImageShape.RoundedRectangle, 38f);
-        pill.RaycastTarget = false;
-        pill.ShadowOffset = new Vector2(0f, 6f);
+        var pill = UiKit.Image(holder.Transform, "Toast", UiPlace.At(AnchorPreset.MiddleCenter, 0f, -170f, 420f, 76f),
+            ImageLook.Rounded(Palette.WithAlpha(Palette.Ink, 0.88f), 38f) with { ShadowOffset = new Vector2(0f, 6f), TakesTaps = false });
         var group = pill.GameObject.AddComponent<CanvasGroup>();
         group.Interactable = false;
         group.BlocksRaycasts = false;
-        var content = UiKit.CreateText(pill.Transform, "Content", string.Empty, 30f, Palette.White, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(400f, 70f));
+        var content = UiKit.Text(pill.Transform, "Content", string.Empty, UiPlace.Centre(400f, 70f), new TextLook { Size = 30f });
         content.RectTransform.Stretch();
         var toast = pill.GameObject.AddComponent<ToastMessage>();
         toast._content = content;
@@ -38,8 +37,7 @@ public static class FeedbackUiBuilder
         root.AddComponent<RectTransform>().Stretch();
         var spawn = Point(root.Transform, "Spawn Point", AnchorPreset.BottomCenter, new Vector2(0f, 30f));
         var finish = Point(root.Transform, "Finish Point", AnchorPreset.TopCenter, new Vector2(0f, 150f));
-        var template = UiKit.CreateImage(root.Transform, "Emoji", Palette.White, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(56f, 56f));
-        template.RaycastTarget = false;
+        var template = UiKit.Image(root.Transform, "Emoji", UiPlace.Centre(56f, 56f), new ImageLook { TakesTaps = false });
         template.PreserveAspect = true;
         var emoji = template.GameObject.AddComponent<Emoji>();
         emoji.emojiSprites = EmojiPictures.Get();

@@ -29,12 +29,10 @@ public static class DebugPanelBuilder
         var canvas = UiKit.CreateCanvas(scene, "Debug Canvas", SORT_ORDER);
         var panel = UiKit.CreatePanel(canvas.Transform, "Debug Options Panel");
         UiKit.CreateFullScreenImage(panel.Transform, "Backdrop", Palette.WithAlpha(Palette.Ink, 0.6f));
-        var card = UiKit.CreateImage(panel.Transform, "Card", Palette.White, AnchorPreset.MiddleCenter, Vector2.Zero,
-            new Vector2(CARD_WIDTH, CARD_HEIGHT), ImageShape.RoundedRectangle, 28f);
-        card.ShadowOffset = new Vector2(0f, 8f);
-        card.ShadowColor = Palette.WithAlpha(Palette.Ink, 0.35f);
-        UiKit.CreateText(card.Transform, "Title", "DEBUG OPTIONS", 34f, Palette.Ink, AnchorPreset.TopCenter, new Vector2(0f, 22f), new Vector2(360f, 50f));
-        var close = UiKit.CreateButton(card.Transform, "Close Button", "X", AnchorPreset.TopRight, new Vector2(-18f, 18f), new Vector2(56f, 56f), Palette.Bad);
+        var card = UiKit.Image(panel.Transform, "Card", UiPlace.Centre(CARD_WIDTH, CARD_HEIGHT),
+            ImageLook.Rounded(Palette.White, 28f) with { ShadowOffset = new Vector2(0f, 8f), ShadowColor = Palette.WithAlpha(Palette.Ink, 0.35f) });
+        UiKit.Text(card.Transform, "Title", "DEBUG OPTIONS", UiPlace.At(AnchorPreset.TopCenter, 0f, 22f, 360f, 50f), new TextLook { Size = 34f, Color = Palette.Ink });
+        var close = UiKit.Button(card.Transform, "Close Button", "X", UiPlace.At(AnchorPreset.TopRight, -18f, 18f, 56f, 56f), Palette.Bad);
         panel.SetActive(false);
 
         var view = canvas.GameObject.AddComponent<DebugPanelView>();
@@ -48,7 +46,7 @@ public static class DebugPanelBuilder
     {
         var tabWidth = (CARD_WIDTH - MARGIN * 2 - 8f * (TABS_PER_ROW - 1)) / TABS_PER_ROW;
         var tabPosition = new Vector2(MARGIN + position % TABS_PER_ROW * (tabWidth + 8f), TAB_TOP + position / TABS_PER_ROW * (TAB_HEIGHT + 10f));
-        var tab = UiKit.CreateButton(card, "Tab " + category.Name, category.Name, AnchorPreset.TopLeft, tabPosition, new Vector2(tabWidth, TAB_HEIGHT), Palette.Good);
+        var tab = UiKit.Button(card, "Tab " + category.Name, category.Name, new UiPlace(AnchorPreset.TopLeft, tabPosition, new Vector2(tabWidth, TAB_HEIGHT)), Palette.Good);
         tab.onClick.AddListener(onSelected);
         var caption = tab.GetComponentInChildren<Text>(includeInactive: true)!;
         caption.AutoSize = true;
@@ -69,24 +67,21 @@ public static class DebugPanelBuilder
         var y = top + (ROW_HEIGHT - CONTROL_HEIGHT) / 2f;
         if (option.Kind == DebugOptionKind.Action)
         {
-            var button = UiKit.CreateButton(page, option.Name, option.Name, AnchorPreset.TopCenter, new Vector2(0f, y),
-                new Vector2(CARD_WIDTH - MARGIN * 2, CONTROL_HEIGHT), Palette.Sleeve);
+            var button = UiKit.Button(page, option.Name, option.Name, UiPlace.At(AnchorPreset.TopCenter, 0f, y, CARD_WIDTH - MARGIN * 2, CONTROL_HEIGHT), Palette.Sleeve);
             button.onClick.AddListener(() => Edit(option.Invoke, onEdited));
             return () => { };
         }
 
-        var label = UiKit.CreateText(page, "Label " + option.Name, option.Name, 22f, Palette.Ink, AnchorPreset.TopLeft, new Vector2(MARGIN, y),
-            new Vector2(CARD_WIDTH - MARGIN * 3 - STEP_BUTTON * 2 - STEP_VALUE_WIDTH, CONTROL_HEIGHT));
-        label.Alignment = TextAnchor.MiddleLeft;
-        label.AutoSize = true;
-        label.MaxFontSize = 22f;
+        UiKit.Text(page, "Label " + option.Name, option.Name,
+            UiPlace.At(AnchorPreset.TopLeft, MARGIN, y, CARD_WIDTH - MARGIN * 3 - STEP_BUTTON * 2 - STEP_VALUE_WIDTH, CONTROL_HEIGHT),
+            new TextLook { Size = 22f, Color = Palette.Ink, Alignment = TextAnchor.MiddleLeft, ShrinkToFit = true });
         return option.Kind == DebugOptionKind.Toggle ? BuildToggle(page, option, y, onEdited) : BuildStepper(page, option, y, onEdited);
     }
 
     private static Action BuildToggle(Transform page, DebugOption option, float y, Action onEdited)
     {
         var width = STEP_BUTTON * 2 + STEP_VALUE_WIDTH;
-        var toggle = UiKit.CreateButton(page, "Toggle " + option.Name, "", AnchorPreset.TopRight, new Vector2(-MARGIN, y), new Vector2(width, CONTROL_HEIGHT));
+        var toggle = UiKit.Button(page, "Toggle " + option.Name, "", UiPlace.At(AnchorPreset.TopRight, -MARGIN, y, width, CONTROL_HEIGHT));
         toggle.onClick.AddListener(() => Edit(option.Toggle, onEdited));
         var caption = toggle.GetComponentInChildren<Text>(includeInactive: true)!;
         var background = (Image)toggle.TargetGraphic!;
@@ -99,15 +94,13 @@ public static class DebugPanelBuilder
 
     private static Action BuildStepper(Transform page, DebugOption option, float y, Action onEdited)
     {
-        var plus = UiKit.CreateButton(page, "Increase " + option.Name, "+", AnchorPreset.TopRight, new Vector2(-MARGIN, y), new Vector2(STEP_BUTTON, CONTROL_HEIGHT), Palette.Good);
+        var plus = UiKit.Button(page, "Increase " + option.Name, "+", UiPlace.At(AnchorPreset.TopRight, -MARGIN, y, STEP_BUTTON, CONTROL_HEIGHT), Palette.Good);
         plus.onClick.AddListener(() => Edit(() => option.Step(1), onEdited));
-        var valueBox = UiKit.CreateImage(page, "Value " + option.Name, Palette.Road, AnchorPreset.TopRight, new Vector2(-MARGIN - STEP_BUTTON - 4f, y),
-            new Vector2(STEP_VALUE_WIDTH - 8f, CONTROL_HEIGHT), ImageShape.RoundedRectangle, 12f);
-        var value = UiKit.CreateText(valueBox.Transform, "Text", "", 22f, Palette.Ink, AnchorPreset.MiddleCenter, Vector2.Zero, valueBox.RectTransform.Size);
-        value.AutoSize = true;
-        value.MaxFontSize = 22f;
-        var minus = UiKit.CreateButton(page, "Decrease " + option.Name, "-", AnchorPreset.TopRight, new Vector2(-MARGIN - STEP_BUTTON - STEP_VALUE_WIDTH, y),
-            new Vector2(STEP_BUTTON, CONTROL_HEIGHT), Palette.Good);
+        var valueBox = UiKit.Image(page, "Value " + option.Name, UiPlace.At(AnchorPreset.TopRight, -MARGIN - STEP_BUTTON - 4f, y, STEP_VALUE_WIDTH - 8f, CONTROL_HEIGHT),
+            ImageLook.Rounded(Palette.Road, 12f));
+        var value = UiKit.Text(valueBox.Transform, "Text", "", UiPlace.Centre(valueBox.RectTransform.Size), new TextLook { Size = 22f, Color = Palette.Ink, ShrinkToFit = true });
+        var minus = UiKit.Button(page, "Decrease " + option.Name, "-", UiPlace.At(AnchorPreset.TopRight, -MARGIN - STEP_BUTTON - STEP_VALUE_WIDTH, y, STEP_BUTTON, CONTROL_HEIGHT),
+            Palette.Good);
         minus.onClick.AddListener(() => Edit(() => option.Step(-1), onEdited));
         return () => value.Value = option.DisplayValue;
     }

@@ -17,6 +17,9 @@ public sealed class StudioController : Component
     private const string LOG_AREA = nameof(StudioController);
 
     public Camera _renderCamera = null!;
+
+    /// <summary>Films the character for the keep-look offer; switched on only while the offer shows.</summary>
+    public Camera _characterOfferCamera = null!;
     public CharacterOutfitHandler _characterOutfitHandler = null!;
     public CharacterAnimationHandler _characterAnimationHandler = null!;
     public StudioEnvironmentController _studioEnvironmentController = null!;
@@ -27,6 +30,7 @@ public sealed class StudioController : Component
     private SignalBus? _signalBus;
     private RenderTexture? _screen;
     private bool _isOpen;
+    private bool _isOffering;
 
     /// <summary>Raised when the studio takes the phone's screen or gives it back.</summary>
     public event Action? onFilmingChanged;
@@ -43,7 +47,10 @@ public sealed class StudioController : Component
     }
 
     /// <summary>Whether the studio is on the phone's screen.</summary>
-    public bool IsFilming => GameObject.ActiveSelf;
+    public bool IsFilming => GameObject.ActiveSelf && !_isOffering;
+
+    /// <summary>What the offer camera films, for the keep-look offer's card.</summary>
+    public RenderTexture? OfferPicture => _characterOfferCamera.TargetTexture;
 
     protected override void OnDestroy() => _signalBus?.TryUnsubscribe<GameStateSignal>(OnGameStateChanged);
 
@@ -110,9 +117,22 @@ public sealed class StudioController : Component
         _applicationManager.SetAnimation(type);
     }
 
-    public void SetForCharacterOfferPopup() => _studioEnvironmentController.CloseRoom();
+    /// <summary>The character alone before the offer camera; the phone's screen rests meanwhile.</summary>
+    public void SetForCharacterOfferPopup()
+    {
+        _studioEnvironmentController.CloseRoom();
+        _isOffering = true;
+        _characterOfferCamera.GameObject.SetActive(true);
+        Refresh();
+    }
 
-    public void UnsetForCharacterOfferPopup() => _studioEnvironmentController.OpenRoom();
+    public void UnsetForCharacterOfferPopup()
+    {
+        _studioEnvironmentController.OpenRoom();
+        _isOffering = false;
+        _characterOfferCamera.GameObject.SetActive(false);
+        Refresh();
+    }
 
     private void OnGameStateChanged(GameStateSignal signal)
     {
@@ -123,7 +143,8 @@ public sealed class StudioController : Component
     {
         var wasFilming = IsFilming;
         _renderCamera.TargetTexture = _screen;
-        GameObject.SetActive(_isOpen && _screen is not null);
+        _renderCamera.Enabled = !_isOffering;
+        GameObject.SetActive(_isOffering || (_isOpen && _screen is not null));
         if (IsFilming != wasFilming) onFilmingChanged?.Invoke();
     }
 }

@@ -5,7 +5,7 @@ namespace Yearshift.Game.Tests.Studio;
 
 public sealed class ApplicationAreaTests
 {
-    // The try-out scene offers Instagram, Whatsapp and TikTok, in that order.
+    // The area offers Instagram, Whatsapp and TikTok, in that order.
     [Theory]
     [InlineData(0, 0, 1, ApplicationActivityType.Instagram, ActivityActionType.PoleDance, ActionOptionType.PoleDance_SoftMove, true)]
     [InlineData(1, 1, 0, ApplicationActivityType.Whatsapp, ActivityActionType.SendPoop, ActionOptionType.ToCrush, false)]

@@ -1,50 +1,56 @@
 using _Game.Scripts;
 using Core;
 using Yearshift.Engine.Cameras;
+using Yearshift.Game.Tests.Offers;
 using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Studio;
 
-/// <summary>The studio try-out scene, started, with a hand on the runner: it holds a lane through each studio row.</summary>
+/// <summary>
+/// A short road that opens on a studio area offering photos, chat and clips, then finishes on a touch phone; a
+/// hand on the runner holds a lane through each studio row. The save, the remote values and the advertisements
+/// are the test's.
+/// </summary>
 internal sealed class StudioAreaLevel : IDisposable
 {
-    public StudioAreaLevel(string? remoteConfigJson = null)
+    public const float AREA_Z = 8f;
+    private readonly TestLevel _level;
+
+    public StudioAreaLevel(Dictionary<string, string>? remote = null, float startYear = 2010f, Action<Data>? save = null)
     {
-        Host = new GameTestHost(remoteConfigJson);
-        Host.UntilLevel();
-        Host.Resolve<ILevelManager>().Load(DebugOptions.APPLICATION_TEST_SCENE);
-        Host.Until(() => Host.World.Scenes.ActiveScene?.Name == DebugOptions.APPLICATION_TEST_SCENE, 10f);
-        Host.UntilLevel();
+        var road = TestRoad.Of(length: 70f, startYear: startYear).ApplicationArea(AREA_Z, "Instagram", "Whatsapp", "TikTok").Finish(multipliers: false);
+        _level = new TestLevel(road, new TestLevelOptions { Remote = remote ?? new(), SaveInMemory = true, ScriptedServices = true, Save = save });
         Area = Host.Scene.FindObjectOfType<ApplicationAreaController>()!;
-        Runner = Host.Scene.FindObjectOfType<PlayerController>()!;
     }
 
-    public GameTestHost Host { get; }
+    public TestLevel Level => _level;
+    public GameTestHost Host => _level.Host;
+    public MemoryStorage Storage => _level.Storage;
+    public RewardedAdsScript Ads => _level.Ads;
+    public RecordingDataEventManager Analytics => _level.Analytics;
+    public List<GameState> States => _level.States;
     public ApplicationAreaController Area { get; }
-    public PlayerController Runner { get; }
+    public PlayerController Runner => _level.Player;
     public ApplicationManager Manager => Host.SceneService<ApplicationManager>();
     public StudioController Studio => Host.SceneService<StudioController>();
+    public CharacterOfferPopup Offer => Host.Scene.FindObjectOfType<CharacterOfferPopup>(includeInactive: true)!;
     public VirtualCamera Camera => Area._applicationCamera!;
+    public ApplicationStorage Kept => Storage.Data.ApplicationStorage;
 
     public IReadOnlyList<ActivityGateInteractable> Activities => Area.startGatesSmall;
     public IReadOnlyList<ActionGateInteractable> Actions => Activities[0]._targetOutfitGates;
     public IReadOnlyList<OptionGateInteractable> Options => Actions[0]._targetAnimationGates;
 
-    public void Start() => Host.Bus.Fire(new GameStateSignal(GameState.Started));
+    public void Start() => _level.StartRun();
 
-    /// <summary>Runs on until just inside the area's entry.</summary>
-    public void Enter()
-    {
-        var entry = Area.Transform.Position.Z;
-        Host.Until(() => Runner.Transform.Position.Z > entry + 0.5f, 10f);
-    }
+    public void Enter() => _level.Until("the runner entered the studio area", () => Runner.Transform.Position.Z > Area.Transform.Position.Z + 0.5f, 10f);
 
-    /// <summary>Holds the lane of one gate of a studio row until the runner is past it, and the new looks have settled.</summary>
+    /// <summary>Holds the lane of one gate of a studio row until the runner is past it and the new looks have settled.</summary>
     public void Pass(int row, int gate)
     {
         var z = Area.Transform.Position.Z + ApplicationAreaLayout.RowOffsets[row];
         var x = ApplicationAreaLayout.LanesOf(row)[gate];
-        Host.Until(() =>
+        _level.Until($"the runner passed gate {gate} of studio row {row + 1}", () =>
         {
             Runner.Transform.Position = Runner.Transform.Position with { X = x };
             return Runner.Transform.Position.Z > z + 1f;
@@ -52,5 +58,15 @@ internal sealed class StudioAreaLevel : IDisposable
         Host.Seconds(0.5f);
     }
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>Starts the run and takes one gate of each row.</summary>
+    public void Choose(int activity, int action, int option)
+    {
+        Start();
+        Enter();
+        Pass(0, activity);
+        Pass(1, action);
+        Pass(2, option);
+    }
+
+    public void Dispose() => _level.Dispose();
 }

@@ -37,6 +37,10 @@ public sealed class TestRoad
 
     public TestRoad PaintingSection(float z) => Item(new LevelItem { type = "paintSection", z = z });
 
+    /// <summary>A studio area whose first row offers these activities, by name, in order.</summary>
+    public TestRoad ApplicationArea(float z, params string[] activities) =>
+        Item(new LevelItem { type = RoadEvents.APPLICATION_AREA, z = z, activities = activities.ToList() });
+
     /// <summary>The podium and tower, behind a ladder of multiplier steps when <paramref name="multipliers"/> is set.</summary>
     public TestRoad Finish(bool multipliers) => Change(level => level.finish = new LevelFinish { multipliers = multipliers });
 

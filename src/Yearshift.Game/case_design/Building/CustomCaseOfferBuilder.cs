@@ -83,7 +83,7 @@ public static class CustomCaseOfferBuilder
     }
 
     /// <summary>The caption makes room on the left for the badge that says the claim plays an advertisement.</summary>
-    private static void AddAdBadge(Button claim)
+    internal static void AddAdBadge(Button claim)
     {
         var caption = claim.Transform.Find("Caption")!.GameObject.RequireComponent<Text>().RectTransform;
         caption.SetAnchor(AnchorPreset.MiddleCenter);
@@ -94,7 +94,7 @@ public static class CustomCaseOfferBuilder
         UiKit.CreateText(badge.Transform, "Caption", "AD", 24f, Palette.ButtonShade, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(64f, 42f)).RaycastTarget = false;
     }
 
-    private static BaseButton BuildRejectButton(Transform card)
+    internal static BaseButton BuildRejectButton(Transform card)
     {
         return UiKit.CreateNoThanksButton(card, "No, thanks", AnchorPreset.BottomCenter, new Vector2(0f, 76f));
     }

@@ -35,6 +35,7 @@ public sealed class SceneInstaller
         typeof(CustomCaseShowcaseController),
         typeof(PhoneDex3D),
         typeof(StudioController),
+        typeof(CharacterOfferPopup),
     ];
 
     private readonly GameObject _audioSource;

@@ -18,6 +18,8 @@ public static class LevelUiBuilder
         FailPanelBuilder.Build(canvas);
         OfferPopupBuilder.Build(canvas);
         CustomCaseOfferBuilder.Build(canvas);
+        if (canvas.GameObject.Scene.FindObjectOfType<StudioController>(includeInactive: true) is { OfferPicture: { } picture })
+            CharacterOfferBuilder.Build(canvas, picture);
     }
 
     /// <summary>The cover lives on its own canvas above everything so fades hide the whole screen.</summary>

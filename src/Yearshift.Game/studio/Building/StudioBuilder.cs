@@ -11,6 +11,8 @@ namespace _Game.Scripts;
 public static class StudioBuilder
 {
     private static readonly Vector3 StudioPosition = new(40f, -400f, -400f);
+    private static readonly Vector4 OfferBackdrop = new(0.93f, 0.9f, 1f, 1f);
+    private const int OFFER_PICTURE_SIZE = 512;
 
     public static StudioController Build(Scene scene)
     {
@@ -28,6 +30,19 @@ public static class StudioBuilder
         camera.ClearColor = new Vector4(0.99f, 0.9f, 0.78f, 1f);
         camera.CullingMask = 1 << PhoneScreenStage.STAGE_LAYER;
 
+        var offerCamera = Create(scene, "Character Offer Camera", root.Transform).AddComponent<Camera>();
+        offerCamera.Transform.LocalPosition = new Vector3(0f, 1.15f, -2.7f);
+        offerCamera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.04f);
+        offerCamera.FieldOfView = 36f;
+        offerCamera.Near = 0.1f;
+        offerCamera.Far = 8f;
+        offerCamera.Priority = -95;
+        offerCamera.ClearMode = CameraClearMode.SolidColor;
+        offerCamera.ClearColor = OfferBackdrop;
+        offerCamera.CullingMask = 1 << PhoneScreenStage.STAGE_LAYER;
+        offerCamera.TargetTexture = new RenderTexture(OFFER_PICTURE_SIZE, OFFER_PICTURE_SIZE, "Character offer");
+        offerCamera.GameObject.SetActive(false);
+
         var environment = BuildRoom(scene, root.Transform);
         var (outfits, animator) = StudioCharacterBuilder.Build(scene, root.Transform);
         var animations = root.AddComponent<CharacterAnimationHandler>();
@@ -37,6 +52,7 @@ public static class StudioBuilder
 
         var studio = root.AddComponent<StudioController>();
         studio._renderCamera = camera;
+        studio._characterOfferCamera = offerCamera;
         studio._characterOutfitHandler = outfits;
         studio._characterAnimationHandler = animations;
         studio._studioEnvironmentController = environment;

@@ -23,6 +23,7 @@ public static class UiKit
         {
             text.AutoSize = true;
             text.MaxFontSize = look.Size;
+            if (look.SmallestSize is { } smallest) text.MinFontSize = smallest;
         }
         return text;
     }

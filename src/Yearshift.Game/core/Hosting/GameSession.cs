@@ -65,7 +65,7 @@ public sealed class GameSession : IDisposable
         var audioClips = AudioClipsLoader.BuildInBackground(content.SoundRecipes, world.Random);
         var audioSourceTemplate = AudioSourceTemplate.Create(world.Prefabs);
 
-        var phonePack = PhonePackLoader.Build(content.PhonePack, world);
+        var phonePack = PhonePackLoader.Build(content.PhonePack, world, content.PhoneArt);
         var installer = new ProjectInstaller(phonePack, world.Random, content, world.Application, build, remoteConfig);
         var project = ProjectContext.Build(builder =>
         {

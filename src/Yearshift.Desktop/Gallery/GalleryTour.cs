@@ -52,7 +52,8 @@ internal sealed class GalleryTour : IDisposable
             new("dex", () => _probes.Dex is { IsShown: true }, Settle: 1.5f, HoldsBotWhile: IsMenuUp),
             new("run", () => _probes.Runner is { IsMovable: true }, Settle: 3f),
             new("pause", () => _isPausedForShot, Settle: 0f),
-            new("evolution", () => Since(_evolvedAt) >= EVOLUTION_BEAT, Settle: 0f),
+            // A model reached for the first time, with its card: an evolution the player sees celebrated.
+            new("evolution", () => _probes.NewPhone is { IsShown: true } && Since(_evolvedAt) >= EVOLUTION_BEAT, Settle: 0f),
             new("paint", () => Since(_paintedAt) >= PAINT_DELAY, Settle: 0f),
             new("finish", () => _probes.TowerTop is { IsShown: true }, Settle: 0.45f),
             new("offer-earbuds", () => _probes.EarBuds is { IsRejectShown: true }, HoldsBotWhile: () => _probes.EarBuds is { IsOpen: true }),

@@ -40,6 +40,9 @@ public static class DataEvents
     public const string OFFER_AIRPODS = "airpods";
     public const string OFFER_WATCH = "watch";
     public const string OFFER_PHONE = "phone";
+
+    /// <summary>A new phone's gift box on the dex's shelf.</summary>
+    public const string OFFER_DEX_PHONE = "dex_phone";
     public const string OFFER_CUSTOM_CASE = "custom_case";
     public const string OFFER_STUDIO_LOOK = "studio_look";
     public const string OFFER_MULTIPLIER = "multiplier";

@@ -214,6 +214,8 @@ public sealed class PhoneDexTests
         Assert.Equal(adSucceeds, phones.purchasedPhone.Contains(25));
         Assert.Equal(!adSucceeds, phones.rejectedPhone.Contains(25));
         Assert.Contains(_events.Events, e => e.Type == "rw_ads_claim_phone" && Equals(e.Params["from"], PhoneDexSlot.FROM_PROGRESS));
+        Assert.Equal([DataEvents.OFFER_SHOWN, adSucceeds ? DataEvents.OFFER_CLAIMED : DataEvents.OFFER_DECLINED],
+            _events.Events.Where(e => e.Type.StartsWith("offer_", StringComparison.Ordinal) && Equals(e.Params["offer"], DataEvents.OFFER_DEX_PHONE)).Select(e => e.Type));
         Assert.Equal(adSucceeds, dex.IsShown);
         host.Seconds(PhoneDexSlot.HIDE_AFTER_CLAIM_DELAY + 1f);
         Assert.False(dex.IsShown);
@@ -254,6 +256,7 @@ public sealed class PhoneDexTests
 
         Assert.Contains(id, host.Resolve<IStorage>().Data.PhoneStorage.purchasedPhone);
         Assert.Contains(_events.Events, e => e.Type == "rw_ads_claim_phone" && Equals(e.Params["from"], PhoneDexSlot.FROM_PHONEDEX));
+        Assert.DoesNotContain(_events.Events, e => e.Type.StartsWith("offer_", StringComparison.Ordinal));
         Assert.True(dex.IsShown);
         Assert.False(slot.phone!.IsGrayScale);
         Assert.False(slot._mainMenuClaimButton.GameObject.ActiveSelf);

@@ -38,9 +38,15 @@ public sealed class PhoneDexSlot : Component
     private PhoneManager _phoneManager = null!;
     private PhoneDexManager _phoneDexManager = null!;
 
+    private IDataEventManager _dataEventManager = null!;
+
+    /// <summary>The gift box's offer is up and not yet answered, so its outcome is reported once.</summary>
+    private bool _isGiftOffered;
+
     public void Construct(IAdvertisementManager advertisementManager, MessageController messageController, AudioManager audioManager,
-        PhoneManager phoneManager, PhoneDexManager phoneDexManager)
+        PhoneManager phoneManager, PhoneDexManager phoneDexManager, IDataEventManager dataEventManager)
     {
+        _dataEventManager = dataEventManager;
         _advertisementManager = advertisementManager;
         _messageController = messageController;
         _audioManager = audioManager;
@@ -126,6 +132,8 @@ public sealed class PhoneDexSlot : Component
         _noThanksButton.Interactable = true;
         _noThanksButton.GameObject.SetActive(true);
         _claimButton.Transform.DOBreath(0.1f, 1f);
+        _isGiftOffered = true;
+        _dataEventManager.Send(DataEvents.OFFER_SHOWN, DataEvents.Offer(DataEvents.OFFER_DEX_PHONE));
     }
 
     public void UpdateState(bool isMainMenuClaim)
@@ -154,6 +162,7 @@ public sealed class PhoneDexSlot : Component
         _phoneManager.Claim(data.id, isMainMenuClaim ? FROM_PHONEDEX : FROM_PROGRESS, () =>
         {
             _audioManager.Play(AudioClipType.PhoneClaim, 0.5f);
+            ReportGift(DataEvents.OFFER_CLAIMED);
             CloseButtons();
             this.StartRoutine(ClaimRoutine(isMainMenuClaim));
         }, OnReject);
@@ -179,7 +188,15 @@ public sealed class PhoneDexSlot : Component
         if (data is null) return;
         _audioManager.Play(AudioClipType.ButtonSuccess, 0.5f);
         _phoneManager.AddToRejected(data.id);
+        ReportGift(DataEvents.OFFER_DECLINED);
         CloseButtons();
         _phoneDexManager.Hide();
+    }
+
+    private void ReportGift(string outcome)
+    {
+        if (!_isGiftOffered) return;
+        _isGiftOffered = false;
+        _dataEventManager.Send(outcome, DataEvents.Offer(DataEvents.OFFER_DEX_PHONE));
     }
 }

@@ -23,6 +23,7 @@ public static class UiKit
         {
             text.AutoSize = true;
             text.MaxFontSize = look.Size;
+            if (look.SmallestSize is { } smallest) text.MinFontSize = smallest;
         }
         return text;
     }
@@ -31,6 +32,8 @@ public static class UiKit
     {
         look ??= new ImageLook();
         var image = CreateImage(parent, name, look.Color, place.Anchor, place.Offset, place.Size, look.Shape, look.CornerRadius);
+        if (look.Sprite is { } sprite) image.Sprite = sprite;
+        if (look.PreserveAspect) image.PreserveAspect = true;
         if (look.ShadowOffset != Vector2.Zero) image.ShadowOffset = look.ShadowOffset;
         if (look.ShadowColor is { } shadowColor) image.ShadowColor = shadowColor;
         if (look.OutlineColor is { } outlineColor) image.OutlineColor = outlineColor;

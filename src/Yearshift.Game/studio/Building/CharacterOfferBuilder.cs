@@ -24,7 +24,7 @@ public static class CharacterOfferBuilder
         UiKit.CreateText(card.Transform, "Line", "Your studio star wears it on every level", 24f, Palette.InkSoft, AnchorPreset.BottomCenter, new Vector2(0f, -200f), new Vector2(430f, 44f));
 
         var claim = UiKit.CreateButton(card.Transform, "Claim Button", "KEEP IT", AnchorPreset.BottomCenter, new Vector2(0f, -74f), new Vector2(340f, 96f));
-        CustomCaseOfferBuilder.AddAdBadge(claim);
+        UiKit.AddAdBadge(claim);
         var reject = CustomCaseOfferBuilder.BuildRejectButton(card.Transform);
 
         var popup = root.AddComponent(new CharacterOfferPopup { _claimButton = claim, _rejectButton = reject, _popUpTransform = card.Transform });

@@ -28,12 +28,9 @@ public static class LevelUiBuilder
         var canvas = UiKit.CreateCanvas(scene, "Transition Canvas", sortOrder: 100);
         var root = scene.CreateObject("Transition", canvas.Transform);
         root.AddComponent<RectTransform>().Stretch();
-        var imageOut = UiKit.CreateFullScreenImage(root.Transform, "Image Out", Palette.Cover);
-        imageOut.RaycastTarget = false;
-        var imageIn = UiKit.CreateFullScreenImage(root.Transform, "Image In", Palette.Cover);
-        var logo = UiKit.CreateText(imageIn.Transform, "Logo", "YEARSHIFT", 58f, Palette.White, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(480f, 100f));
-        logo.OutlineColor = Palette.Ink;
-        logo.OutlineThickness = 3f;
+        var imageOut = UiKit.FullScreenImage(root.Transform, "Image Out", ImageLook.Plain(Palette.Cover) with { TakesTaps = false });
+        var imageIn = UiKit.FullScreenImage(root.Transform, "Image In", ImageLook.Plain(Palette.Cover));
+        UiKit.Text(imageIn.Transform, "Logo", "YEARSHIFT", UiPlace.Centre(480f, 100f), new TextLook { Size = 58f, Outline = 3f, OutlineColor = Palette.Ink });
         var controller = root.AddComponent<TransitionImageController>();
         controller._imageOut = imageOut;
         controller._imageIn = imageIn;
@@ -44,16 +41,15 @@ public static class LevelUiBuilder
     {
         var panel = UiKit.CreatePanel(canvas, "Main Menu Panel");
         AddLevelLabel(panel.Transform, new Vector2(0f, 90f), 52f);
-        var hint = UiKit.CreateText(panel.Transform, "Hint", "Drag to steer through the years", 26f, Palette.Ink, AnchorPreset.TopCenter, new Vector2(0f, YearBadgeBuilder.TOP + 80f), new Vector2(480f, 44f));
-        hint.OutlineColor = Palette.White;
-        hint.OutlineThickness = 2f;
-        var start = UiKit.CreateButton(panel.Transform, "Start Button", "PLAY", AnchorPreset.BottomCenter, new Vector2(0f, -140f), new Vector2(300f, 100f));
+        UiKit.Text(panel.Transform, "Hint", "Drag to steer through the years", UiPlace.At(AnchorPreset.TopCenter, 0f, YearBadgeBuilder.TOP + 80f, 480f, 44f),
+            new TextLook { Size = 26f, Color = Palette.Ink, Outline = 2f, OutlineColor = Palette.White });
+        var start = UiKit.Button(panel.Transform, "Start Button", "PLAY", UiPlace.At(AnchorPreset.BottomCenter, 0f, -140f, 300f, 100f));
         SettingsMenuBuilder.Build(panel.Scene, panel.Transform, SettingsIcons.Draw());
         AddCurrencyCounter(panel.Transform, CurrencyRepositoryType.Safe);
         IncrementalButtonBuilder.Build(panel.Transform);
         var menu = panel.AddComponent<MainMenuPanel>();
         menu._buttonStart = start;
-        menu._buttonPhoneDex = UiKit.CreateButton(panel.Transform, "Phone Dex Button", "DEX", AnchorPreset.TopLeft, new Vector2(110f, 24f), new Vector2(104f, 72f), Palette.Good);
+        menu._buttonPhoneDex = UiKit.Button(panel.Transform, "Phone Dex Button", "DEX", UiPlace.At(AnchorPreset.TopLeft, 110f, 24f, 104f, 72f), Palette.Good);
         menu.fadeInDuration = 0.3f;
         menu.fadeOutDuration = 0.2f;
     }
@@ -71,12 +67,9 @@ public static class LevelUiBuilder
 
     internal static void AddLevelLabel(Transform parent, Vector2 position, float fontSize, Vector4? color = null)
     {
-        var text = UiKit.CreateText(parent, "Level Label", "LEVEL 1", fontSize, color ?? Palette.White, AnchorPreset.TopCenter, position, new Vector2(460f, fontSize * 1.4f));
-        if (color is null)
-        {
-            text.OutlineColor = Palette.Ink;
-            text.OutlineThickness = 3f;
-        }
+        // White with a dark edge on the screens, or the colour asked for, plain.
+        var look = color is { } plain ? new TextLook { Size = fontSize, Color = plain } : new TextLook { Size = fontSize, Outline = 3f, OutlineColor = Palette.Ink };
+        var text = UiKit.Text(parent, "Level Label", "LEVEL 1", new UiPlace(AnchorPreset.TopCenter, position, new Vector2(460f, fontSize * 1.4f)), look);
         text.GameObject.AddComponent<LevelLabel>();
     }
 }

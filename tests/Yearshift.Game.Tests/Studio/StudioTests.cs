@@ -101,6 +101,24 @@ public sealed class StudioTests
     }
 
     [Fact]
+    public void TheFigureFollowsThePhonesYearsAndAnIndexBeyondTheListShowsTheFirst()
+    {
+        using var level = Level();
+        var characters = level.Host.Scene.FindObjectOfType<CharacterController>(includeInactive: true)!;
+        bool Shown(int index) => characters._characters[index].characterModels.All(model => model.ActiveSelf);
+
+        Assert.Equal(0, characters.Current);
+        level.SetYear(2015f);
+        Assert.Equal(characters.CharacterFor(2015f), characters.Current);
+        Assert.True(Shown(characters.Current) && characters.Current > 0);
+        Assert.Single(Enumerable.Range(0, characters._characters.Count), Shown);
+
+        characters.EnableCharacter(characters._characters.Count + 3);
+        Assert.True(Shown(0));
+        Assert.Single(Enumerable.Range(0, characters._characters.Count), Shown);
+    }
+
+    [Fact]
     public void TheKeptLookIsSavedAndPutBackByTheNextStudio()
     {
         using var level = Level();

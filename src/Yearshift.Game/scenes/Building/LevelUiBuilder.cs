@@ -31,12 +31,19 @@ public static class LevelUiBuilder
         var imageOut = UiKit.CreateFullScreenImage(root.Transform, "Image Out", Palette.Cover);
         imageOut.RaycastTarget = false;
         var imageIn = UiKit.CreateFullScreenImage(root.Transform, "Image In", Palette.Cover);
+        var group = imageIn.GameObject.AddComponent<CanvasGroup>();
+        // The loading screen's look: a soft band behind the logo, and the tagline under it.
+        var band = UiKit.CreateImage(imageIn.Transform, "Band", Palette.WithAlpha(Palette.White, 0.22f), AnchorPreset.MiddleCenter, new Vector2(0f, 10f),
+            new Vector2(Canvas.DefaultReferenceResolution.X, 190f));
+        band.RaycastTarget = false;
         var logo = UiKit.CreateText(imageIn.Transform, "Logo", "YEARSHIFT", 58f, Palette.White, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(480f, 100f));
         logo.OutlineColor = Palette.Ink;
         logo.OutlineThickness = 3f;
+        UiKit.CreateText(imageIn.Transform, "Tagline", "Every year is a new phone", 26f, Palette.Ink, AnchorPreset.MiddleCenter, new Vector2(0f, 62f), new Vector2(480f, 40f), bold: false);
         var controller = root.AddComponent<TransitionImageController>();
         controller._imageOut = imageOut;
         controller._imageIn = imageIn;
+        controller._coverGroup = group;
         return controller;
     }
 

@@ -22,16 +22,47 @@ public static class AudioClipsLoader
     public static AudioClips Build(SynthRecipeBook book, SharedRandom random)
     {
         var stopwatch = Stopwatch.StartNew();
+        var errors = new List<string>();
+        var rows = Render(book, errors);
+        Report(rows.Count, errors, stopwatch.Elapsed.TotalMilliseconds);
+        return new AudioClips(rows, random);
+    }
+
+    /// <summary>
+    /// The same table synthesised on a worker while the game starts; the first sound asked for waits for it (by
+    /// then, behind the loading bar, it is long done). Faults and the timing are logged on the asking thread.
+    /// </summary>
+    public static AudioClips BuildInBackground(SynthRecipeBook book, SharedRandom random)
+    {
+        var errors = new List<string>();
+        var milliseconds = 0.0;
+        var rendering = Task.Run(() =>
+        {
+            var stopwatch = Stopwatch.StartNew();
+            var rows = Render(book, errors);
+            milliseconds = stopwatch.Elapsed.TotalMilliseconds;
+            return rows;
+        });
+        return new AudioClips(rendering, random, rows => Report(rows, errors, milliseconds));
+    }
+
+    private static List<AudioClipHolder> Render(SynthRecipeBook book, List<string> errors)
+    {
         var synthesizer = new ClipSynthesizer(book.sampleRate);
         var rows = new List<AudioClipHolder>();
         foreach (var recipe in book.clips)
         {
             var (row, error) = RenderRow(synthesizer, recipe);
             if (row is not null) rows.Add(row);
-            else ELogger.Error(error!, LOG_AREA);
+            else errors.Add(error!);
         }
-        ELogger.Log($"Synthesised {rows.Count} sounds in {stopwatch.Elapsed.TotalMilliseconds:F1} ms", LOG_AREA);
-        return new AudioClips(rows, random);
+        return rows;
+    }
+
+    private static void Report(int rows, List<string> errors, double milliseconds)
+    {
+        foreach (var error in errors) ELogger.Error(error, LOG_AREA);
+        ELogger.Log($"Synthesised {rows} sounds in {milliseconds:F1} ms", LOG_AREA);
     }
 
     private static (AudioClipHolder? row, string? error) RenderRow(ClipSynthesizer synthesizer, SynthClipRecipe recipe)

@@ -35,10 +35,12 @@ public sealed class CharacterOfferPopup : Component, IPlayerChoice
     private StudioController _studioController = null!;
     private bool _isOpen;
     private bool _isRejectShown;
+    private IDataEventManager _dataEventManager = null!;
 
     public void Construct(RemoteConfigManager remoteConfigManager, IAdvertisementManager advertisementManager, MessageController messageController,
-        AudioManager audioManager, ApplicationManager applicationManager, StudioController studioController)
+        AudioManager audioManager, ApplicationManager applicationManager, StudioController studioController, IDataEventManager dataEventManager)
     {
+        _dataEventManager = dataEventManager;
         _remoteConfigManager = remoteConfigManager;
         _advertisementManager = advertisementManager;
         _messageController = messageController;
@@ -95,6 +97,7 @@ public sealed class CharacterOfferPopup : Component, IPlayerChoice
         _claimButton.Transform.DOKill();
         _claimButton.Transform.LocalScale = System.Numerics.Vector3.One;
         _claimButton.Transform.DOBreath(0.1f, 1f);
+        _dataEventManager.Send(DataEvents.OFFER_SHOWN, DataEvents.Offer(DataEvents.OFFER_STUDIO_LOOK));
     }
 
     public void OnClaim()
@@ -112,7 +115,11 @@ public sealed class CharacterOfferPopup : Component, IPlayerChoice
     }
 
     /// <summary>Nothing is kept: the look lasts for this level only.</summary>
-    public void OnReject() => Hide();
+    public void OnReject()
+    {
+        if (_isOpen) _dataEventManager.Send(DataEvents.OFFER_DECLINED, DataEvents.Offer(DataEvents.OFFER_STUDIO_LOOK));
+        Hide();
+    }
 
     public void Hide()
     {
@@ -128,6 +135,7 @@ public sealed class CharacterOfferPopup : Component, IPlayerChoice
 
     private void OnClaimSucceeded()
     {
+        _dataEventManager.Send(DataEvents.OFFER_CLAIMED, DataEvents.Offer(DataEvents.OFFER_STUDIO_LOOK));
         _audioManager.Play(AudioClipType.PhoneClaim, 0.5f);
         Hide();
     }

@@ -59,10 +59,16 @@ public sealed class SynthesizedClipsTests
         Assert.True(Rms(music) > 0.05);
     }
 
-    [Fact]
-    public void RenderingIsTheSameEveryTime()
+    /// <summary>The start-up render on a worker gives the same table as the one made in place.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RenderingIsTheSameEveryTime(bool inBackground)
     {
-        var again = AudioClipsLoader.Load(Application.DefaultContentPath, new SharedRandom(2));
+        var book = AudioClipsLoader.Read(Application.DefaultContentPath);
+        var again = inBackground ? AudioClipsLoader.BuildInBackground(book, new SharedRandom(2)) : AudioClipsLoader.Load(Application.DefaultContentPath, new SharedRandom(2));
+
+        Assert.Equal(SHIPPED.Value.Rows.Select(r => r.type), again.Rows.Select(r => r.type));
 
         foreach (var row in SHIPPED.Value.Rows)
             Assert.True(row.clip!.Samples.Span.SequenceEqual(again.Get(row.type)!.Samples.Span), $"{row.type} changed between renders.");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Game.Scripts;
 using Core;
+using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Evolution;
 
@@ -32,7 +33,7 @@ public sealed class PhonePackContentTests
     public void EveryModelIsOneBodyAndAScreenStandingInTheHandWithACaseAroundIt(int id)
     {
         var look = Look(id);
-        var art = PhoneArt.For(look);
+        var art = TestContent.Shipped.PhoneArt.For(look);
         var model = art.Shape.Model;
         var hasScreen = look.screen.kind != "none";
 
@@ -48,7 +49,7 @@ public sealed class PhonePackContentTests
     [Fact]
     public void RevealPicturesShowThePhoneOnAClearBackgroundAndItsSilhouetteKeepsTheOutline()
     {
-        var art = PhoneArt.For(Look(20));
+        var art = TestContent.Shipped.PhoneArt.For(Look(20));
         var portrait = art.Portrait;
 
         Assert.Equal(PhonePortraitRenderer.LONG_SIDE, Math.Max(portrait.Width, portrait.Height));
@@ -65,7 +66,7 @@ public sealed class PhonePackContentTests
         using var log = new TestSupport.LogRecorder();
         var file = new PhonePackFile { phones = [Look(12), Look(20), Look(12)] };
 
-        var pack = PhonePackLoader.Build(file, new Yearshift.Engine.World());
+        var pack = PhonePackLoader.Build(file, new Yearshift.Engine.World(), TestContent.Shipped.PhoneArt);
 
         Assert.Equal([12, 20], pack.phones.Select(p => p.id));
         Assert.Single(log.Warnings, line => line.Contains("Phone 12 appears twice", StringComparison.Ordinal));

@@ -2,6 +2,7 @@ using _Game.Scripts;
 using Newtonsoft.Json;
 using Yearshift.Engine;
 using Yearshift.Engine.Platform;
+using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Evolution;
 
@@ -23,6 +24,6 @@ internal static class TestPhonePack
             look.year = year;
             file.phones.Add(look);
         }
-        return PhonePackLoader.Build(file, new World());
+        return PhonePackLoader.Build(file, new World(), TestContent.Shipped.PhoneArt);
     }
 }

@@ -44,6 +44,8 @@ public sealed class CharacterOfferTests
 
         Assert.Equal(1, level.States.Count(state => state == GameState.PreWon));
         Assert.Equal(adsShown, level.Ads.RewardedShown);
+        Assert.Equal([DataEvents.OFFER_SHOWN, isKept ? DataEvents.OFFER_CLAIMED : DataEvents.OFFER_DECLINED],
+            level.Analytics.Events.Where(e => e.Type.StartsWith("offer_", StringComparison.Ordinal) && Equals(e.Params["offer"], DataEvents.OFFER_STUDIO_LOOK)).Select(e => e.Type));
         Assert.Equal(isKept ? ActivityActionType.PoleDance : ActivityActionType.Default, level.Kept.OutfitType);
         Assert.Equal(isKept ? ActionOptionType.PoleDance_SoftMove : ActionOptionType.Default, level.Kept.AnimationType);
         Assert.False(level.Offer.IsOpen);

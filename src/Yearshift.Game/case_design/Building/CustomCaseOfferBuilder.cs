@@ -16,7 +16,6 @@ public static class CustomCaseOfferBuilder
     private const int PICTURE_SIZE = 512;
     private static readonly Vector3 ShowcasePosition = new(400f, -400f, -400f);
     private static readonly Vector4 Backdrop = new(0.93f, 0.9f, 1f, 1f);
-    private static readonly Vector4 AdBadge = new(1f, 1f, 1f, 0.95f);
 
     public static CustomCaseOfferPopUp Build(Transform canvas)
     {
@@ -24,23 +23,18 @@ public static class CustomCaseOfferBuilder
 
         var root = UiKit.CreatePanel(canvas, "Custom Case Offer");
         UiKit.CreateFullScreenImage(root.Transform, "Dim", Palette.WithAlpha(Palette.Ink, WinPanelBuilder.DIM)).RaycastTarget = true;
-        var card = UiKit.CreateImage(root.Transform, "Pop Up", Palette.Panel, AnchorPreset.MiddleCenter, new Vector2(0f, -20f), new Vector2(460f, 680f), ImageShape.RoundedRectangle, 40f);
-        card.ShadowOffset = new Vector2(0f, 12f);
-        var heading = UiKit.CreateText(card.Transform, "Title", "YOUR OWN CASE!", 44f, Palette.Accent, AnchorPreset.TopCenter, new Vector2(0f, 36f), new Vector2(440f, 70f));
-        heading.OutlineColor = Palette.Ink;
-        heading.OutlineThickness = 3f;
+        var card = UiKit.Image(root.Transform, "Pop Up", UiPlace.At(AnchorPreset.MiddleCenter, 0f, -20f, 460f, 680f),
+            ImageLook.Rounded(Palette.Panel, 40f) with { ShadowOffset = new Vector2(0f, 12f) });
+        UiKit.Text(card.Transform, "Title", "YOUR OWN CASE!", UiPlace.At(AnchorPreset.TopCenter, 0f, 36f, 440f, 70f),
+            new TextLook { Size = 44f, Color = Palette.Accent, Outline = 3f, OutlineColor = Palette.Ink });
 
-        var frame = UiKit.CreateImage(card.Transform, "Showcase", Palette.White, AnchorPreset.MiddleCenter, new Vector2(0f, -80f), new Vector2(300f, 300f));
-        frame.Sprite = Sprite.Create(picture, "Custom case showcase");
-        frame.RaycastTarget = false;
+        UiKit.Image(card.Transform, "Showcase", UiPlace.At(AnchorPreset.MiddleCenter, 0f, -80f, 300f, 300f), ImageLook.Picture(Sprite.Create(picture, "Custom case showcase")));
         // One line at any length: a long line shrinks rather than leaving its last word alone on a second one.
-        var line = UiKit.CreateText(card.Transform, "Line", "Your phone wears it on every level", 26f, Palette.InkSoft, AnchorPreset.BottomCenter, new Vector2(0f, -200f), new Vector2(430f, 44f));
-        line.AutoSize = true;
-        line.MinFontSize = 16f;
-        line.MaxFontSize = 26f;
+        UiKit.Text(card.Transform, "Line", "Your phone wears it on every level", UiPlace.At(AnchorPreset.BottomCenter, 0f, -200f, 430f, 44f),
+            new TextLook { Size = 26f, Color = Palette.InkSoft, ShrinkToFit = true, SmallestSize = 16f });
 
-        var claim = UiKit.CreateButton(card.Transform, "Claim Button", "KEEP IT", AnchorPreset.BottomCenter, new Vector2(0f, -74f), new Vector2(340f, 96f));
-        AddAdBadge(claim);
+        var claim = UiKit.Button(card.Transform, "Claim Button", "KEEP IT", UiPlace.At(AnchorPreset.BottomCenter, 0f, -74f, 340f, 96f));
+        UiKit.AddAdBadge(claim);
         var reject = BuildRejectButton(card.Transform);
 
         var popup = root.AddComponent<CustomCaseOfferPopUp>();
@@ -80,18 +74,6 @@ public static class CustomCaseOfferBuilder
         showcase._renderCamera = cameraObject;
         showcase.showcaseLayer = SHOWCASE_LAYER;
         return showcase;
-    }
-
-    /// <summary>The caption makes room on the left for the badge that says the claim plays an advertisement.</summary>
-    internal static void AddAdBadge(Button claim)
-    {
-        var caption = claim.Transform.Find("Caption")!.GameObject.RequireComponent<Text>().RectTransform;
-        caption.SetAnchor(AnchorPreset.MiddleCenter);
-        caption.Size = new Vector2(250f, 96f);
-        caption.AnchoredPosition = new Vector2(38f, 0f);
-        var badge = UiKit.CreateImage(claim.Transform, "Ad Badge", AdBadge, AnchorPreset.MiddleLeft, new Vector2(20f, 0f), new Vector2(64f, 42f), ImageShape.RoundedRectangle, 12f);
-        badge.RaycastTarget = false;
-        UiKit.CreateText(badge.Transform, "Caption", "AD", 24f, Palette.ButtonShade, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(64f, 42f)).RaycastTarget = false;
     }
 
     internal static BaseButton BuildRejectButton(Transform card)

@@ -176,14 +176,12 @@ public static class PhoneDexBuilder
     {
         var panel = UiKit.CreatePanel(canvas, "Phone Dex Panel");
         // A solid bar across the top, above the shelf rather than over its top row.
-        var band = UiKit.CreateImage(panel.Transform, "Title Band", Palette.Ink, AnchorPreset.TopCenter, Vector2.Zero, new Vector2(Canvas.DefaultReferenceResolution.X, TITLE_BAR_HEIGHT));
-        band.RaycastTarget = false;
-        var title = UiKit.CreateText(panel.Transform, "Title", "PHONE DEX", 44f, Palette.White, AnchorPreset.TopCenter, new Vector2(0f, 10f), new Vector2(460f, 64f));
-        title.OutlineColor = Palette.Ink;
-        title.OutlineThickness = 3f;
-        var back = UiKit.CreateButton(panel.Transform, "Back Button", BACK_CAPTION, AnchorPreset.BottomCenter, new Vector2(0f, -120f), new Vector2(220f, 90f));
-        var up = UiKit.CreateButton(panel.Transform, "Up Button", "UP", AnchorPreset.BottomRight, new Vector2(-24f, -130f), new Vector2(110f, 76f), Palette.Good);
-        var down = UiKit.CreateButton(panel.Transform, "Down Button", "DOWN", AnchorPreset.BottomLeft, new Vector2(24f, -130f), new Vector2(110f, 76f), Palette.Good);
+        UiKit.Image(panel.Transform, "Title Band", UiPlace.At(AnchorPreset.TopCenter, 0f, 0f, Canvas.DefaultReferenceResolution.X, TITLE_BAR_HEIGHT),
+            ImageLook.Plain(Palette.Ink) with { TakesTaps = false });
+        UiKit.Text(panel.Transform, "Title", "PHONE DEX", UiPlace.At(AnchorPreset.TopCenter, 0f, 10f, 460f, 64f), new TextLook { Size = 44f, Outline = 3f, OutlineColor = Palette.Ink });
+        var back = UiKit.Button(panel.Transform, "Back Button", BACK_CAPTION, UiPlace.At(AnchorPreset.BottomCenter, 0f, -120f, 220f, 90f));
+        var up = UiKit.Button(panel.Transform, "Up Button", "UP", UiPlace.At(AnchorPreset.BottomRight, -24f, -130f, 110f, 76f), Palette.Good);
+        var down = UiKit.Button(panel.Transform, "Down Button", "DOWN", UiPlace.At(AnchorPreset.BottomLeft, 24f, -130f, 110f, 76f), Palette.Good);
         var dexPanel = panel.AddComponent<PhoneDexPanel>();
         dexPanel._backButton = back;
         dexPanel._upButton = up;
@@ -210,8 +208,9 @@ public static class PhoneDexBuilder
         slot._claimButton = CreateClaimButton(group.Transform, "Claim Button", new Vector2(0f, 55f), new Vector2(240f, 80f));
         slot._noThanksButton = CreateNoThanksButton(group.Transform);
         slot._mainMenuClaimButton = CreateClaimButton(group.Transform, "Main Menu Claim Button", new Vector2(0f, -10f), new Vector2(150f, 56f));
-        slot._reachedImage = UiKit.CreateImage(group.Transform, "Reached Badge", Palette.Good, AnchorPreset.MiddleCenter, new Vector2(0f, -150f), new Vector2(36f, 36f), ImageShape.RoundedRectangle, 18f).Transform;
-        slot._notReachedImage = UiKit.CreateImage(group.Transform, "Not Reached Badge", Palette.InkSoft, AnchorPreset.MiddleCenter, new Vector2(0f, -150f), new Vector2(36f, 36f), ImageShape.RoundedRectangle, 18f).Transform;
+        var badge = UiPlace.At(AnchorPreset.MiddleCenter, 0f, -150f, 36f, 36f);
+        slot._reachedImage = UiKit.Image(group.Transform, "Reached Badge", badge, ImageLook.Rounded(Palette.Good, 18f)).Transform;
+        slot._notReachedImage = UiKit.Image(group.Transform, "Not Reached Badge", badge, ImageLook.Rounded(Palette.InkSoft, 18f)).Transform;
         slot._grayScaleMat = grey;
         slot._screenMat = screen;
         // On a light plate under the board's front edge, clear of the phone standing on it.
@@ -228,22 +227,20 @@ public static class PhoneDexBuilder
 
     private static BaseButton CreateClaimButton(Transform group, string name, Vector2 position, Vector2 size)
     {
-        var button = UiKit.CreateButton(group, name, CLAIM_CAPTION, AnchorPreset.MiddleCenter, position, size);
+        var button = UiKit.Button(group, name, CLAIM_CAPTION, new UiPlace(AnchorPreset.MiddleCenter, position, size));
         var caption = button.GetComponentInChildren<Text>()!;
         caption.RectTransform.AnchoredPosition = new Vector2(size.Y * 0.3f, 0f);
-        var adMark = UiKit.CreateImage(button.Transform, "Ad Mark", Palette.White, AnchorPreset.MiddleLeft, new Vector2(size.Y * 0.55f, 0f), new Vector2(size.Y * 0.55f, size.Y * 0.55f));
-        adMark.Sprite = RevealArt.AdMark;
-        adMark.RaycastTarget = false;
+        UiKit.Image(button.Transform, "Ad Mark", UiPlace.At(AnchorPreset.MiddleLeft, size.Y * 0.55f, 0f, size.Y * 0.55f, size.Y * 0.55f), ImageLook.Picture(RevealArt.AdMark));
         return button;
     }
 
     private static BaseButton CreateNoThanksButton(Transform group)
     {
-        var image = UiKit.CreateImage(group, "No Thanks Button", Palette.WithAlpha(Palette.Ink, 0.55f), AnchorPreset.MiddleCenter, new Vector2(0f, 135f), new Vector2(220f, 56f), ImageShape.RoundedRectangle, 20f);
+        var image = UiKit.Image(group, "No Thanks Button", UiPlace.At(AnchorPreset.MiddleCenter, 0f, 135f, 220f, 56f), ImageLook.Rounded(Palette.WithAlpha(Palette.Ink, 0.55f), 20f));
         var button = image.GameObject.AddComponent<BaseButton>();
         button.TargetGraphic = image;
-        var caption = UiKit.CreateText(image.Transform, "Caption", NO_THANKS_CAPTION, 28f, Palette.White, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(220f, 56f));
-        caption.RaycastTarget = false;
+        // A caption is never a tap target of its own: taps on it reach the button.
+        UiKit.Text(image.Transform, "Caption", NO_THANKS_CAPTION, UiPlace.Centre(220f, 56f), new TextLook { Size = 28f });
         return button;
     }
 }

@@ -24,11 +24,8 @@ public static class PhoneProgressViewBuilder
         root.AddComponent<RectTransform>().Stretch();
 
         var group = CreateGroup(root.Transform, "Reward Group", new Vector2(0f, -165f), new Vector2(480f, 460f));
-        var backdrop = UiKit.CreateImage(group, "Backdrop", CardBackdrop, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(460f, 470f), ImageShape.RoundedRectangle, 44f);
-        backdrop.RaycastTarget = false;
-        var shine = UiKit.CreateImage(group, "Background Shine", Palette.White, AnchorPreset.MiddleCenter, new Vector2(0f, 15f), new Vector2(440f, 440f));
-        shine.Sprite = RevealArt.Shine;
-        shine.RaycastTarget = false;
+        UiKit.Image(group, "Backdrop", UiPlace.Centre(460f, 470f), ImageLook.Rounded(CardBackdrop, 44f) with { TakesTaps = false });
+        var shine = UiKit.Image(group, "Background Shine", UiPlace.At(AnchorPreset.MiddleCenter, 0f, 15f, 440f, 440f), ImageLook.Picture(RevealArt.Shine));
         var phoneBg = CreatePhoneImage(group, "Phone Image Bg");
         var phoneFg = CreatePhoneImage(group, "Phone Image Fg");
         phoneFg.FillMethod = FillMethod.Vertical;
@@ -38,11 +35,9 @@ public static class PhoneProgressViewBuilder
         var fill = CreateLabel(group, "Fill Text", "0%", 36f, Palette.Accent, new Vector2(0f, 180f), new Vector2(460f, 56f));
 
         var buttons = CreateGroup(root.Transform, "Reward Buttons", new Vector2(0f, 130f), new Vector2(480f, 190f));
-        var claim = UiKit.CreateButton(buttons, "Claim Button", CLAIM_CAPTION, AnchorPreset.MiddleCenter, new Vector2(0f, -40f), new Vector2(320f, 96f));
+        var claim = UiKit.Button(buttons, "Claim Button", CLAIM_CAPTION, UiPlace.At(AnchorPreset.MiddleCenter, 0f, -40f, 320f, 96f));
         claim.GetComponentInChildren<Text>()!.RectTransform.AnchoredPosition = new Vector2(24f, 0f);
-        var adMark = UiKit.CreateImage(claim.Transform, "Ad Mark", Palette.White, AnchorPreset.MiddleCenter, new Vector2(-86f, 0f), new Vector2(56f, 56f));
-        adMark.Sprite = RevealArt.AdMark;
-        adMark.RaycastTarget = false;
+        UiKit.Image(claim.Transform, "Ad Mark", UiPlace.At(AnchorPreset.MiddleCenter, -86f, 0f, 56f, 56f), ImageLook.Picture(RevealArt.AdMark));
         var reject = CreateRejectButton(buttons);
 
         var view = root.AddComponent<PhoneProgressView>();
@@ -73,43 +68,28 @@ public static class PhoneProgressViewBuilder
 
     private static Image CreatePhoneImage(Transform group, string name)
     {
-        var image = UiKit.CreateImage(group, name, Palette.White, AnchorPreset.MiddleCenter, new Vector2(0f, 15f), PhoneSize);
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
+        return UiKit.Image(group, name, new UiPlace(AnchorPreset.MiddleCenter, new Vector2(0f, 15f), PhoneSize), new ImageLook { PreserveAspect = true, TakesTaps = false });
     }
 
     private static Text CreateLabel(Transform parent, string name, string value, float fontSize, Vector4 color, Vector2 position, Vector2 size)
     {
-        var text = UiKit.CreateText(parent, name, value, fontSize, color, AnchorPreset.MiddleCenter, position, size);
-        text.OutlineColor = Palette.Ink;
-        text.OutlineThickness = 3f;
-        text.AutoSize = true;
-        text.MinFontSize = fontSize * 0.6f;
-        text.MaxFontSize = fontSize;
-        return text;
+        return UiKit.Text(parent, name, value, new UiPlace(AnchorPreset.MiddleCenter, position, size), new TextLook
+        {
+            Size = fontSize, Color = color, Outline = 3f, OutlineColor = Palette.Ink, ShrinkToFit = true, SmallestSize = fontSize * 0.6f,
+        });
     }
 
     /// <summary>A tear-off calendar leaf, tilted, with the phone's year on it.</summary>
     private static (Transform Group, Text Year) CreateCalendar(Transform group)
     {
-        var leaf = UiKit.CreateImage(group, "Calendar", Palette.White, AnchorPreset.MiddleCenter, new Vector2(150f, 110f), new Vector2(120f, 96f), ImageShape.RoundedRectangle, 14f);
-        leaf.OutlineColor = Palette.Ink;
-        leaf.OutlineThickness = 3f;
-        leaf.ShadowOffset = new Vector2(0f, 5f);
-        leaf.RaycastTarget = false;
+        var leaf = UiKit.Image(group, "Calendar", UiPlace.At(AnchorPreset.MiddleCenter, 150f, 110f, 120f, 96f),
+            ImageLook.Rounded(Palette.White, 14f) with { Outline = 3f, OutlineColor = Palette.Ink, ShadowOffset = new Vector2(0f, 5f), TakesTaps = false });
         leaf.Transform.LocalEulerAngles = new Vector3(0f, 0f, 8f);
-        var header = UiKit.CreateImage(leaf.Transform, "Header", CalendarRed, AnchorPreset.TopCenter, new Vector2(0f, 3f), new Vector2(114f, 28f), ImageShape.RoundedRectangle, 11f);
-        header.RaycastTarget = false;
+        UiKit.Image(leaf.Transform, "Header", UiPlace.At(AnchorPreset.TopCenter, 0f, 3f, 114f, 28f), ImageLook.Rounded(CalendarRed, 11f) with { TakesTaps = false });
         foreach (var x in new[] { -30f, 30f })
-        {
-            var ring = UiKit.CreateImage(leaf.Transform, "Ring", Palette.Ink, AnchorPreset.TopCenter, new Vector2(x, -8f), new Vector2(10f, 22f), ImageShape.RoundedRectangle, 5f);
-            ring.RaycastTarget = false;
-        }
-        var year = UiKit.CreateText(leaf.Transform, "Year", "????", 32f, Palette.Ink, AnchorPreset.BottomCenter, new Vector2(0f, -8f), new Vector2(110f, 54f));
-        year.AutoSize = true;
-        year.MinFontSize = 18f;
-        year.MaxFontSize = 32f;
+            UiKit.Image(leaf.Transform, "Ring", UiPlace.At(AnchorPreset.TopCenter, x, -8f, 10f, 22f), ImageLook.Rounded(Palette.Ink, 5f) with { TakesTaps = false });
+        var year = UiKit.Text(leaf.Transform, "Year", "????", UiPlace.At(AnchorPreset.BottomCenter, 0f, -8f, 110f, 54f),
+            new TextLook { Size = 32f, Color = Palette.Ink, ShrinkToFit = true, SmallestSize = 18f });
         return (leaf.Transform, year);
     }
 

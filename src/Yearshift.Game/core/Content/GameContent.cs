@@ -12,8 +12,9 @@ public sealed class GameContent
     private readonly IReadOnlyDictionary<string, LevelDefinition> _levels;
 
     private GameContent(SceneCatalog scenes, IReadOnlyDictionary<string, LevelDefinition> levels, ThemeLibrary themes,
-        PhonePackFile phonePack, GameEndIncomeData income, SynthRecipeBook soundRecipes, Scenarios scenarios)
+        PhonePackFile phonePack, PhoneArtBook phoneArt, GameEndIncomeData income, SynthRecipeBook soundRecipes, Scenarios scenarios)
     {
+        PhoneArt = phoneArt;
         Scenarios = scenarios;
         Scenes = scenes;
         _levels = levels;
@@ -26,6 +27,10 @@ public sealed class GameContent
     public SceneCatalog Scenes { get; }
     public ThemeLibrary Themes { get; }
     public PhonePackFile PhonePack { get; }
+
+    /// <summary>The phone models' art, made once for every session that plays this content.</summary>
+    public PhoneArtBook PhoneArt { get; }
+
     public GameEndIncomeData Income { get; }
     public SynthRecipeBook SoundRecipes { get; }
 
@@ -53,7 +58,7 @@ public sealed class GameContent
         }
         // A damaged level is a damaged install: said at once, by file and field, rather than met in the middle of a run.
         if (problems.Count > 0) throw new GameStartException(string.Join(Environment.NewLine, problems));
-        return new GameContent(scenes, levels, ThemeLibrary.Load(contentPath), PhonePackLoader.Read(contentPath),
+        return new GameContent(scenes, levels, ThemeLibrary.Load(contentPath), PhonePackLoader.Read(contentPath), new PhoneArtBook(),
             GameEndIncomeLoader.Load(contentPath), AudioClipsLoader.Read(contentPath), ScenariosLoader.Load(contentPath));
     }
 
@@ -62,9 +67,9 @@ public sealed class GameContent
     {
         var levels = new Dictionary<string, LevelDefinition>(_levels, StringComparer.Ordinal) { [sceneName] = level };
         var scenes = Scenes.SceneNames.Contains(sceneName) ? Scenes : new SceneCatalog(Scenes.SceneNames.Append(sceneName));
-        return new GameContent(scenes, levels, Themes, PhonePack, Income, SoundRecipes, Scenarios);
+        return new GameContent(scenes, levels, Themes, PhonePack, PhoneArt, Income, SoundRecipes, Scenarios);
     }
 
     /// <summary>The same content with another finish income table.</summary>
-    public GameContent WithIncome(GameEndIncomeData income) => new(Scenes, _levels, Themes, PhonePack, income, SoundRecipes, Scenarios);
+    public GameContent WithIncome(GameEndIncomeData income) => new(Scenes, _levels, Themes, PhonePack, PhoneArt, income, SoundRecipes, Scenarios);
 }

@@ -62,10 +62,10 @@ public sealed class GameSession : IDisposable
         var remoteConfig = JsonFileRemoteConfigClient.ForLaunch(options.RemoteConfigPath, world.Application.PersistentDataPath);
 
         var content = options.Content ?? GameContent.Load(world.Application.ContentPath);
-        var audioClips = AudioClipsLoader.Build(content.SoundRecipes, world.Random);
+        var audioClips = AudioClipsLoader.BuildInBackground(content.SoundRecipes, world.Random);
         var audioSourceTemplate = AudioSourceTemplate.Create(world.Prefabs);
 
-        var phonePack = PhonePackLoader.Build(content.PhonePack, world);
+        var phonePack = PhonePackLoader.Build(content.PhonePack, world, content.PhoneArt);
         var installer = new ProjectInstaller(phonePack, world.Random, content, world.Application, build, remoteConfig);
         var project = ProjectContext.Build(builder =>
         {

@@ -11,16 +11,12 @@ public static class FailPanelBuilder
     {
         var panel = UiKit.CreatePanel(canvas, "Fail Panel");
         UiKit.CreateFullScreenImage(panel.Transform, "Dim", Palette.WithAlpha(Palette.Ink, WinPanelBuilder.DIM)).RaycastTarget = true;
-        var hand = UiKit.CreateImage(panel.Transform, "Hand", Palette.White, AnchorPreset.MiddleCenter, new Vector2(0f, 10f), new Vector2(280f, 280f));
-        hand.Sprite = FailPictures.HandWithOldPhone();
-        hand.RaycastTarget = false;
-        var title = UiKit.CreateText(panel.Transform, "Title", "TOO OLD!", 72f, Palette.Bad, AnchorPreset.MiddleCenter, new Vector2(0f, -230f), new Vector2(500f, 100f));
-        title.OutlineColor = Palette.White;
-        title.OutlineThickness = 4f;
-        var hint = UiKit.CreateText(title.Transform, "Hint", "Reach 1980 to climb the tower", 28f, Palette.White, AnchorPreset.MiddleCenter, new Vector2(0f, 70f), new Vector2(500f, 44f));
-        hint.OutlineColor = Palette.Ink;
-        hint.OutlineThickness = 2f;
-        var retry = UiKit.CreateButton(panel.Transform, "Retry Button", "TRY AGAIN", AnchorPreset.BottomCenter, new Vector2(0f, -170f), new Vector2(320f, 100f), Palette.Bad);
+        var hand = UiKit.Image(panel.Transform, "Hand", UiPlace.At(AnchorPreset.MiddleCenter, 0f, 10f, 280f, 280f), ImageLook.Picture(FailPictures.HandWithOldPhone()));
+        var title = UiKit.Text(panel.Transform, "Title", "TOO OLD!", UiPlace.At(AnchorPreset.MiddleCenter, 0f, -230f, 500f, 100f),
+            new TextLook { Size = 72f, Color = Palette.Bad, Outline = 4f, OutlineColor = Palette.White });
+        UiKit.Text(title.Transform, "Hint", "Reach 1980 to climb the tower", UiPlace.At(AnchorPreset.MiddleCenter, 0f, 70f, 500f, 44f),
+            new TextLook { Size = 28f, Outline = 2f, OutlineColor = Palette.Ink });
+        var retry = UiKit.Button(panel.Transform, "Retry Button", "TRY AGAIN", UiPlace.At(AnchorPreset.BottomCenter, 0f, -170f, 320f, 100f), Palette.Bad);
         var fail = panel.AddComponent<FailPanel>();
         fail._buttonRetry = retry;
         fail._failTitle = title.Transform;

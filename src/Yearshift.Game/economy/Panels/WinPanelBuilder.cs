@@ -45,15 +45,14 @@ public static class WinPanelBuilder
         win._multiplierCanvasGroup = block.AddComponent<CanvasGroup>();
         win._currencyMultiplier = BuildBar(block.Transform);
 
-        var value = UiKit.CreateText(block.Transform, "Value", "+0", 50f, Palette.White, AnchorPreset.TopCenter, new Vector2(22f, 120f), new Vector2(300f, 64f));
-        value.OutlineColor = Palette.Ink;
-        value.OutlineThickness = 3f;
+        var value = UiKit.Text(block.Transform, "Value", "+0", UiPlace.At(AnchorPreset.TopCenter, 22f, 120f, 300f, 64f),
+            new TextLook { Size = 50f, Outline = 3f, OutlineColor = Palette.Ink });
         var coin = CurrencyCounterBuilder.CreateCoinIcon(block.Transform, Vector2.Zero, 46f).RectTransform;
         coin.SetAnchor(AnchorPreset.TopCenter);
         coin.AnchoredPosition = new Vector2(-104f, 120f);
         win._multiplierValue = value;
 
-        var claim = UiKit.CreateButton(block.Transform, "Claim Button", "CLAIM 2X", AnchorPreset.TopCenter, new Vector2(0f, 200f), new Vector2(330f, 90f));
+        var claim = UiKit.Button(block.Transform, "Claim Button", "CLAIM 2X", UiPlace.At(AnchorPreset.TopCenter, 0f, 200f, 330f, 90f));
         var shine = claim.RequireComponent<Image>();
         shine.Material = new UIMaterial("Shine");
         claim.GameObject.AddComponent<SpriteShineEffect>();
@@ -65,8 +64,8 @@ public static class WinPanelBuilder
 
     private static CurrencyMultiplier BuildBar(Transform block)
     {
-        var frame = UiKit.CreateImage(block, "Bar", Palette.White, AnchorPreset.TopCenter, new Vector2(0f, 56f), new Vector2(BAR_WIDTH + 12f, BAR_HEIGHT + 12f), ImageShape.RoundedRectangle, 20f);
-        frame.ShadowOffset = new Vector2(0f, 6f);
+        var frame = UiKit.Image(block, "Bar", UiPlace.At(AnchorPreset.TopCenter, 0f, 56f, BAR_WIDTH + 12f, BAR_HEIGHT + 12f),
+            ImageLook.Rounded(Palette.White, 20f) with { ShadowOffset = new Vector2(0f, 6f) });
         var labels = new List<Text>();
         var left = -BAR_WIDTH / 2f;
         var edges = SegmentEdges();
@@ -77,19 +76,15 @@ public static class WinPanelBuilder
             var multiplier = CurrencyMultiplier.MULTIPLIERS[i];
             var color = multiplier switch { 5 => SegmentHigh, 3 => SegmentMid, _ => SegmentLow };
             var shape = i is 0 or 4 ? ImageShape.RoundedRectangle : ImageShape.Rectangle;
-            var segment = UiKit.CreateImage(frame.Transform, "Segment " + i, color, AnchorPreset.MiddleCenter, new Vector2(x, 0f), new Vector2(width - 3f, BAR_HEIGHT), shape, 14f);
-            segment.RaycastTarget = false;
-            var label = UiKit.CreateText(segment.Transform, "Label", "x" + multiplier, 30f, Palette.White, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(width, BAR_HEIGHT));
-            label.OutlineColor = Palette.Ink;
-            label.OutlineThickness = 2f;
+            var segment = UiKit.Image(frame.Transform, "Segment " + i, UiPlace.At(AnchorPreset.MiddleCenter, x, 0f, width - 3f, BAR_HEIGHT),
+                new ImageLook { Color = color, Shape = shape, CornerRadius = 14f, TakesTaps = false });
+            var label = UiKit.Text(segment.Transform, "Label", "x" + multiplier, UiPlace.Centre(width, BAR_HEIGHT),
+                new TextLook { Size = 30f, Outline = 2f, OutlineColor = Palette.Ink });
             labels.Add(label);
         }
 
-        var handle = UiKit.CreateImage(frame.Transform, "Handle", Palette.White, AnchorPreset.MiddleCenter, new Vector2(left, -4f), new Vector2(16f, BAR_HEIGHT + 34f), ImageShape.RoundedRectangle, 8f);
-        handle.OutlineColor = Palette.Ink;
-        handle.OutlineThickness = 3f;
-        handle.ShadowOffset = new Vector2(0f, 4f);
-        handle.RaycastTarget = false;
+        var handle = UiKit.Image(frame.Transform, "Handle", UiPlace.At(AnchorPreset.MiddleCenter, left, -4f, 16f, BAR_HEIGHT + 34f),
+            ImageLook.Rounded(Palette.White, 8f) with { Outline = 3f, OutlineColor = Palette.Ink, ShadowOffset = new Vector2(0f, 4f), TakesTaps = false });
 
         var animator = frame.GameObject.AddComponent<HandleSweepAnimator>();
         animator.handle = handle.RectTransform;

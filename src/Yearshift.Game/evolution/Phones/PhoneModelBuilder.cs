@@ -16,9 +16,9 @@ public static class PhoneModelBuilder
     public const string CASE_SLOT = "Case Slot";
     public const string CABLE_POINT = "Cable Point";
 
-    public static PhoneTemplates Build(Scene templates, Transform group, PhoneLook look)
+    public static PhoneTemplates Build(Scene templates, Transform group, PhoneLook look, PhoneArtBook artBook)
     {
-        var art = PhoneArt.For(look);
+        var art = artBook.For(look);
         var shape = art.Shape;
         var wallpaper = art.Wallpaper;
         var body = new Material(Palette.White, ShaderNames.Curved, look.name);

@@ -13,16 +13,16 @@ public static class PhonePackLoader
     public const string TEMPLATE_GROUP = "Phone Pack";
 
     /// <summary>The pack in file order; a missing or broken file gives an empty pack (the runner then shows no phone).</summary>
-    public static PhonePackData Load(string contentPath, World world) => Build(Read(contentPath), world);
+    public static PhonePackData Load(string contentPath, World world) => Build(Read(contentPath), world, new PhoneArtBook());
 
     /// <summary>The pack file alone; a missing or broken file reads as an empty pack.</summary>
     public static PhonePackFile Read(string contentPath) =>
         ContentFile.Read<PhonePackFile>(Path.Combine(contentPath, CONTENT_FILE), "Phone pack", LOG_AREA) ?? new PhonePackFile();
 
-    public static PhonePackData Build(PhonePackFile file, World world)
+    public static PhonePackData Build(PhonePackFile file, World world, PhoneArtBook artBook)
     {
         var stopwatch = Stopwatch.StartNew();
-        PhoneArt.Prepare(file.phones);
+        artBook.Prepare(file.phones);
         var group = world.Prefabs.CreateObject(TEMPLATE_GROUP);
         var pack = new PhonePackData();
         foreach (var look in file.phones)
@@ -32,7 +32,7 @@ public static class PhonePackLoader
                 ELogger.Warning($"Phone {look.id} appears twice in the pack; the first one is kept.", LOG_AREA);
                 continue;
             }
-            var templates = PhoneModelBuilder.Build(world.Prefabs, group.Transform, look);
+            var templates = PhoneModelBuilder.Build(world.Prefabs, group.Transform, look, artBook);
             pack.phones.Add(new PhoneData
             {
                 id = look.id,

@@ -7,6 +7,12 @@ namespace _Game.Scripts;
 public sealed record ImageLook
 {
     public Vector4 Color { get; init; } = Palette.White;
+
+    /// <summary>The picture drawn, tinted by <see cref="Color"/>; none draws the plain shape.</summary>
+    public Sprite? Sprite { get; init; }
+
+    /// <summary>The picture keeps its own proportions inside the widget's place.</summary>
+    public bool PreserveAspect { get; init; }
     public ImageShape Shape { get; init; } = ImageShape.Rectangle;
     public float CornerRadius { get; init; }
 
@@ -34,4 +40,7 @@ public sealed record ImageLook
     public static ImageLook Circle(Vector4 color) => new() { Color = color, Shape = ImageShape.Circle };
 
     public static ImageLook Plain(Vector4 color) => new() { Color = color };
+
+    /// <summary>A picture that lets taps through.</summary>
+    public static ImageLook Picture(Sprite sprite) => new() { Sprite = sprite, TakesTaps = false };
 }

@@ -19,4 +19,7 @@ public sealed record TextLook
 
     /// <summary>A text too long for its place shrinks until it fits, never growing past <see cref="Size"/>.</summary>
     public bool ShrinkToFit { get; init; }
+
+    /// <summary>The smallest size a text that shrinks to fit goes down to; null keeps the text's own.</summary>
+    public float? SmallestSize { get; init; }
 }

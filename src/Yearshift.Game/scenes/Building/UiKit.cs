@@ -12,6 +12,8 @@ namespace _Game.Scripts;
 /// </summary>
 public static class UiKit
 {
+    private static readonly Vector4 AdBadgeColor = new(1f, 1f, 1f, 0.95f);
+
     public static Text Text(Transform parent, string name, string value, UiPlace place, TextLook? look = null)
     {
         look ??= new TextLook();
@@ -23,6 +25,7 @@ public static class UiKit
         {
             text.AutoSize = true;
             text.MaxFontSize = look.Size;
+            if (look.SmallestSize is { } smallest) text.MinFontSize = smallest;
         }
         return text;
     }
@@ -31,6 +34,8 @@ public static class UiKit
     {
         look ??= new ImageLook();
         var image = CreateImage(parent, name, look.Color, place.Anchor, place.Offset, place.Size, look.Shape, look.CornerRadius);
+        if (look.Sprite is { } sprite) image.Sprite = sprite;
+        if (look.PreserveAspect) image.PreserveAspect = true;
         if (look.ShadowOffset != Vector2.Zero) image.ShadowOffset = look.ShadowOffset;
         if (look.ShadowColor is { } shadowColor) image.ShadowColor = shadowColor;
         if (look.OutlineColor is { } outlineColor) image.OutlineColor = outlineColor;
@@ -111,6 +116,17 @@ public static class UiKit
         label.OutlineColor = Palette.WithAlpha(Palette.ButtonShade, 1f);
         label.OutlineThickness = 2f;
         return button;
+    }
+
+    /// <summary>An "AD" badge on the left of a claim button, saying the claim plays an advertisement; the caption makes room for it.</summary>
+    public static void AddAdBadge(Button claim)
+    {
+        var caption = claim.Transform.Find("Caption")!.GameObject.RequireComponent<Text>().RectTransform;
+        caption.SetAnchor(AnchorPreset.MiddleCenter);
+        caption.Size = new Vector2(250f, 96f);
+        caption.AnchoredPosition = new Vector2(38f, 0f);
+        var badge = Image(claim.Transform, "Ad Badge", UiPlace.At(AnchorPreset.MiddleLeft, 20f, 0f, 64f, 42f), ImageLook.Rounded(AdBadgeColor, 12f) with { TakesTaps = false });
+        Text(badge.Transform, "Caption", "AD", UiPlace.Centre(64f, 42f), new TextLook { Size = 24f, Color = Palette.ButtonShade });
     }
 
     public static BaseButton CreateButton(Transform parent, string name, string caption, AnchorPreset anchor, Vector2 position, Vector2 size, Vector4? color = null) =>

@@ -28,7 +28,7 @@ public static class CharacterOfferBuilder
         line.MaxFontSize = 24f;
 
         var claim = UiKit.CreateButton(card.Transform, "Claim Button", "KEEP IT", AnchorPreset.BottomCenter, new Vector2(0f, -74f), new Vector2(340f, 96f));
-        CustomCaseOfferBuilder.AddAdBadge(claim);
+        UiKit.AddAdBadge(claim);
         var reject = CustomCaseOfferBuilder.BuildRejectButton(card.Transform);
 
         var popup = root.AddComponent(new CharacterOfferPopup { _claimButton = claim, _rejectButton = reject, _popUpTransform = card.Transform });

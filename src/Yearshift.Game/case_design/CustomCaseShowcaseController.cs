@@ -34,6 +34,12 @@ public sealed class CustomCaseShowcaseController : Component
         if (_shownPhone is not null) Scene.Destroy(_shownPhone.GameObject);
         var phone = _phoneFactory.Create(data.prefab, _phonePosTransform);
         phone.data = data;
+        // The showcase only shows the phone: its ending must not answer the finish's panel.
+        foreach (var ending in phone.GameObject.GetComponentsInChildren<PhoneActions>(includeInactive: true))
+        {
+            ending.dontRegister = true;
+            ending.RemoveEvents();
+        }
         phone.Transform.LocalPosition = Vector3.Zero;
         phone.Transform.LocalRotation = Quaternion.Identity;
         phone.GameObject.SetActive(true);

@@ -34,7 +34,8 @@ public sealed class LevelSceneBuilder
         context.Runner = player.GameObject;
         WornWearablesBuilder.Build(scene, player);
         CaseDesignRigBuilder.Build(scene);
-        CameraRigBuilder.Build(scene, player, theme.ViewDistance());
+        var cameras = CameraRigBuilder.Build(scene, player, theme.ViewDistance());
+        var endings = PhoneEndingStageBuilder.Build(scene, cameras._phoneAction);
         WorldBendBuilder.Build(scene);
         PhoneDexBuilder.Build(scene, canvas);
         foreach (var item in _level.items) BuildItem(item, context);
@@ -43,6 +44,7 @@ public sealed class LevelSceneBuilder
         RunnerFeedbackBuilder.Build(canvas.Transform);
 
         LevelUiBuilder.BuildPanels(canvas.Transform);
+        PhoneActionsPanelBuilder.Build(canvas.Transform, endings.Screen(PhoneEndingStages.KISS)?.GetComponent<EndStudioController>());
         RunnerFeedbackBuilder.BuildNewPhoneCard(canvas.Transform);
         CurrencyAnimationBuilder.Build(canvas.Transform);
         FeedbackUiBuilder.BuildToast(canvas.Transform);

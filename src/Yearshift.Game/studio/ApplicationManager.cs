@@ -12,6 +12,7 @@ public sealed class ApplicationManager
     private readonly IDataEventManager _dataEventManager;
     private readonly IAdvertisementManager _advertisementManager;
     private bool _isCollected;
+    private bool _hasEnteredArea;
     private ActivityActionType _outfitType;
     private ActionOptionType _animationType;
 
@@ -34,6 +35,11 @@ public sealed class ApplicationManager
     public void SetIsCollected() => _isCollected = true;
 
     public bool IsCollectedInLevel() => _isCollected;
+
+    /// <summary>The runner went through a studio area in this level, so the phone on the podium may play its ending.</summary>
+    public void SetAreaEntered() => _hasEnteredArea = true;
+
+    public bool HasEnteredArea() => _hasEnteredArea;
 
     public void SetOutfit(ActivityActionType type) => _outfitType = type;
 

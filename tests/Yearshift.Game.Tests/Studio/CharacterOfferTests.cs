@@ -20,7 +20,7 @@ public sealed class CharacterOfferTests
     [InlineData(Answer.Decline, false, 0)]
     public void EachAnswerClosesTheOfferOnceAndTheLevelGoesOnOnce(Answer answer, bool isKept, int adsShown)
     {
-        using var level = new StudioAreaLevel();
+        using var level = new StudioAreaLevel(startYear: 2005f);
         ChooseALook(level);
         UntilOfferOrWon(level);
         Assert.True(level.Offer.IsOpen);
@@ -56,7 +56,7 @@ public sealed class CharacterOfferTests
     [Fact]
     public void ClaimWithNoAdReadyShowsTheToastAndKeepsTheOfferOpen()
     {
-        using var level = new StudioAreaLevel();
+        using var level = new StudioAreaLevel(startYear: 2005f);
         ChooseALook(level);
         UntilOfferOrWon(level);
         level.Ads.RewardedReady = false;
@@ -78,7 +78,7 @@ public sealed class CharacterOfferTests
     [InlineData(1, ActivityActionType.Default)]
     public void WithoutRewardedKeepingALookIsKeptAtOnceAndTheChatKeepsNothing(int activity, ActivityActionType kept)
     {
-        using var level = new StudioAreaLevel(new() { ["application_keep_is_rewarded"] = "false" });
+        using var level = new StudioAreaLevel(new() { ["application_keep_is_rewarded"] = "false" }, startYear: 2005f);
         level.Choose(activity, 0, 1);
         UntilOfferOrWon(level);
 

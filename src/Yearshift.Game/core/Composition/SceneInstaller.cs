@@ -36,6 +36,8 @@ public sealed class SceneInstaller
         typeof(PhoneDex3D),
         typeof(StudioController),
         typeof(CharacterOfferPopup),
+        typeof(PhoneActionsPanel),
+        typeof(PhoneEndingStages),
     ];
 
     private readonly GameObject _audioSource;

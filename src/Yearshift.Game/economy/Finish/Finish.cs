@@ -121,9 +121,20 @@ public sealed class Finish : Component
         // The income is paid once, whichever way the run-out ends.
         if (_isRunOutOver) return;
         _isRunOutOver = true;
-        EndGameStateSignals();
         _currencyManager.AddToCollected(RunIncome(stepIndex));
+        // After a studio area, a phone with an ending plays it, and the ending, not the finish, moves the level on:
+        // one PreWon either way.
+        if (_applicationManager.HasEnteredArea() && PodiumEnding() is { } ending)
+        {
+            ending.OpenPanel();
+            return;
+        }
+        EndGameStateSignals();
     }
+
+    /// <summary>The listening ending of the phone on the podium, if it has one.</summary>
+    private PhoneActions? PodiumEnding() =>
+        ShownPhone()?.mainModel.GameObject.GetComponent<PhoneActions>() is { IsRegistered: true, _animator: not null } ending ? ending : null;
 
     /// <summary>What the reached step pays, with the income upgrade.</summary>
     private int RunIncome(int stepIndex) =>

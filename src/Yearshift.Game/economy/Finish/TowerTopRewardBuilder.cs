@@ -15,22 +15,14 @@ public static class TowerTopRewardBuilder
         burst.duration = 0.9f;
         burst.lift = 1.6f;
 
-        var banner = UiKit.CreateImage(canvas, "Tower Top Banner", Palette.Accent, AnchorPreset.TopCenter, new Vector2(0f, 96f), new Vector2(400f, 150f),
-            ImageShape.RoundedRectangle, 34f);
-        banner.RaycastTarget = false;
-        banner.OutlineColor = Palette.White;
-        banner.OutlineThickness = 5f;
-        banner.ShadowOffset = new Vector2(0f, 8f);
-        var year = UiKit.CreateText(banner.Transform, "Year", "", 68f, Palette.White, AnchorPreset.TopCenter, new Vector2(0f, 8f), new Vector2(380f, 80f));
-        year.OutlineColor = Palette.Ink;
-        year.OutlineThickness = 4f;
+        var banner = UiKit.Image(canvas, "Tower Top Banner", UiPlace.At(AnchorPreset.TopCenter, 0f, 96f, 400f, 150f),
+            ImageLook.Rounded(Palette.Accent, 34f) with { Outline = 5f, OutlineColor = Palette.White, ShadowOffset = new Vector2(0f, 8f), TakesTaps = false });
+        var year = UiKit.Text(banner.Transform, "Year", "", UiPlace.At(AnchorPreset.TopCenter, 0f, 8f, 380f, 80f), new TextLook { Size = 68f, Outline = 4f, OutlineColor = Palette.Ink });
         var coin = CurrencyCounterBuilder.CreateCoinIcon(banner.Transform, Vector2.Zero, 42f);
         coin.RaycastTarget = false;
         coin.RectTransform.SetAnchor(AnchorPreset.TopCenter);
         coin.RectTransform.AnchoredPosition = new Vector2(-70f, 112f);
-        var coins = UiKit.CreateText(banner.Transform, "Coins", "+0", 40f, Palette.White, AnchorPreset.TopCenter, new Vector2(24f, 90f), new Vector2(200f, 46f));
-        coins.OutlineColor = Palette.Ink;
-        coins.OutlineThickness = 3f;
+        var coins = UiKit.Text(banner.Transform, "Coins", "+0", UiPlace.At(AnchorPreset.TopCenter, 24f, 90f, 200f, 46f), new TextLook { Size = 40f, Outline = 3f, OutlineColor = Palette.Ink });
 
         var reward = podium.GameObject.AddComponent<TowerTopReward>();
         reward.burst = burst;

@@ -35,7 +35,7 @@ public static class IncrementalButtonBuilder
         rect.Size = CardSize;
         rect.AnchoredPosition = position;
 
-        var button = UiKit.CreateButton(root.Transform, "Button", string.Empty, AnchorPreset.MiddleCenter, Vector2.Zero, CardSize, color);
+        var button = UiKit.Button(root.Transform, "Button", string.Empty, UiPlace.Centre(CardSize), color);
         button.RequireComponent<RectTransform>().Stretch();
         var background = button.RequireComponent<Image>();
         background.CornerRadius = 28f;
@@ -46,25 +46,19 @@ public static class IncrementalButtonBuilder
         var level = Caption(card, "Level", "", 20f, new Vector2(0f, 58f), shade);
         var value = Caption(card, "Value", "", 22f, new Vector2(0f, 92f), shade);
 
-        var price = UiKit.CreateImage(card, "Price", Palette.WithAlpha(Palette.Ink, 0.35f), AnchorPreset.BottomCenter, new Vector2(0f, -36f), new Vector2(124f, 44f), ImageShape.RoundedRectangle, 22f);
-        price.RaycastTarget = false;
+        // The price and the advertisement marking take turns in the same place at the card's foot.
+        var foot = UiPlace.At(AnchorPreset.BottomCenter, 0f, -36f, 124f, 44f);
+        var price = UiKit.Image(card, "Price", foot, ImageLook.Rounded(Palette.WithAlpha(Palette.Ink, 0.35f), 22f) with { TakesTaps = false });
         var coin = CurrencyCounterBuilder.CreateCoinIcon(price.Transform, new Vector2(-40f, 0f), 34f);
         coin.RaycastTarget = false;
-        var priceText = UiKit.CreateText(price.Transform, "Amount", "0", 24f, Palette.White, AnchorPreset.MiddleCenter, new Vector2(16f, 0f), new Vector2(84f, 44f));
-        priceText.OutlineColor = Palette.Ink;
-        priceText.OutlineThickness = 2f;
+        var priceText = UiKit.Text(price.Transform, "Amount", "0", UiPlace.At(AnchorPreset.MiddleCenter, 16f, 0f, 84f, 44f),
+            new TextLook { Size = 24f, Outline = 2f, OutlineColor = Palette.Ink });
 
-        var ads = UiKit.CreateImage(card, "Ads", Palette.Good, AnchorPreset.BottomCenter, new Vector2(0f, -36f), new Vector2(124f, 44f), ImageShape.RoundedRectangle, 22f);
-        ads.RaycastTarget = false;
-        ads.OutlineColor = Palette.White;
-        ads.OutlineThickness = 2f;
-        var adsText = UiKit.CreateText(ads.Transform, "Caption", "FREE (AD)", 20f, Palette.White, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(120f, 44f));
-        adsText.OutlineColor = Palette.Ink;
-        adsText.OutlineThickness = 2f;
+        var ads = UiKit.Image(card, "Ads", foot, ImageLook.Rounded(Palette.Good, 22f) with { Outline = 2f, OutlineColor = Palette.White, TakesTaps = false });
+        UiKit.Text(ads.Transform, "Caption", "FREE (AD)", UiPlace.Centre(120f, 44f), new TextLook { Size = 20f, Outline = 2f, OutlineColor = Palette.Ink });
 
-        var mask = UiKit.CreateImage(card, "Mask", Palette.WithAlpha(Palette.Ink, 0.18f), AnchorPreset.MiddleCenter, Vector2.Zero, CardSize, ImageShape.RoundedRectangle, 28f);
+        var mask = UiKit.Image(card, "Mask", UiPlace.Centre(CardSize), ImageLook.Rounded(Palette.WithAlpha(Palette.Ink, 0.18f), 28f) with { TakesTaps = false });
         mask.RectTransform.Stretch();
-        mask.RaycastTarget = false;
 
         var upgrade = root.AddComponent<IncrementalButton>();
         upgrade._type = type;
@@ -88,9 +82,7 @@ public static class IncrementalButtonBuilder
 
     private static Text Caption(Transform card, string name, string value, float fontSize, Vector2 position, Vector4 outline)
     {
-        var text = UiKit.CreateText(card, name, value, fontSize, Palette.White, AnchorPreset.TopCenter, position, new Vector2(CardSize.X - 12f, fontSize * 1.3f));
-        text.OutlineColor = outline;
-        text.OutlineThickness = 2f;
-        return text;
+        return UiKit.Text(card, name, value, new UiPlace(AnchorPreset.TopCenter, position, new Vector2(CardSize.X - 12f, fontSize * 1.3f)),
+            new TextLook { Size = fontSize, Outline = 2f, OutlineColor = outline });
     }
 }

@@ -18,6 +18,9 @@ public sealed class PhoneLook
     /// </summary>
     public string form = "bar";
 
+    /// <summary>The phone-action ending its screen plays at the finish ("call", "kiss", "lock", "music", "zoom"), or none.</summary>
+    public string ending = "";
+
     public PhoneBodyLook body = new();
     public PhoneScreenLook screen = new();
     public PhoneKeypadLook? keypad;

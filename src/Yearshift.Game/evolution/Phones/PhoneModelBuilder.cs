@@ -36,6 +36,7 @@ public static class PhoneModelBuilder
             screen.wallpaper = wallpaper;
             screen.screenTexture = screenTexture;
         }
+        if (wallpaper is not null) AddEnding(model, look.ending);
         evolutionObject.mainModel = model.Transform;
         evolutionObject._phoneMeshRenderer = renderer;
         evolutionObject.caseCosmeticParent = Slot(templates, model.Transform, CASE_SLOT, new SlotPose(Vector3.Zero, Quaternion.Identity));
@@ -56,6 +57,19 @@ public static class PhoneModelBuilder
         if (wallpaper is not null) collectionRenderer.Materials.Add(new Material(Palette.White, ShaderNames.Unlit, look.name + " wallpaper") { Texture = wallpaper });
 
         return new PhoneTemplates(prefab, caseTemplate, collectionModel, Sprite.Create(art.Portrait), Sprite.Create(art.Silhouette));
+    }
+
+    /// <summary>The ending rides on the model, so it is enabled, and listens, only while its phone is the one shown.</summary>
+    private static void AddEnding(GameObject model, string kind)
+    {
+        switch (kind)
+        {
+            case PhoneEndingStages.CALL: model.AddComponent<CallPhoneAction>(); break;
+            case PhoneEndingStages.KISS: model.AddComponent<KissPhoneAction>(); break;
+            case PhoneEndingStages.LOCK: model.AddComponent<LockPhoneAction>(); break;
+            case PhoneEndingStages.MUSIC: model.AddComponent<MusicPhoneAction>(); break;
+            case PhoneEndingStages.ZOOM: model.AddComponent<ZoomPhoneAction>(); break;
+        }
     }
 
     private static Transform Slot(Scene templates, Transform parent, string name, SlotPose pose)

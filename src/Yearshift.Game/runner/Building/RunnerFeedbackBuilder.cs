@@ -17,18 +17,15 @@ public static class RunnerFeedbackBuilder
 
     public static void Build(Transform canvas)
     {
-        var flash = UiKit.CreateFullScreenImage(canvas, "Damage Indicator", Palette.WithAlpha(Palette.Bad, 0f));
-        flash.RaycastTarget = false;
+        var flash = UiKit.FullScreenImage(canvas, "Damage Indicator", ImageLook.Plain(Palette.WithAlpha(Palette.Bad, 0f)) with { TakesTaps = false });
         flash.GameObject.AddComponent<DamageIndicator>();
 
         var holder = canvas.GameObject.Scene.CreateObject("Action Text", canvas);
         holder.AddComponent<RectTransform>().Stretch();
-        var caption = UiKit.CreateText(holder.Transform, "Caption", "", 58f, Palette.Accent, AnchorPreset.TopCenter, new Vector2(0f, CAPTION_TOP), new Vector2(520f, 90f));
-        caption.OutlineColor = Palette.Ink;
-        caption.OutlineThickness = 4f;
-        var picture = UiKit.CreateImage(holder.Transform, "Picture", Palette.White, AnchorPreset.MiddleCenter, new Vector2(0f, CAPTION_TOP - 480f + 75f), new Vector2(150f, 150f));
-        picture.RaycastTarget = false;
-        picture.PreserveAspect = true;
+        var caption = UiKit.Text(holder.Transform, "Caption", "", UiPlace.At(AnchorPreset.TopCenter, 0f, CAPTION_TOP, 520f, 90f),
+            new TextLook { Size = 58f, Color = Palette.Accent, Outline = 4f, OutlineColor = Palette.Ink });
+        var picture = UiKit.Image(holder.Transform, "Picture", UiPlace.At(AnchorPreset.MiddleCenter, 0f, CAPTION_TOP - 480f + 75f, 150f, 150f),
+            new ImageLook { PreserveAspect = true, TakesTaps = false });
         var controller = holder.AddComponent<ActionTextController>();
         controller._text = caption;
         controller._image = picture;
@@ -47,25 +44,17 @@ public static class RunnerFeedbackBuilder
     {
         var holder = canvas.GameObject.Scene.CreateObject("New Phone", canvas);
         holder.AddComponent<RectTransform>().Stretch();
-        var flash = UiKit.CreateFullScreenImage(holder.Transform, "New Phone Flash", Palette.White);
-        flash.RaycastTarget = false;
-        var card = UiKit.CreateImage(holder.Transform, "New Phone Card", Palette.White, AnchorPreset.TopCenter, new Vector2(0f, CARD_TOP), new Vector2(420f, 150f),
-            ImageShape.RoundedRectangle, 30f);
-        card.RaycastTarget = false;
-        card.OutlineColor = Palette.Accent;
-        card.OutlineThickness = 5f;
-        card.ShadowOffset = new Vector2(0f, 8f);
+        var flash = UiKit.FullScreenImage(holder.Transform, "New Phone Flash", ImageLook.Plain(Palette.White) with { TakesTaps = false });
+        var card = UiKit.Image(holder.Transform, "New Phone Card", UiPlace.At(AnchorPreset.TopCenter, 0f, CARD_TOP, 420f, 150f),
+            ImageLook.Rounded(Palette.White, 30f) with { Outline = 5f, OutlineColor = Palette.Accent, ShadowOffset = new Vector2(0f, 8f), TakesTaps = false });
         var group = card.GameObject.AddComponent<CanvasGroup>();
         group.Interactable = false;
         group.BlocksRaycasts = false;
-        var title = UiKit.CreateText(card.Transform, "Title", NewPhoneCard.TITLE, 46f, Palette.Accent, AnchorPreset.TopCenter, new Vector2(0f, 12f), new Vector2(400f, 58f));
-        title.OutlineColor = Palette.Ink;
-        title.OutlineThickness = 3f;
-        var name = UiKit.CreateText(card.Transform, "Name", "", 30f, Palette.Ink, AnchorPreset.TopCenter, new Vector2(0f, 72f), new Vector2(390f, 38f));
-        name.AutoSize = true;
-        name.MinFontSize = 18f;
-        name.MaxFontSize = 30f;
-        var year = UiKit.CreateText(card.Transform, "Year", "", 26f, Palette.InkSoft, AnchorPreset.TopCenter, new Vector2(0f, 108f), new Vector2(390f, 32f));
+        var title = UiKit.Text(card.Transform, "Title", NewPhoneCard.TITLE, UiPlace.At(AnchorPreset.TopCenter, 0f, 12f, 400f, 58f),
+            new TextLook { Size = 46f, Color = Palette.Accent, Outline = 3f, OutlineColor = Palette.Ink });
+        var name = UiKit.Text(card.Transform, "Name", "", UiPlace.At(AnchorPreset.TopCenter, 0f, 72f, 390f, 38f),
+            new TextLook { Size = 30f, Color = Palette.Ink, ShrinkToFit = true, SmallestSize = 18f });
+        var year = UiKit.Text(card.Transform, "Year", "", UiPlace.At(AnchorPreset.TopCenter, 0f, 108f, 390f, 32f), new TextLook { Size = 26f, Color = Palette.InkSoft });
         var beat = holder.AddComponent<NewPhoneCard>();
         beat._card = card.Transform;
         beat._group = group;

@@ -15,14 +15,8 @@ public static class YearBadgeBuilder
 
     public static Text Build(Transform canvas)
     {
-        var pill = UiKit.CreateImage(canvas, "Year Badge", Palette.WithAlpha(Palette.Ink, 0.82f), AnchorPreset.TopCenter, new Vector2(0f, TOP),
-            Size, ImageShape.RoundedRectangle, Size.Y / 2f);
-        pill.RaycastTarget = false;
-        pill.OutlineColor = Palette.White;
-        pill.OutlineThickness = 3f;
-        var year = UiKit.CreateText(pill.Transform, "Year", "1950", 48f, Palette.White, AnchorPreset.MiddleCenter, Vector2.Zero, Size);
-        year.Alignment = TextAnchor.MiddleCenter;
-        year.RaycastTarget = false;
-        return year;
+        var pill = UiKit.Image(canvas, "Year Badge", new UiPlace(AnchorPreset.TopCenter, new Vector2(0f, TOP), Size),
+            ImageLook.Rounded(Palette.WithAlpha(Palette.Ink, 0.82f), Size.Y / 2f) with { Outline = 3f, OutlineColor = Palette.White, TakesTaps = false });
+        return UiKit.Text(pill.Transform, "Year", "1950", UiPlace.Centre(Size), new TextLook { Size = 48f });
     }
 }

@@ -45,6 +45,8 @@ public sealed class CameraController : Component
             _ => throw new ArgumentOutOfRangeException(nameof(signal), signal.state, null),
         };
         _activeCamera.GameObject.SetActive(false);
+        // The phone-action ending frames the phone until the level moves on.
+        _phoneAction.GameObject.SetActive(false);
         _activeCamera = next;
         _activeCamera.GameObject.SetActive(true);
     }

@@ -28,18 +28,15 @@ public static class LevelUiBuilder
         var canvas = UiKit.CreateCanvas(scene, "Transition Canvas", sortOrder: 100);
         var root = scene.CreateObject("Transition", canvas.Transform);
         root.AddComponent<RectTransform>().Stretch();
-        var imageOut = UiKit.CreateFullScreenImage(root.Transform, "Image Out", Palette.Cover);
-        imageOut.RaycastTarget = false;
-        var imageIn = UiKit.CreateFullScreenImage(root.Transform, "Image In", Palette.Cover);
+        var imageOut = UiKit.FullScreenImage(root.Transform, "Image Out", ImageLook.Plain(Palette.Cover) with { TakesTaps = false });
+        var imageIn = UiKit.FullScreenImage(root.Transform, "Image In", ImageLook.Plain(Palette.Cover));
         var group = imageIn.GameObject.AddComponent<CanvasGroup>();
         // The loading screen's look: a soft band behind the logo, and the tagline under it.
-        var band = UiKit.CreateImage(imageIn.Transform, "Band", Palette.WithAlpha(Palette.White, 0.22f), AnchorPreset.MiddleCenter, new Vector2(0f, 10f),
-            new Vector2(Canvas.DefaultReferenceResolution.X, 190f));
-        band.RaycastTarget = false;
-        var logo = UiKit.CreateText(imageIn.Transform, "Logo", "YEARSHIFT", 58f, Palette.White, AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(480f, 100f));
-        logo.OutlineColor = Palette.Ink;
-        logo.OutlineThickness = 3f;
-        UiKit.CreateText(imageIn.Transform, "Tagline", "Every year is a new phone", 26f, Palette.Ink, AnchorPreset.MiddleCenter, new Vector2(0f, 62f), new Vector2(480f, 40f), bold: false);
+        UiKit.Image(imageIn.Transform, "Band", UiPlace.At(AnchorPreset.MiddleCenter, 0f, 10f, Canvas.DefaultReferenceResolution.X, 190f),
+            ImageLook.Plain(Palette.WithAlpha(Palette.White, 0.22f)) with { TakesTaps = false });
+        UiKit.Text(imageIn.Transform, "Logo", "YEARSHIFT", UiPlace.Centre(480f, 100f), new TextLook { Size = 58f, Outline = 3f, OutlineColor = Palette.Ink });
+        UiKit.Text(imageIn.Transform, "Tagline", "Every year is a new phone", UiPlace.At(AnchorPreset.MiddleCenter, 0f, 62f, 480f, 40f),
+            new TextLook { Size = 26f, Color = Palette.Ink, Bold = false });
         var controller = root.AddComponent<TransitionImageController>();
         controller._imageOut = imageOut;
         controller._imageIn = imageIn;
@@ -51,16 +48,15 @@ public static class LevelUiBuilder
     {
         var panel = UiKit.CreatePanel(canvas, "Main Menu Panel");
         AddLevelLabel(panel.Transform, new Vector2(0f, 90f), 52f);
-        var hint = UiKit.CreateText(panel.Transform, "Hint", "Drag to steer through the years", 26f, Palette.Ink, AnchorPreset.TopCenter, new Vector2(0f, YearBadgeBuilder.TOP + 80f), new Vector2(480f, 44f));
-        hint.OutlineColor = Palette.White;
-        hint.OutlineThickness = 2f;
-        var start = UiKit.CreateButton(panel.Transform, "Start Button", "PLAY", AnchorPreset.BottomCenter, new Vector2(0f, -140f), new Vector2(300f, 100f));
+        UiKit.Text(panel.Transform, "Hint", "Drag to steer through the years", UiPlace.At(AnchorPreset.TopCenter, 0f, YearBadgeBuilder.TOP + 80f, 480f, 44f),
+            new TextLook { Size = 26f, Color = Palette.Ink, Outline = 2f, OutlineColor = Palette.White });
+        var start = UiKit.Button(panel.Transform, "Start Button", "PLAY", UiPlace.At(AnchorPreset.BottomCenter, 0f, -140f, 300f, 100f));
         SettingsMenuBuilder.Build(panel.Scene, panel.Transform, SettingsIcons.Draw());
         AddCurrencyCounter(panel.Transform, CurrencyRepositoryType.Safe);
         IncrementalButtonBuilder.Build(panel.Transform);
         var menu = panel.AddComponent<MainMenuPanel>();
         menu._buttonStart = start;
-        menu._buttonPhoneDex = UiKit.CreateButton(panel.Transform, "Phone Dex Button", "DEX", AnchorPreset.TopLeft, new Vector2(110f, 24f), new Vector2(104f, 72f), Palette.Good);
+        menu._buttonPhoneDex = UiKit.Button(panel.Transform, "Phone Dex Button", "DEX", UiPlace.At(AnchorPreset.TopLeft, 110f, 24f, 104f, 72f), Palette.Good);
         menu.fadeInDuration = 0.3f;
         menu.fadeOutDuration = 0.2f;
     }
@@ -78,12 +74,9 @@ public static class LevelUiBuilder
 
     internal static void AddLevelLabel(Transform parent, Vector2 position, float fontSize, Vector4? color = null)
     {
-        var text = UiKit.CreateText(parent, "Level Label", "LEVEL 1", fontSize, color ?? Palette.White, AnchorPreset.TopCenter, position, new Vector2(460f, fontSize * 1.4f));
-        if (color is null)
-        {
-            text.OutlineColor = Palette.Ink;
-            text.OutlineThickness = 3f;
-        }
+        // White with a dark edge on the screens, or the colour asked for, plain.
+        var look = color is { } plain ? new TextLook { Size = fontSize, Color = plain } : new TextLook { Size = fontSize, Outline = 3f, OutlineColor = Palette.Ink };
+        var text = UiKit.Text(parent, "Level Label", "LEVEL 1", new UiPlace(AnchorPreset.TopCenter, position, new Vector2(460f, fontSize * 1.4f)), look);
         text.GameObject.AddComponent<LevelLabel>();
     }
 }

@@ -33,7 +33,14 @@ public static class UiKit
     public static Image Image(Transform parent, string name, UiPlace place, ImageLook? look = null)
     {
         look ??= new ImageLook();
-        var image = CreateImage(parent, name, look.Color, place.Anchor, place.Offset, place.Size, look.Shape, look.CornerRadius);
+        return Dress(CreateImage(parent, name, look.Color, place.Anchor, place.Offset, place.Size, look.Shape, look.CornerRadius), look);
+    }
+
+    /// <summary>An image over the whole of its parent (a dim, a flash, a cover).</summary>
+    public static Image FullScreenImage(Transform parent, string name, ImageLook look) => Dress(CreateFullScreenImage(parent, name, look.Color), look);
+
+    private static Image Dress(Image image, ImageLook look)
+    {
         if (look.Sprite is { } sprite) image.Sprite = sprite;
         if (look.PreserveAspect) image.PreserveAspect = true;
         if (look.ShadowOffset != Vector2.Zero) image.ShadowOffset = look.ShadowOffset;

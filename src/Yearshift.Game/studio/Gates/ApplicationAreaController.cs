@@ -23,10 +23,12 @@ public sealed class ApplicationAreaController : Interactable
 
     private PlayerController _playerController = null!;
     private StudioController _studioController = null!;
+    private ApplicationManager _applicationManager = null!;
     private Vector3 _yearLabelScale = Vector3.One;
 
-    public void Construct(PlayerController playerController, StudioController studioController)
+    public void Construct(PlayerController playerController, StudioController studioController, ApplicationManager applicationManager)
     {
+        _applicationManager = applicationManager;
         _playerController = playerController;
         _studioController = studioController;
     }
@@ -64,6 +66,7 @@ public sealed class ApplicationAreaController : Interactable
     protected override void OnInteracted(Interactable sender, Collider other)
     {
         IsEntered = true;
+        _applicationManager.SetAreaEntered();
         _studioController.Open();
         SetupCamera();
         _playerController.ApplicationEnterSpeed(ENTER_SPEED);

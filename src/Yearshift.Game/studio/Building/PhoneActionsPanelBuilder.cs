@@ -1,0 +1,32 @@
+using System.Numerics;
+using Yearshift.Engine.Scenes;
+using Yearshift.Engine.UI;
+
+namespace _Game.Scripts;
+
+/// <summary>The two choices of a phone-action ending, side by side under the phone; the friends of the kiss screen act out the choice.</summary>
+public static class PhoneActionsPanelBuilder
+{
+    private static readonly Vector2 ButtonSize = new(232f, 104f);
+
+    public static PhoneActionsPanel Build(Transform canvas, EndStudioController? endStudio)
+    {
+        var root = UiKit.CreatePanel(canvas, "Phone Actions Panel");
+        var left = UiKit.CreateButton(root.Transform, "Left Button", "", AnchorPreset.BottomCenter, new Vector2(-128f, -170f), ButtonSize, Palette.Good);
+        var right = UiKit.CreateButton(root.Transform, "Right Button", "", AnchorPreset.BottomCenter, new Vector2(128f, -170f), ButtonSize, Palette.Rail);
+        if (endStudio is not null)
+        {
+            left.onClick.AddListener(endStudio.PlayLeftChoice);
+            right.onClick.AddListener(endStudio.PlayRightChoice);
+        }
+        return root.AddComponent(new PhoneActionsPanel
+        {
+            _leftButton = left,
+            _rightButton = right,
+            _leftButtonImage = left.RequireComponent<Image>(),
+            _rightButtonImage = right.RequireComponent<Image>(),
+            _leftButtonText = left.Transform.Find("Caption")!.GameObject.RequireComponent<Text>(),
+            _rightButtonText = right.Transform.Find("Caption")!.GameObject.RequireComponent<Text>(),
+        });
+    }
+}

@@ -95,10 +95,10 @@ public sealed class PhoneDexTests
         Assert.False(dex.Slots[3].phone!.IsGrayScale);
         Assert.True(dex.Slots[4].phone!.IsGrayScale);
         Assert.True(dex.Slots[6].phone!.IsGrayScale);
-        Assert.True(dex.Slots[6]._mainMenuClaimButton.GameObject.ActiveSelf);
-        Assert.False(dex.Slots[6]._claimButton.GameObject.ActiveSelf);
-        Assert.False(dex.Slots[4]._mainMenuClaimButton.GameObject.ActiveSelf);
-        Assert.Equal(ordered.Count - 1, dex.Slots.Count(slot => slot.phone is not null || slot._questionMark is not null));
+        Assert.True(new DexProbe(dex).Slot(6).IsMainMenuClaimShown);
+        Assert.False(new DexProbe(dex).Slot(6).IsClaimShown);
+        Assert.False(new DexProbe(dex).Slot(4).IsMainMenuClaimShown);
+        Assert.Equal(ordered.Count - 1, new DexProbe(dex).Slots.Count(slot => slot.ShowsSomething));
     }
 
     [Fact]
@@ -107,23 +107,24 @@ public sealed class PhoneDexTests
         using var host = Start();
         var dex = Dex(host);
         var menu = host.Scene.FindObjectOfType<MainMenuPanel>()!;
+        var shown = new DexProbe(dex);
         var hidden = 0;
-        Assert.False(dex._shelf.ActiveSelf);
+        Assert.False(shown.IsShelfShown);
         Assert.True(menu._buttonPhoneDex!.GameObject.ActiveSelf);
 
         Manager(host).Show(() => hidden++);
         host.Seconds(0.5f);
-        Assert.True(dex._shelf.ActiveSelf);
+        Assert.True(shown.IsShelfShown);
         Assert.True(dex.IsCameraLive);
         Assert.False(MainCanvas(host).GameObject.ActiveSelf);
-        Assert.True(dex._panel._backButton.GameObject.ActiveInHierarchy);
+        Assert.True(shown.IsBackUp);
         Assert.Contains(_events.Events, e => e.Type == PhoneDexManager.EVENT_OPENED);
 
-        dex._panel._backButton.onClick.Invoke();
-        dex._panel._backButton.onClick.Invoke();
+        shown.TapBack();
+        shown.TapBack();
         host.Seconds(0.5f);
         Assert.Equal(1, hidden);
-        Assert.False(dex._shelf.ActiveSelf);
+        Assert.False(shown.IsShelfShown);
         Assert.False(dex.IsCameraLive);
         Assert.True(MainCanvas(host).GameObject.ActiveSelf);
     }
@@ -175,12 +176,12 @@ public sealed class PhoneDexTests
         var view = host.Scene.FindObjectOfType<PhoneProgressView>(includeInactive: true)!;
 
         Win(host);
-        host.Until(() => dex.GetSlot(25)!._noThanksButton.GameObject.ActiveInHierarchy, 15f);
-        var slot = dex.GetSlot(25)!;
-        Assert.NotNull(slot.phone);
-        Assert.False(view._rewardButtonsTransform.LocalScale.X > 0f);
+        var slot = new DexProbe(dex).SlotOf(25);
+        host.Until("the gift box's no-thanks is up", () => slot.IsNoThanksUp, 15f);
+        Assert.NotNull(dex.GetSlot(25)!.phone);
+        Assert.False(new PhoneCardProbe(view).RewardButtonsGrowth > 0f);
 
-        slot._noThanksButton.onClick.Invoke();
+        slot.TapNoThanks();
         host.Seconds(3f);
 
         var phones = host.Resolve<IStorage>().Data.PhoneStorage;
@@ -188,7 +189,7 @@ public sealed class PhoneDexTests
         Assert.Empty(phones.lockedPhones);
         Assert.False(dex.IsShown);
         Assert.True(MainCanvas(host).GameObject.ActiveSelf);
-        Assert.Equal(PhoneProgressView.TITLE_COMPLETED, view._titleText.Value);
+        Assert.Equal(PhoneProgressView.TITLE_COMPLETED, new PhoneCardProbe(view).Title);
         Assert.True(host.Scene.FindObjectOfType<WinPanel>()!.IsMultiplierShown);
     }
 
@@ -203,10 +204,10 @@ public sealed class PhoneDexTests
         _ads.RewardedSucceeds = adSucceeds;
 
         Win(host);
-        host.Until(() => dex.GetSlot(25)!._claimButton.GameObject.ActiveInHierarchy, 15f);
-        var slot = dex.GetSlot(25)!;
-        slot._claimButton.onClick.Invoke();
-        slot._claimButton.onClick.Invoke();
+        var slot = new DexProbe(dex).SlotOf(25);
+        host.Until("the gift box's claim is up", () => slot.IsClaimUp, 15f);
+        slot.TapClaim();
+        slot.TapClaim();
         host.Seconds(0.5f);
 
         var phones = host.Resolve<IStorage>().Data.PhoneStorage;
@@ -230,13 +231,14 @@ public sealed class PhoneDexTests
         _ads.RewardedReady = false;
 
         Win(host);
-        host.Until(() => dex.GetSlot(25)!._claimButton.GameObject.ActiveInHierarchy, 15f);
-        dex.GetSlot(25)!._claimButton.onClick.Invoke();
+        var slot = new DexProbe(dex).SlotOf(25);
+        host.Until("the gift box's claim is up", () => slot.IsClaimUp, 15f);
+        slot.TapClaim();
         host.Seconds(0.5f);
 
         Assert.Equal(0, _ads.RewardedShown);
         Assert.True(dex.IsShown);
-        Assert.True(dex.GetSlot(25)!._noThanksButton.Interactable);
+        Assert.True(slot.NoThanksTakesTaps);
     }
 
     [Fact]
@@ -249,17 +251,17 @@ public sealed class PhoneDexTests
         var dex = Dex(host);
         Manager(host).Show(null);
         host.Seconds(0.5f);
-        var slot = dex.GetSlot(id)!;
+        var slot = new DexProbe(dex).SlotOf(id);
 
-        slot._mainMenuClaimButton.onClick.Invoke();
+        slot.TapMainMenuClaim();
         host.Seconds(3f);
 
         Assert.Contains(id, host.Resolve<IStorage>().Data.PhoneStorage.purchasedPhone);
         Assert.Contains(_events.Events, e => e.Type == "rw_ads_claim_phone" && Equals(e.Params["from"], PhoneDexSlot.FROM_PHONEDEX));
         Assert.DoesNotContain(_events.Events, e => e.Type.StartsWith("offer_", StringComparison.Ordinal));
         Assert.True(dex.IsShown);
-        Assert.False(slot.phone!.IsGrayScale);
-        Assert.False(slot._mainMenuClaimButton.GameObject.ActiveSelf);
+        Assert.False(dex.GetSlot(id)!.phone!.IsGrayScale);
+        Assert.False(slot.IsMainMenuClaimShown);
     }
 
     [Fact]

@@ -7,6 +7,8 @@ internal sealed class ChatScreenProbe(WhatsAppCanvasHandler chat)
 {
     private ChatAnimator Screen => chat._animator;
 
+    public bool IsUp => chat.GameObject.ActiveSelf;
+
     public string Contact => Screen.contactName.Text;
     public string? Sent => Screen.sentBubble.GameObject.ActiveSelf ? Screen.sentText.Text : null;
     public string? Reply => Screen.replyBubble.GameObject.ActiveSelf ? Screen.replyText.Text : null;

@@ -14,7 +14,7 @@ public sealed class StudioTests
 
     private static StudioController Studio(EvolutionTestLevel level) => level.Host.SceneService<StudioController>();
 
-    private static CharacterAnimator Animator(EvolutionTestLevel level) => Studio(level)._characterAnimationHandler._animator;
+    private static StudioProbe Shown(EvolutionTestLevel level) => new(Studio(level));
 
     private static void Start(EvolutionTestLevel level) => level.Host.Bus.Fire(new GameStateSignal(GameState.Started));
 
@@ -34,15 +34,13 @@ public sealed class StudioTests
 
         studio.ChangeActivityAction(type);
 
-        var outfits = studio._characterOutfitHandler._characterOutfits;
-        Assert.Equal(type, studio._characterOutfitHandler.CurrentOutfit?.characterOutfitType);
-        foreach (var outfit in outfits)
-            Assert.All(outfit.outfitObjects, piece => Assert.Equal(outfit.characterOutfitType == type, piece.ActiveSelf));
-        var room = studio._studioEnvironmentController;
-        var expected = room._studioEnvironments.Single(entry => entry.activityActionType == type);
-        Assert.Same(expected.studioWallMaterial, room._wallRenderer.Material);
-        Assert.Same(expected.studioGroundMaterial, room._groundRenderer.Material);
-        Assert.Equal(CharacterMoves.IDLE, Animator(level).CurrentTrigger);
+        var shown = Shown(level);
+        Assert.Equal(type, shown.Outfit);
+        Assert.True(shown.ShowsOnly(type), "only the action's outfit is on the character");
+        var (wall, floor) = shown.RoomOf(type);
+        Assert.Same(wall, shown.Wall);
+        Assert.Same(floor, shown.Floor);
+        Assert.Equal(CharacterMoves.IDLE, shown.Move);
         var manager = level.Host.SceneService<ApplicationManager>();
         Assert.Equal(type, manager.OutfitType);
         // What is kept is what is seen: the rest move, not the option chosen before the action.
@@ -57,12 +55,13 @@ public sealed class StudioTests
         using var level = Level();
         var studio = Studio(level);
         studio.ChangeActivityAction(ActivityActionType.Devil);
-        var wall = studio._studioEnvironmentController._wallRenderer.Material;
+        var shown = Shown(level);
+        var wall = shown.Wall;
 
         studio.ChangeActivityAction(type);
 
-        Assert.Equal(ActivityActionType.Devil, studio._characterOutfitHandler.CurrentOutfit?.characterOutfitType);
-        Assert.Same(wall, studio._studioEnvironmentController._wallRenderer.Material);
+        Assert.Equal(ActivityActionType.Devil, shown.Outfit);
+        Assert.Same(wall, shown.Wall);
         Assert.Equal(ActivityActionType.Devil, level.Host.SceneService<ApplicationManager>().OutfitType);
     }
 
@@ -84,7 +83,7 @@ public sealed class StudioTests
 
         studio.ChangeActionOption(option);
 
-        Assert.Equal(trigger, Animator(level).CurrentTrigger);
+        Assert.Equal(trigger, Shown(level).Move);
         Assert.Equal(kept, level.Host.SceneService<ApplicationManager>().AnimationType);
     }
 
@@ -92,12 +91,30 @@ public sealed class StudioTests
     public void EveryOutfitHasARoomAndEveryCharacterOptionAMove()
     {
         using var level = Level();
-        var studio = Studio(level);
-        var rooms = studio._studioEnvironmentController._studioEnvironments.Select(entry => entry.activityActionType);
-        var moves = studio._characterAnimationHandler._characterAnimations;
+        var shown = Shown(level);
+        var rooms = shown.Rooms;
+        var moves = shown.Moves;
         Assert.Equal(Enum.GetValues<ActivityActionType>().Where(type => type < ActivityActionType.SendNude), rooms.Order());
         Assert.Equal(Enum.GetValues<ActionOptionType>().Where(type => type < ActionOptionType.ToFather), moves.Select(move => move.characterAnimationType).Order());
         Assert.All(moves, move => Assert.True(CharacterMoves.ByTrigger.ContainsKey(move.animationID), move.animationID));
+    }
+
+    [Fact]
+    public void TheFigureFollowsThePhonesYearsAndAnIndexBeyondTheListShowsTheFirst()
+    {
+        using var level = Level();
+        var characters = level.Host.Scene.FindObjectOfType<CharacterController>(includeInactive: true)!;
+        bool Shown(int index) => characters._characters[index].characterModels.All(model => model.ActiveSelf);
+
+        Assert.Equal(0, characters.Current);
+        level.SetYear(2015f);
+        Assert.Equal(characters.CharacterFor(2015f), characters.Current);
+        Assert.True(Shown(characters.Current) && characters.Current > 0);
+        Assert.Single(Enumerable.Range(0, characters._characters.Count), Shown);
+
+        characters.EnableCharacter(characters._characters.Count + 3);
+        Assert.True(Shown(0));
+        Assert.Single(Enumerable.Range(0, characters._characters.Count), Shown);
     }
 
     [Fact]
@@ -116,10 +133,10 @@ public sealed class StudioTests
 
         Assert.Equal(ActivityActionType.Angel, storage.Data.ApplicationStorage.OutfitType);
         Assert.Equal(ActionOptionType.Angel_Kiss, storage.Data.ApplicationStorage.AnimationType);
-        Assert.Equal(ActivityActionType.Angel, studio._characterOutfitHandler.CurrentOutfit?.characterOutfitType);
-        Assert.Equal("AngelKiss", Animator(level).CurrentTrigger);
-        var wall = studio._studioEnvironmentController._studioEnvironments.Single(entry => entry.activityActionType == ActivityActionType.Angel).studioWallMaterial;
-        Assert.Same(wall, studio._studioEnvironmentController._wallRenderer.Material);
+        var shown = Shown(level);
+        Assert.Equal(ActivityActionType.Angel, shown.Outfit);
+        Assert.Equal("AngelKiss", shown.Move);
+        Assert.Same(shown.RoomOf(ActivityActionType.Angel).Wall, shown.Wall);
     }
 
     [Fact]
@@ -135,9 +152,9 @@ public sealed class StudioTests
         level.Host.Until(() => level.Host.World.Scenes.ActiveScene is { } scene && scene != before);
         level.Host.UntilLevel();
 
-        var studio = Studio(level);
-        Assert.Equal(ActivityActionType.Yoga, studio._characterOutfitHandler.CurrentOutfit?.characterOutfitType);
-        Assert.Equal("YogaHard", Animator(level).CurrentTrigger);
+        var shown = Shown(level);
+        Assert.Equal(ActivityActionType.Yoga, shown.Outfit);
+        Assert.Equal("YogaHard", shown.Move);
     }
 
     [Fact]
@@ -154,11 +171,11 @@ public sealed class StudioTests
 
         Assert.True(studio.IsFilming);
         Assert.False(stage.stageCamera.Enabled);
-        Assert.Same(level.Current.GetRenderTexture(), studio._renderCamera.TargetTexture);
+        Assert.Same(level.Current.GetRenderTexture(), Shown(level).FilmsInto);
 
         level.SetYear(2016f);
         Assert.Equal(21, level.CurrentId);
-        Assert.Same(level.Current.GetRenderTexture(), studio._renderCamera.TargetTexture);
+        Assert.Same(level.Current.GetRenderTexture(), Shown(level).FilmsInto);
 
         level.SetYear(1960f);
         Assert.Equal(0, level.CurrentId);
@@ -167,7 +184,7 @@ public sealed class StudioTests
 
         level.SetYear(2011f);
         Assert.True(studio.IsFilming);
-        Assert.Same(level.Current.GetRenderTexture(), studio._renderCamera.TargetTexture);
+        Assert.Same(level.Current.GetRenderTexture(), Shown(level).FilmsInto);
     }
 
     [Theory]
@@ -184,7 +201,7 @@ public sealed class StudioTests
     {
         using var level = Level();
         var chat = Studio(level)._whatsappCanvasHandler;
-        var screen = new ChatScreenProbe(chat);
+        var screen = Shown(level).Chat;
 
         chat.ChangeAction(action);
         Assert.Equal(sent, screen.Sent);
@@ -198,18 +215,17 @@ public sealed class StudioTests
     {
         using var level = Level();
         var studio = Studio(level);
-        var chat = studio._whatsappCanvasHandler;
-        Assert.False(chat.GameObject.ActiveSelf);
+        var shown = Shown(level);
+        Assert.False(shown.Chat.IsUp);
 
         studio.ChangeActivityAction(ActivityActionType.SendNude);
         studio.ChangeActionOption(ActionOptionType.ToBoyfriend);
         studio.ChangeActionOption(ActionOptionType.ToBesty);
 
-        Assert.True(chat.GameObject.ActiveSelf);
-        Assert.Equal("NudeToBoyfriend", chat._animator.CurrentTrigger);
-        Assert.Equal("Babe", chat._animator.contactName.Text);
-        Assert.True(chat._animator.replyBubble.GameObject.ActiveSelf);
-        Assert.Equal(CharacterMoves.IDLE, Animator(level).CurrentTrigger);
+        // The first recipient's reply stays: a second recipient after a reply changes nothing on the chat.
+        Assert.True(shown.Chat.IsUp);
+        Assert.Equal(("Babe", "wow <3"), (shown.Chat.Contact, shown.Chat.Reply));
+        Assert.Equal(CharacterMoves.IDLE, shown.Move);
         Assert.Equal(ActionOptionType.Default, level.Host.SceneService<ApplicationManager>().AnimationType);
     }
 }

@@ -6,11 +6,11 @@ namespace Yearshift.Game.Tests.Ui;
 
 public sealed class ToastMessageTests
 {
-    private static (UiScene Scene, MessageController Messages, ToastMessage Toast) Build()
+    private static (UiScene Scene, MessageController Messages, ToastProbe Toast) Build()
     {
         var scene = new UiScene();
         var messages = FeedbackUiBuilder.BuildToast(scene.Canvas.Transform);
-        return (scene, messages, messages._toastMessage);
+        return (scene, messages, new ToastProbe(messages._toastMessage));
     }
 
     [Theory]
@@ -25,28 +25,28 @@ public sealed class ToastMessageTests
         messages.ShowToast("Ad is not ready...");
         scene.Seconds(seconds);
 
-        Assert.Equal(isShowing, toast.GameObject.ActiveSelf);
-        Assert.InRange(toast._canvasGroup!.Alpha, lowAlpha, highAlpha);
-        Assert.Equal(isShowing ? "Ad is not ready..." : string.Empty, toast._content.Value);
+        Assert.Equal(isShowing, toast.IsUp);
+        Assert.InRange(toast.Alpha, lowAlpha, highAlpha);
+        Assert.Equal(isShowing ? "Ad is not ready..." : string.Empty, toast.Text);
     }
 
     [Fact]
     public void TheShakeMovesTheLineAndLeavesItWhereItWas()
     {
         var (scene, messages, toast) = Build();
-        var rest = toast._rectTransform!.AnchoredPosition;
+        var rest = toast.Position;
         var moved = 0f;
 
         messages.ShowToast("Ad is not ready...");
         for (var frame = 0; frame < 30; frame++)
         {
             scene.Frames(1);
-            moved = MathF.Max(moved, Vector2.Distance(rest, toast._rectTransform.AnchoredPosition));
+            moved = MathF.Max(moved, Vector2.Distance(rest, toast.Position));
         }
         scene.Seconds(0.2f);
 
         Assert.InRange(moved, 0.5f, 4.01f);
-        Assert.Equal(rest, toast._rectTransform.AnchoredPosition);
+        Assert.Equal(rest, toast.Position);
     }
 
     [Fact]
@@ -58,13 +58,13 @@ public sealed class ToastMessageTests
         scene.Seconds(0.3f);
         messages.ShowToast("second");
 
-        Assert.Equal("second", toast._content.Value);
-        Assert.Equal(1f, toast._canvasGroup!.Alpha);
+        Assert.Equal("second", toast.Text);
+        Assert.Equal(1f, toast.Alpha);
         scene.Seconds(1.45f);
-        Assert.True(toast.GameObject.ActiveSelf);
-        Assert.Equal("second", toast._content.Value);
+        Assert.True(toast.IsUp);
+        Assert.Equal("second", toast.Text);
         scene.Seconds(0.1f);
-        Assert.False(toast.GameObject.ActiveSelf);
-        Assert.Equal(string.Empty, toast._content.Value);
+        Assert.False(toast.IsUp);
+        Assert.Equal(string.Empty, toast.Text);
     }
 }

@@ -9,18 +9,12 @@ internal static class DesktopProcess
 
     public sealed record Outcome(int ExitCode, string Output, string Error);
 
+    /// <summary>Starts the program and leaves it running, its standard output read line by line.</summary>
+    public static Running Start(IEnumerable<string> args) => new(Process.Start(StartInfo(args))!);
+
     public static Outcome Run(IEnumerable<string> args, Action<ProcessStartInfo>? adjust = null)
     {
-        var dotnet = Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
-        var start = new ProcessStartInfo(dotnet)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "yearshift.dll"));
-        foreach (var arg in args) start.ArgumentList.Add(arg);
+        var start = StartInfo(args);
         adjust?.Invoke(start);
 
         using var process = Process.Start(start)!;
@@ -33,5 +27,61 @@ internal static class DesktopProcess
         }
         process.WaitForExit();
         return new Outcome(process.ExitCode, output.Result, error.Result);
+    }
+
+    private static ProcessStartInfo StartInfo(IEnumerable<string> args)
+    {
+        var dotnet = Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
+        var start = new ProcessStartInfo(dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "yearshift.dll"));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        return start;
+    }
+
+    /// <summary>A program left running by <see cref="Start"/>; disposing it ends the program.</summary>
+    public sealed class Running : IDisposable
+    {
+        private readonly Process _process;
+        private readonly List<string> _lines = new();
+
+        internal Running(Process process)
+        {
+            _process = process;
+            _process.OutputDataReceived += (_, line) =>
+            {
+                if (line.Data is null) return;
+                lock (_lines) _lines.Add(line.Data);
+            };
+            _process.ErrorDataReceived += (_, _) => { };
+            _process.BeginOutputReadLine();
+            _process.BeginErrorReadLine();
+        }
+
+        /// <summary>True once a line of standard output holds <paramref name="text"/>, false when the time runs out first.</summary>
+        public bool WaitForLine(string text, TimeSpan within)
+        {
+            var deadline = DateTime.UtcNow + within;
+            while (DateTime.UtcNow < deadline)
+            {
+                lock (_lines)
+                    if (_lines.Any(line => line.Contains(text, StringComparison.Ordinal))) return true;
+                if (_process.HasExited) return false;
+                Thread.Sleep(50);
+            }
+            return false;
+        }
+
+        public void Dispose()
+        {
+            if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+            _process.Dispose();
+        }
     }
 }

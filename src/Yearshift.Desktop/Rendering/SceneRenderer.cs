@@ -19,6 +19,9 @@ internal sealed class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    /// <summary>A screen is a quad or a few; anything bigger is not checked for facing.</summary>
+    private const int MaxScreenIndices = 96;
+
     private readonly RenderList _list = new();
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
@@ -28,6 +31,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly UiRenderer _ui;
     private readonly List<Camera> _targetCameras = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
+    private Vector3 _cameraPosition;
 
     public SceneRenderer(FontLibrary fonts, EngineLog log)
     {
@@ -95,7 +99,9 @@ internal sealed class SceneRenderer : IDisposable
         _targetCameras.Sort((a, b) => a.Priority.CompareTo(b.Priority));
         foreach (var camera in _targetCameras)
         {
-            var target = _textures.GetTarget(camera.TargetTexture!);
+            // A screen nobody sees (off view, or turned away as the phone's is during the run) keeps its last picture.
+            if (!_textures.NeedsFilming(camera.TargetTexture!)) continue;
+            var target = _textures.FilmInto(camera.TargetTexture!);
             Raylib.BeginTextureMode(target);
             Clear(camera, settings, target.Texture.Width, target.Texture.Height);
             DrawCamera(camera, settings);
@@ -140,6 +146,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFront);
 
+        _cameraPosition = camera.Transform.Position;
         var pass = PassLighting.For(settings, _list.MainLight, camera.Transform.Position);
         foreach (var shader in _shaders.All) shader.SetPass(pass);
 
@@ -180,22 +187,41 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Small parts go to the batcher; <paramref name="inOrder"/> keeps see-through parts in their sorted order.</summary>
     private void DrawRenderer(MeshRenderer renderer, float distanceSquared, bool inOrder)
     {
-        var parts = _meshes.Get(renderer.MeshAt(distanceSquared)!);
+        var mesh = renderer.MeshAt(distanceSquared)!;
         var world = renderer.Transform.LocalToWorldMatrix;
+        var parts = _meshes.Get(mesh);
         for (var i = 0; i < parts.Length; i++)
         {
-            if (parts[i] is not { } mesh || renderer.MaterialFor(i) is not { } material) continue;
+            if (parts[i] is not { } part || renderer.MaterialFor(i) is not { } material) continue;
+            if (IsScreenSeenFromBehind(material, mesh, i, world)) continue;
             var texture = TextureFor(material, out var flipped);
             var surface = new BatchKey(_shaders.Get(material.ShaderName), texture.Id, UvTransform(material, flipped), material.Emission, material.DoubleSided);
-            if (MeshBatcher.CanBatch(mesh))
+            if (MeshBatcher.CanBatch(part))
             {
-                if (inOrder) _batcher.AddInOrder(surface, texture, mesh, world, material.Color);
-                else _batcher.Add(surface, texture, mesh, world, material.Color);
+                if (inOrder) _batcher.AddInOrder(surface, texture, part, world, material.Color);
+                else _batcher.Add(surface, texture, part, world, material.Color);
                 continue;
             }
             if (inOrder) _batcher.Flush();
-            DrawMesh(mesh, surface, texture, RaylibConvert.ToColor(material.Color), RaylibConvert.ToRaylib(world));
+            DrawMesh(part, surface, texture, RaylibConvert.ToColor(material.Color), RaylibConvert.ToRaylib(world));
         }
+    }
+
+    /// <summary>
+    /// A flat, one-sided part showing a filmed picture, turned away from the camera (the phone's screen while it
+    /// runs away from us): GL would cull all of it, and drawing it would make its camera film for nothing.
+    /// </summary>
+    private bool IsScreenSeenFromBehind(Material material, Engine.Rendering.Mesh mesh, int subMesh, in Matrix4x4 world)
+    {
+        if (material.Texture is not Engine.Rendering.RenderTexture || material.DoubleSided) return false;
+        var range = mesh.SubMeshes[subMesh];
+        if (range.IndexCount is 0 or > MaxScreenIndices) return false;
+        var normal = mesh.Normals[mesh.Indices[range.IndexStart]];
+        for (var i = range.IndexStart; i < range.IndexStart + range.IndexCount; i++)
+            if (Vector3.DistanceSquared(mesh.Normals[mesh.Indices[i]], normal) > 1e-4f) return false;
+        var facing = Vector3.TransformNormal(normal, world);
+        var point = Vector3.Transform(mesh.Positions[mesh.Indices[range.IndexStart]], world);
+        return Vector3.Dot(facing, _cameraPosition - point) < 0f;
     }
 
     private void DrawBatch(MeshBatch batch)

@@ -23,12 +23,34 @@ internal sealed class TextureCache : IDisposable
         return texture switch
         {
             EngineTexture2D picture => GetPicture(picture),
-            EngineRenderTexture target => GetTarget(target).Texture,
+            EngineRenderTexture target => GetShownTarget(target),
             _ => throw new ArgumentException($"Unknown texture kind {texture.GetType().Name}.", nameof(texture)),
         };
     }
 
-    public RenderTexture2D GetTarget(EngineRenderTexture target)
+    /// <summary>
+    /// Whether a camera has to film into <paramref name="target"/> this frame: something sampled it last frame, or
+    /// it has never been filmed (a picture about to appear must not start empty). Otherwise its last picture stays.
+    /// </summary>
+    public bool NeedsFilming(EngineRenderTexture target) =>
+        !_targets.TryGetValue(target, out var entry) || entry.Version != target.Version || !entry.IsFilmed || entry.LastShownFrame >= _frame - 1;
+
+    /// <summary>The target to film into; marks it filmed.</summary>
+    public RenderTexture2D FilmInto(EngineRenderTexture target)
+    {
+        var gpu = GetTarget(target);
+        _targets[target].IsFilmed = true;
+        return gpu;
+    }
+
+    private Texture2D GetShownTarget(EngineRenderTexture target)
+    {
+        var gpu = GetTarget(target);
+        _targets[target].LastShownFrame = _frame;
+        return gpu.Texture;
+    }
+
+    private RenderTexture2D GetTarget(EngineRenderTexture target)
     {
         if (!_targets.TryGetValue(target, out var entry) || entry.Version != target.Version)
         {
@@ -114,5 +136,7 @@ internal sealed class TextureCache : IDisposable
         public int Width { get; } = width;
         public int Height { get; } = height;
         public long LastUsedFrame { get; set; }
+        public long LastShownFrame { get; set; } = -2;
+        public bool IsFilmed { get; set; }
     }
 }

@@ -54,6 +54,33 @@ public class SceneRendererTests
         Assert.Contains(textArea, c => c.R > 200 && c.G > 200 && c.B < 60);
     }
 
+    /// <summary>A filmed screen turned away is not filmed; turned back it shows its kept picture, then a fresh one.</summary>
+    [WindowFact]
+    public void AScreenNobodySeesKeepsItsLastPictureAndIsFilmedAgainOnceSeen()
+    {
+        Display.Require();
+        var world = new World();
+        world.Scenes.Register("Check", BuildScene);
+        var scene = world.Scenes.LoadSceneNow("Check");
+        world.Frame(1f / 60f);
+        var camera = scene.Find("Main Camera")!.GetComponent<Camera>()!;
+        var screen = scene.Find("Phone screen")!.Transform;
+        var studio = scene.Find("Studio Camera")!.GetComponent<Camera>()!;
+        var point = camera.WorldToScreenPoint(new Vector3(2f, 1.5f, 0f));
+
+        var frames = RenderFrames(scene, 5, frame =>
+        {
+            // Seen in frame 0, the screen is filmed once more in frame 1 (what was seen is known a frame late).
+            if (frame == 1) screen.EulerAngles = new Vector3(0f, 180f, 0f);
+            if (frame == 2) studio.ClearColor = Red;
+            if (frame == 3) screen.EulerAngles = Vector3.Zero;
+        });
+
+        Assert.Equal(PureGreen, frames[0].InView(new Vector2(point.X, point.Y)));
+        Assert.Equal(PureGreen, frames[3].InView(new Vector2(point.X, point.Y)));
+        Assert.Equal(PureRed, frames[4].InView(new Vector2(point.X, point.Y)));
+    }
+
     [WindowFact]
     public void CanvasWidgetsDrawWithTheirFillsFadesAndTexts()
     {
@@ -175,7 +202,11 @@ public class SceneRendererTests
         return renderer;
     }
 
-    private static Snapshot RenderOnce(Scene scene, int windowWidth = GameViewport.ReferenceWidth)
+    private static Snapshot RenderOnce(Scene scene, int windowWidth = GameViewport.ReferenceWidth) =>
+        RenderFrames(scene, 1, _ => { }, windowWidth)[0];
+
+    /// <summary>Draws <paramref name="count"/> frames in one window, calling <paramref name="beforeFrame"/> with each frame's number first.</summary>
+    private static List<Snapshot> RenderFrames(Scene scene, int count, Action<int> beforeFrame, int windowWidth = GameViewport.ReferenceWidth)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(windowWidth, GameViewport.ReferenceHeight, "Renderer check");
@@ -185,18 +216,23 @@ public class SceneRendererTests
             using var renderer = new SceneRenderer(fonts, scene.World.Log);
             scene.World.TextMeasurer = new FontTextMeasurer(fonts);
             var view = GameViewport.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            renderer.Render(scene, view, new FrameStages(enabled: false));
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            Raylib.EndDrawing();
-            var colors = new Color[image.Width * image.Height];
-            for (var y = 0; y < image.Height; y++)
-                for (var x = 0; x < image.Width; x++) colors[y * image.Width + x] = Raylib.GetImageColor(image, x, y);
-            var snapshot = new Snapshot(colors, image.Width, image.Height, view);
-            Raylib.UnloadImage(image);
-            return snapshot;
+            var snapshots = new List<Snapshot>();
+            for (var frame = 0; frame < count; frame++)
+            {
+                beforeFrame(frame);
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.Black);
+                renderer.Render(scene, view, new FrameStages(enabled: false));
+                Rlgl.DrawRenderBatchActive();
+                var image = Raylib.LoadImageFromScreen();
+                Raylib.EndDrawing();
+                var colors = new Color[image.Width * image.Height];
+                for (var y = 0; y < image.Height; y++)
+                    for (var x = 0; x < image.Width; x++) colors[y * image.Width + x] = Raylib.GetImageColor(image, x, y);
+                snapshots.Add(new Snapshot(colors, image.Width, image.Height, view));
+                Raylib.UnloadImage(image);
+            }
+            return snapshots;
         }
         finally
         {

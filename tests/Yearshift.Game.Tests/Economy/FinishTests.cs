@@ -25,6 +25,33 @@ public sealed class FinishTests
     }
 
     [Fact]
+    public void TheTopOfTheTowerShowsTheYearReachedAndTheCoinsItsStepPays()
+    {
+        using var level = new FinishTestLevel(2003.4f);
+        var reward = level.Scene.FindObjectOfType<TowerTopReward>()!;
+        Assert.False(reward.IsShown);
+
+        level.PlayToEnd();
+        level.Settle();
+
+        Assert.True(reward.IsShown);
+        Assert.Equal("2003!", reward._year.Value);
+        // What the step pays is what the run-out credits: the banner counts up to the collected amount.
+        Assert.Equal("+" + level.Currency.Collected, reward._coins.Value);
+    }
+
+    [Fact]
+    public void BelowTheTowerThereIsNoTopOfTowerBanner()
+    {
+        using var level = new FinishTestLevel(1975f);
+
+        level.PlayToEnd();
+        level.Settle();
+
+        Assert.False(level.Scene.FindObjectOfType<TowerTopReward>()!.IsShown);
+    }
+
+    [Fact]
     public void AYearFarAboveTheTowerStopsThePodiumAtTheTopStepAndPaysItsIncome()
     {
         using var level = new FinishTestLevel(2950f);

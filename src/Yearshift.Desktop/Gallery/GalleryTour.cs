@@ -21,9 +21,15 @@ internal sealed class GalleryTour : IDisposable
     private const float PAINT_DELAY = 1.2f;
     private const float CLOSE_FADE = 0.6f;
 
+    /// <summary>The first level with a studio area; the tour jumps there once the early levels' screens are in.</summary>
+    public const int STUDIO_LEVEL = 11;
+
+    private static readonly string[] StudioShots = ["application", "keep-look"];
+
     private readonly World _world;
     private readonly AutoplayBot _bot;
     private readonly PauseControl _pause;
+    private readonly ILevelManager _levels;
     private readonly List<GalleryShot> _shots;
     private readonly HashSet<string> _taken = new();
     private readonly Dictionary<string, float> _upSince = new();
@@ -41,12 +47,14 @@ internal sealed class GalleryTour : IDisposable
     {
         _world = world;
         _bot = session.Bot ?? throw new ArgumentException("The tour needs the session's bot.", nameof(session));
+        _levels = session.Resolve<ILevelManager>();
         _pause = pause;
         _onEvolve = _ => { if (_probes.Runner is { IsMovable: true }) _evolvedAt = Now; };
         _onPaintEnter = _ => _paintedAt = Now;
         _shots =
         [
             new("loading", () => _scene is { } scene && !GameScenes.IsLevel(scene), Settle: 0.2f),
+            new("transition", () => _probes.Cover is { IsCovering: true, _imageIn.Alpha: > 0.9f }, Settle: 0f),
             new("menu", IsMenuUp, Settle: 0.8f, HoldsBotWhile: IsMenuUp),
             new("settings", () => _probes.Settings is { IsOptionsVisible: true }, Settle: 0.3f, HoldsBotWhile: IsMenuUp),
             new("dex", () => _probes.Dex is { IsShown: true }, Settle: 1.5f, HoldsBotWhile: IsMenuUp),
@@ -64,6 +72,8 @@ internal sealed class GalleryTour : IDisposable
                 HoldsBotWhile: () => _probes.WinPanel is { IsMultiplierShown: true }),
             new("interstitial", () => _probes.Ads?._interstitialCard.GameObject.ActiveSelf == true, Settle: 0.8f),
             new("rewarded", () => _probes.Ads?._rewardedCard.GameObject.ActiveSelf == true, Settle: 0.8f),
+            new("application", () => _probes.Application is { IsEntered: true }, Settle: 1.6f),
+            new("keep-look", () => _probes.KeepLook is { IsRejectShown: true }, HoldsBotWhile: () => _probes.KeepLook is { IsOpen: true }),
             new("fail", () => _probes.FailPanel is { DefaultChoice: { } retry } && retry.Transform.LocalScale.X >= 0.99f,
                 HoldsBotWhile: () => _probes.FailPanel is { DefaultChoice: not null }),
         ];
@@ -84,6 +94,7 @@ internal sealed class GalleryTour : IDisposable
         var scene = _world.Scenes.ActiveScene;
         if (scene != _scene && scene is not null) OnSceneChanged(scene);
         OpenMenuScreensInTurn();
+        JumpToTheStudioWhenDue();
         if (_taken.Contains("run") && !_taken.Contains("pause") && !_pause.IsPaused)
         {
             _pause.SetPaused(true);
@@ -147,6 +158,17 @@ internal sealed class GalleryTour : IDisposable
         else if (_taken.Contains("settings") && !_taken.Contains("dex") && _probes.Dex is { IsShown: false } && menu._buttonPhoneDex is { } dexButton
             && dexButton.GameObject.ActiveInHierarchy)
             menu.OnClickPhoneDex();
+    }
+
+    /// <summary>The studio's screens come later in the game: once everything before them is in, the tour goes there.</summary>
+    private void JumpToTheStudioWhenDue()
+    {
+        if (_probes.MainMenu is not { CurrentViewState: PanelViewState.Showing } || _levels.Current >= STUDIO_LEVEL) return;
+        if (!_shots.All(shot => shot.Name == "fail" || StudioShots.Contains(shot.Name) || _taken.Contains(shot.Name))) return;
+        if (StudioShots.All(_taken.Contains)) return;
+        _levels.StartAt(STUDIO_LEVEL);
+        _levels.Load(_levels.Index);
+        _probes = SceneProbes.None;
     }
 
     private void OnSceneChanged(Scene scene)

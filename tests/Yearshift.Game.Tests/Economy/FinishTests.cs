@@ -12,7 +12,7 @@ public sealed class FinishTests
     public void PodiumRisesOneUnitPerWholeYearAbove1980AndTheStepIncomeIsCreditedAfterPreWon(float year, int step)
     {
         using var level = new FinishTestLevel(year);
-        var income = GameEndIncomeLoader.Load(Yearshift.Engine.Platform.Application.DefaultContentPath).IncomeOf(step);
+        var income = TestContent.Shipped.Income.IncomeOf(step);
 
         level.PlayToEnd();
 
@@ -25,15 +25,42 @@ public sealed class FinishTests
     }
 
     [Fact]
+    public void TheTopOfTheTowerShowsTheYearReachedAndTheCoinsItsStepPays()
+    {
+        using var level = new FinishTestLevel(2003.4f);
+        var reward = level.Scene.FindObjectOfType<TowerTopReward>()!;
+        Assert.False(reward.IsShown);
+
+        level.PlayToEnd();
+        level.Settle();
+
+        Assert.True(reward.IsShown);
+        Assert.Equal("2003!", reward._year.Value);
+        // What the step pays is what the run-out credits: the banner counts up to the collected amount.
+        Assert.Equal("+" + level.Currency.Collected, reward._coins.Value);
+    }
+
+    [Fact]
+    public void BelowTheTowerThereIsNoTopOfTowerBanner()
+    {
+        using var level = new FinishTestLevel(1975f);
+
+        level.PlayToEnd();
+        level.Settle();
+
+        Assert.False(level.Scene.FindObjectOfType<TowerTopReward>()!.IsShown);
+    }
+
+    [Fact]
     public void AYearFarAboveTheTowerStopsThePodiumAtTheTopStepAndPaysItsIncome()
     {
         using var level = new FinishTestLevel(2950f);
-        var top = level.Finish._gameEndIncomeData.steps.Count - 1;
+        var top = TestContent.Shipped.Income.steps.Count - 1;
 
         level.PlayToEnd();
 
         Assert.Equal(top, level.PodiumRise, 0.001f);
-        Assert.Equal(level.Finish._gameEndIncomeData.IncomeOf(top), level.Currency.Collected);
+        Assert.Equal(TestContent.Shipped.Income.IncomeOf(top), level.Currency.Collected);
     }
 
     [Fact]
@@ -55,7 +82,7 @@ public sealed class FinishTests
     public void IncomeUpgradeIsAddedToTheStepIncome()
     {
         using var level = new FinishTestLevel(2003.4f, save: data => data.incremental.incomeLevel = 2);
-        var stepIncome = level.Finish._gameEndIncomeData.IncomeOf(23);
+        var stepIncome = TestContent.Shipped.Income.IncomeOf(23);
 
         level.PlayToEnd();
 

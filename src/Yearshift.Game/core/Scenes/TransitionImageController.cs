@@ -14,6 +14,9 @@ public sealed class TransitionImageController : Component
     public TransitionImageData? _data;
     public Image _imageOut = null!;
     public Image _imageIn = null!;
+
+    /// <summary>The cover's group: its logo and tagline fade with it rather than popping in at full strength.</summary>
+    public CanvasGroup? _coverGroup;
     private Sequence? _sequence;
 
     /// <summary>True while the cover is up (it also takes every tap, so nothing is pressed mid-transition).</summary>
@@ -27,7 +30,7 @@ public sealed class TransitionImageController : Component
     {
         CompleteRunningSequence();
         _imageIn.GameObject.SetActive(true);
-        _imageIn.Alpha = 0f;
+        SetCoverAlpha(0f);
         _sequence = World.Tweens.Sequence()
             .Append(FadeCover(1f))
             .OnComplete(() => fadeComplete?.Invoke());
@@ -37,7 +40,7 @@ public sealed class TransitionImageController : Component
     {
         CompleteRunningSequence();
         _imageIn.GameObject.SetActive(true);
-        _imageIn.Alpha = 1f;
+        SetCoverAlpha(1f);
         _sequence = World.Tweens.Sequence()
             .Append(FadeCover(0f))
             .OnComplete(() =>
@@ -49,7 +52,13 @@ public sealed class TransitionImageController : Component
     }
 
     private Tween FadeCover(float alpha) =>
-        World.Tweens.To(() => _imageIn.Alpha, value => _imageIn.Alpha = value, alpha, FADE_DURATION).SetTarget(_imageIn);
+        World.Tweens.To(() => _imageIn.Alpha, SetCoverAlpha, alpha, FADE_DURATION).SetTarget(_imageIn);
+
+    private void SetCoverAlpha(float alpha)
+    {
+        _imageIn.Alpha = alpha;
+        if (_coverGroup is not null) _coverGroup.Alpha = alpha;
+    }
 
     private void CompleteRunningSequence()
     {

@@ -30,10 +30,17 @@ public static class LevelUiBuilder
         root.AddComponent<RectTransform>().Stretch();
         var imageOut = UiKit.FullScreenImage(root.Transform, "Image Out", ImageLook.Plain(Palette.Cover) with { TakesTaps = false });
         var imageIn = UiKit.FullScreenImage(root.Transform, "Image In", ImageLook.Plain(Palette.Cover));
+        var group = imageIn.GameObject.AddComponent<CanvasGroup>();
+        // The loading screen's look: a soft band behind the logo, and the tagline under it.
+        UiKit.Image(imageIn.Transform, "Band", UiPlace.At(AnchorPreset.MiddleCenter, 0f, 10f, Canvas.DefaultReferenceResolution.X, 190f),
+            ImageLook.Plain(Palette.WithAlpha(Palette.White, 0.22f)) with { TakesTaps = false });
         UiKit.Text(imageIn.Transform, "Logo", "YEARSHIFT", UiPlace.Centre(480f, 100f), new TextLook { Size = 58f, Outline = 3f, OutlineColor = Palette.Ink });
+        UiKit.Text(imageIn.Transform, "Tagline", "Every year is a new phone", UiPlace.At(AnchorPreset.MiddleCenter, 0f, 62f, 480f, 40f),
+            new TextLook { Size = 26f, Color = Palette.Ink, Bold = false });
         var controller = root.AddComponent<TransitionImageController>();
         controller._imageOut = imageOut;
         controller._imageIn = imageIn;
+        controller._coverGroup = group;
         return controller;
     }
 

@@ -6,6 +6,9 @@ internal static class ReplayFormat
     public const string Magic = "yearshift-replay";
     public const int Version = 1;
     public const string None = "-";
+
+    /// <summary>The last line of a recording whose run stopped with an error before it could say where it ended.</summary>
+    public const string Unfinished = "unfinished";
     public const int HeldFlag = 1;
     public const int QuickPressFlag = 2;
 

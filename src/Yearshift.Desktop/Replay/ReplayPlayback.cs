@@ -14,7 +14,7 @@ internal static class ReplayPlayback
     public static int Run(string path, bool inWindow, Func<World, IDisposable?> attachAudio)
     {
         ReplayHeader header;
-        ReplayEndState recorded;
+        ReplayEndState? recorded;
         long frames;
         try
         {
@@ -68,7 +68,7 @@ internal static class ReplayPlayback
         }
     }
 
-    private static int Compare(ReplayEndState recorded, GameSession session, ReplayTap tap, long played, long total, int code)
+    private static int Compare(ReplayEndState? recorded, GameSession session, ReplayTap tap, long played, long total, int code)
     {
         if (code != ExitCodes.Ok) return code;
         if (!tap.IsExhausted)
@@ -77,6 +77,11 @@ internal static class ReplayPlayback
             return ExitCodes.Failure;
         }
         var replayed = ReplayEndState.Of(session);
+        if (recorded is null)
+        {
+            Console.WriteLine($"The recorded run stopped with an error before its end; this replay went through all {total} frames to {replayed}");
+            return ExitCodes.Failure;
+        }
         if (recorded.FirstDifference(replayed) is { } difference)
         {
             Console.WriteLine($"Replay differs from its recording: {difference}");

@@ -28,8 +28,11 @@ internal sealed class ReplayReader : IDisposable
 
     public ReplayHeader Header { get; }
 
-    /// <summary>Known once every frame has been read.</summary>
+    /// <summary>Known once every frame has been read; null for a recording whose run did not finish.</summary>
     public ReplayEndState? End { get; private set; }
+
+    /// <summary>Every frame has been read.</summary>
+    public bool IsAtEnd { get; private set; }
 
     public long FramesRead => _frames;
 
@@ -49,11 +52,11 @@ internal sealed class ReplayReader : IDisposable
     }
 
     /// <summary>Reads the whole file once, so a replay starts only when it can also end.</summary>
-    public static (ReplayHeader Header, ReplayEndState End, long Frames) Check(string path)
+    public static (ReplayHeader Header, ReplayEndState? End, long Frames) Check(string path)
     {
         using var reader = Open(path);
         while (reader.TryReadFrame(out _)) { }
-        return (reader.Header, reader.End!, reader.FramesRead);
+        return (reader.Header, reader.End, reader.FramesRead);
     }
 
     /// <summary>The next frame; false once the end state has been read.</summary>
@@ -66,7 +69,7 @@ internal sealed class ReplayReader : IDisposable
             return true;
         }
         frame = default;
-        if (End is not null) return false;
+        if (IsAtEnd) return false;
         while (true)
         {
             var line = NextLine("a frame or the end");
@@ -76,9 +79,11 @@ internal sealed class ReplayReader : IDisposable
                 _windowSize = new Vector2(Float(size[1], 1f, ReplayFormat.MaxWindowSide, "view width"), Float(size[2], 1f, ReplayFormat.MaxWindowSide, "view height"));
                 continue;
             }
-            if (line.StartsWith("end ", StringComparison.Ordinal))
+            if (line.StartsWith("end ", StringComparison.Ordinal) || line == ReplayFormat.Unfinished)
             {
-                End = ReadEnd(line);
+                End = line == ReplayFormat.Unfinished ? null : ReadEnd(line);
+                if (_lines.TryRead(out var after) && !string.IsNullOrEmpty(after)) throw Error("text after the end state");
+                IsAtEnd = true;
                 return false;
             }
             var windowSize = _windowSize ?? throw Error("frames start before the view size");
@@ -148,7 +153,6 @@ internal sealed class ReplayReader : IDisposable
         }
         var end = new ReplayEndState((int)Long(fields[1], int.MinValue, int.MaxValue, "level"), (int)Long(fields[2], int.MinValue, int.MaxValue, "coins"),
             (int)Long(fields[3], int.MinValue, int.MaxValue, "score"), phones);
-        if (_lines.TryRead(out var after) && !string.IsNullOrEmpty(after)) throw Error("text after the end state");
         return end;
     }
 

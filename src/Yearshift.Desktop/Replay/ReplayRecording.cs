@@ -39,17 +39,26 @@ internal static class ReplayRecording
         }
         using (writer)
         {
-            return DesktopProgram.Run(options, attachAudio, new RunHooks
+            var isEnded = false;
+            var code = DesktopProgram.Run(options, attachAudio, new RunHooks
             {
                 Replay = new ReplayTap(writer, null),
                 AtEnd = (session, code) =>
                 {
                     var end = ReplayEndState.Of(session);
                     writer.WriteEnd(end);
+                    isEnded = true;
                     Console.WriteLine($"Recorded to {path}; it ends at {end}");
                     return code;
                 },
             });
+            if (!isEnded)
+            {
+                // The way to an error is the most useful recording of all: it is kept, without an end to compare.
+                writer.WriteUnfinished();
+                Console.WriteLine($"Recorded to {path}; the run stopped before its end, so the replay plays up to that point");
+            }
+            return code;
         }
     }
 

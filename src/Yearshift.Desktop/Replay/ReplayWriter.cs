@@ -59,6 +59,13 @@ internal sealed class ReplayWriter : IDisposable
             end.Phones.Count == 0 ? ReplayFormat.None : ReplayEndState.PhoneList(end.Phones)));
     }
 
+    /// <summary>Ends a recording whose run stopped with an error: its frames still replay the way to it.</summary>
+    public void WriteUnfinished()
+    {
+        Flush();
+        _text.WriteLine(ReplayFormat.Unfinished);
+    }
+
     public void Dispose() => _text.Dispose();
 
     private void Flush()

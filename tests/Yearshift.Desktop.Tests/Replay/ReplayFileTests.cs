@@ -63,6 +63,25 @@ public class ReplayFileTests
     }
 
     [Fact]
+    public void ARunThatStoppedWithAnErrorKeepsItsFramesWithoutAnEnd()
+    {
+        var file = new MemoryStream();
+        using (var writer = new ReplayWriter(file, Header))
+        {
+            writer.WriteFrame(Frame(1));
+            writer.WriteFrame(Frame(2));
+            writer.WriteUnfinished();
+        }
+
+        using var reader = ReplayReader.Open(new MemoryStream(file.ToArray()));
+        var frames = new List<ReplayFrame>();
+        while (reader.TryReadFrame(out var frame)) frames.Add(frame);
+        Assert.Equal([Frame(1), Frame(2)], frames);
+        Assert.True(reader.IsAtEnd);
+        Assert.Null(reader.End);
+    }
+
+    [Fact]
     public void APlainTextRecordingIsReadToo()
     {
         var text = Unpacked(Write([Frame(3)]));

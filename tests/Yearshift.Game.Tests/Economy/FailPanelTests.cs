@@ -1,4 +1,3 @@
-using System.Numerics;
 using _Game.Scripts;
 using Core;
 using Yearshift.Game.Tests.TestSupport;
@@ -7,23 +6,22 @@ namespace Yearshift.Game.Tests.Economy;
 
 public sealed class FailPanelTests
 {
-    private static float ZDegrees(Quaternion rotation) => MathF.Atan2(2f * (rotation.W * rotation.Z + rotation.X * rotation.Y), 1f - 2f * (rotation.Y * rotation.Y + rotation.Z * rotation.Z)) * 180f / MathF.PI;
-
     [Fact]
     public void ALostLevelShowsThePanelWhoseTitleAndRetryPopInAfterTheHandTips()
     {
         using var level = new FinishTestLevel(1950f);
         level.PlayToEnd();
         var panel = level.Scene.FindObjectOfType<FailPanel>()!;
-        level.Host.Until(() => panel.CurrentViewState == PanelViewState.Showing, 2f);
+        level.Host.Until("the fail panel is up", () => panel.CurrentViewState == PanelViewState.Showing, 2f);
+        var shown = new FailPanelProbe(panel);
 
-        Assert.Equal(0f, panel._failTitle.LocalScale.X);
-        Assert.Equal(0f, panel._buttonRetry.Transform.LocalScale.X);
+        Assert.Equal(0f, shown.TitleGrowth);
+        Assert.Equal(0f, shown.RetryGrowth);
         level.Host.Seconds(1.2f);
 
-        Assert.Equal(FailPanel.HAND_ANGLE, ZDegrees(panel._handImage.LocalRotation), 0.1f);
-        Assert.Equal(1f, panel._failTitle.LocalScale.X, 0.001f);
-        Assert.Equal(1f, panel._buttonRetry.Transform.LocalScale.X, 0.001f);
+        Assert.Equal(FailPanel.HAND_ANGLE, shown.HandTilt, 0.1f);
+        Assert.Equal(1f, shown.TitleGrowth, 0.001f);
+        Assert.Equal(1f, shown.RetryGrowth, 0.001f);
         Assert.Null(level.Scene.FindObjectOfType<WinPanel>());
     }
 

@@ -12,7 +12,7 @@ public sealed class FinishTests
     public void PodiumRisesOneUnitPerWholeYearAbove1980AndTheStepIncomeIsCreditedAfterPreWon(float year, int step)
     {
         using var level = new FinishTestLevel(year);
-        var income = GameEndIncomeLoader.Load(Yearshift.Engine.Platform.Application.DefaultContentPath).IncomeOf(step);
+        var income = TestContent.Shipped.Income.IncomeOf(step);
 
         level.PlayToEnd();
 
@@ -55,12 +55,12 @@ public sealed class FinishTests
     public void AYearFarAboveTheTowerStopsThePodiumAtTheTopStepAndPaysItsIncome()
     {
         using var level = new FinishTestLevel(2950f);
-        var top = level.Finish._gameEndIncomeData.steps.Count - 1;
+        var top = TestContent.Shipped.Income.steps.Count - 1;
 
         level.PlayToEnd();
 
         Assert.Equal(top, level.PodiumRise, 0.001f);
-        Assert.Equal(level.Finish._gameEndIncomeData.IncomeOf(top), level.Currency.Collected);
+        Assert.Equal(TestContent.Shipped.Income.IncomeOf(top), level.Currency.Collected);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class FinishTests
     public void IncomeUpgradeIsAddedToTheStepIncome()
     {
         using var level = new FinishTestLevel(2003.4f, save: data => data.incremental.incomeLevel = 2);
-        var stepIncome = level.Finish._gameEndIncomeData.IncomeOf(23);
+        var stepIncome = TestContent.Shipped.Income.IncomeOf(23);
 
         level.PlayToEnd();
 

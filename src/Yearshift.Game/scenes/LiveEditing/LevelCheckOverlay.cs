@@ -17,26 +17,18 @@ public static class LevelCheckOverlay
         Hide(scene);
         var canvas = UiKit.CreateCanvas(scene, NAME, SORT_ORDER);
         canvas.GameObject.AddComponent<RectTransform>().Stretch();
-        var card = UiKit.CreateImage(canvas.Transform, "Card", new Vector4(0.08f, 0.06f, 0.16f, 0.97f), AnchorPreset.MiddleCenter, Vector2.Zero,
-            new Vector2(500f, 640f), ImageShape.RoundedRectangle, 18f);
-        card.RaycastTarget = false;
-        var title = UiKit.CreateText(card.Transform, "Title", "Level not loaded", 34f, new Vector4(1f, 0.55f, 0.45f, 1f), AnchorPreset.TopCenter,
-            new Vector2(0f, 50f), new Vector2(460f, 50f));
-        title.RaycastTarget = false;
+        var card = UiKit.Image(canvas.Transform, "Card", UiPlace.Centre(500f, 640f), ImageLook.Rounded(new Vector4(0.08f, 0.06f, 0.16f, 0.97f), 18f) with { TakesTaps = false });
+        UiKit.Text(card.Transform, "Title", "Level not loaded", UiPlace.At(AnchorPreset.TopCenter, 0f, 50f, 460f, 50f), new TextLook { Size = 34f, Color = new Vector4(1f, 0.55f, 0.45f, 1f) });
         var prefix = $"Level file {path}: ";
         // The game's font has plain letters only.
         var lines = problems.Take(MAX_LINES)
             .Select(problem => "- " + (problem.StartsWith(prefix, StringComparison.Ordinal) ? problem[prefix.Length..] : problem).Replace("\u2026", "to", StringComparison.Ordinal))
             .ToList();
         if (problems.Count > MAX_LINES) lines.Add($"... and {problems.Count - MAX_LINES} more");
-        var body = UiKit.CreateText(card.Transform, "Problems", Path.GetFileName(path) + "\n\n" + string.Join("\n", lines), 18f, Vector4.One, AnchorPreset.TopCenter,
-            new Vector2(0f, 120f), new Vector2(450f, 440f), bold: false);
-        body.Wrap = true;
-        body.Alignment = TextAnchor.UpperLeft;
-        body.RaycastTarget = false;
-        var hint = UiKit.CreateText(card.Transform, "Hint", "Fix the file and save it again, or press F5", 18f, new Vector4(0.8f, 0.8f, 0.9f, 1f),
-            AnchorPreset.BottomCenter, new Vector2(0f, -30f), new Vector2(460f, 40f), bold: false);
-        hint.RaycastTarget = false;
+        UiKit.Text(card.Transform, "Problems", Path.GetFileName(path) + "\n\n" + string.Join("\n", lines), UiPlace.At(AnchorPreset.TopCenter, 0f, 120f, 450f, 440f),
+            new TextLook { Size = 18f, Color = Vector4.One, Bold = false, Alignment = TextAnchor.UpperLeft });
+        UiKit.Text(card.Transform, "Hint", "Fix the file and save it again, or press F5", UiPlace.At(AnchorPreset.BottomCenter, 0f, -30f, 460f, 40f),
+            new TextLook { Size = 18f, Color = new Vector4(0.8f, 0.8f, 0.9f, 1f), Bold = false });
     }
 
     public static bool IsShown(Scene scene) => scene.Find(NAME) is not null;

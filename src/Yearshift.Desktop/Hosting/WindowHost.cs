@@ -56,6 +56,7 @@ internal sealed class WindowHost : IDisposable
     public int Run(World world, GameSession session, ReplayTap? replay = null)
     {
         var pause = new PauseControl(world);
+        var progress = session.Bot is null ? null : AutoplayProgress.ForConsole();
         using var tour = _galleryFolder is not null ? new GalleryTour(world, session, pause) : null;
         var frames = new FrameStats();
         var elapsed = 0f;
@@ -90,6 +91,7 @@ internal sealed class WindowHost : IDisposable
             world.EndFrame();
             _stages.End(FrameStage.EndFrame);
             _stages.EndFrame(isRunnerPhase);
+            if (progress is not null) progress.Update(session.Bot!.Tally);
 
             var now = Stopwatch.GetTimestamp();
             if (lastFrameEnd is { } last) frames.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, isRunnerPhase);
@@ -97,6 +99,7 @@ internal sealed class WindowHost : IDisposable
             lastFrameEnd = now;
         }
 
+        progress?.Finish(session.Bot!.Tally, session.Resolve<CurrencyManager>().Safe);
         Report(frames.Summary(_renderer.Stats.MaxDrawCalls));
         if (_stages.Enabled) Report(_stages.Summary());
         return exitCode ?? SessionExit.CodeFor(session, world);

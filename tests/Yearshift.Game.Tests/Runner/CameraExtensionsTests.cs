@@ -14,10 +14,12 @@ public sealed class CameraExtensionsTests
     private readonly Scene _scene = TestScenes.CreateEmpty();
 
     [Theory]
-    [InlineData(Axis.X, 0f, 6f, -4f)]
-    [InlineData(Axis.Y, 3f, 2f, -4f)]
-    [InlineData(Axis.Z, 3f, 6f, 2f)]
-    public void LockCameraPinsOneCoordinateOfAFollowingCamera(Axis axis, float x, float y, float z)
+    [InlineData(Axis.X, 0f, 0f, 6f, -4f)]
+    [InlineData(Axis.Y, 0f, 3f, 2f, -4f)]
+    [InlineData(Axis.Z, 0f, 3f, 6f, 2f)]
+    [InlineData(Axis.X, 0.5f, 1.5f, 6f, -4f)]
+    [InlineData(Axis.Z, 0.25f, 3f, 6f, 0.5f)]
+    public void LockCameraPinsOneCoordinateOfAFollowingCameraOrFollowsAShareOfIt(Axis axis, float share, float x, float y, float z)
     {
         var runner = _scene.CreateObject("Runner").Transform;
         runner.Position = new Vector3(3f, 1f, 6f);
@@ -25,6 +27,7 @@ public sealed class CameraExtensionsTests
         var lockCamera = camera.GameObject.AddComponent<LockCamera>();
         lockCamera.axis = axis;
         lockCamera.lockTargetTransform = new Vector3(0f, 2f, 2f);
+        lockCamera.followShare = share;
 
         Frames(1);
 

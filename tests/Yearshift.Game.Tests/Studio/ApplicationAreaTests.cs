@@ -1,4 +1,7 @@
+using System.Numerics;
 using _Game.Scripts;
+using Yearshift.Engine.Cameras;
+using Yearshift.Engine.Rendering;
 using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Studio;
@@ -44,6 +47,42 @@ public sealed class ApplicationAreaTests
         Assert.Equal(keepsALook ? action : ActivityActionType.Default, level.Manager.OutfitType);
         Assert.Equal(keepsALook ? option : ActionOptionType.Default, level.Manager.AnimationType);
         Assert.Equal(!keepsALook, level.Studio._whatsappCanvasHandler.GameObject.ActiveSelf);
+    }
+
+    /// <summary>A player on an outer lane still reads every gate of a row, frame and caption, as it comes.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void TheStudioCameraKeepsEveryGateOfTheFirstRowInViewFromAnOuterLane(int lane)
+    {
+        using var level = new StudioAreaLevel();
+        var brain = level.Host.Scene.FindObjectOfType<CameraBrain>()!;
+        var camera = brain.RequireComponent<Camera>();
+        var rowZ = level.Area.Transform.Position.Z + ApplicationAreaLayout.RowOffsets[0];
+        var laneX = ApplicationAreaLayout.ActivityLanes[lane];
+        var halfWidth = ApplicationAreaLayout.WidthOf(0) / 2f;
+        level.Start();
+        level.Enter();
+
+        var framesChecked = 0;
+        level.Level.Until("the first studio row came within 6 units", () =>
+        {
+            level.Runner.Transform.Position = level.Runner.Transform.Position with { X = laneX };
+            var ahead = rowZ - level.Runner.Transform.Position.Z;
+            if (brain.ActiveVirtualCamera == level.Camera && !brain.IsBlending && ahead <= 12f)
+            {
+                foreach (var gate in level.Activities)
+                foreach (var corner in new[] { new Vector3(-halfWidth, 0f, 0f), new Vector3(halfWidth, 2.5f, 0f) })
+                {
+                    var onScreen = camera.WorldToScreenPoint(gate.Transform.Position + corner);
+                    Assert.InRange(onScreen.X, 0f, camera.PixelSize.X);
+                    Assert.InRange(onScreen.Y, 0f, camera.PixelSize.Y);
+                }
+                framesChecked++;
+            }
+            return ahead < 6f;
+        }, 15f);
+        Assert.True(framesChecked > 0, "the studio camera never framed the row from 12 to 6 units ahead");
     }
 
     [Fact]

@@ -23,6 +23,11 @@ public sealed class ApplicationAreaBuilder : ILevelItemBuilder
     private static readonly Vector4 Blank = new(0.72f, 0.7f, 0.85f, 0.7f);
     private static readonly Vector4 ActionPanel = new(1f, 1f, 1f, 0.55f);
     private static readonly Vector4 Arch = new(0.62f, 0.4f, 1f, 1f);
+    /// <summary>Where the studio camera stands and the point it looks at, both from the runner.</summary>
+    private static readonly Vector3 CameraOffset = new(0f, 4.4f, -5.6f);
+    private static readonly Vector3 CameraAim = new(0f, 1.3f, 6f);
+    /// <summary>The share of the runner's sideways moves the studio camera takes: enough to keep the phone in view, little enough to keep the whole row.</summary>
+    private const float CAMERA_SIDEWAYS_SHARE = 0.35f;
 
     public string Type => RoadEvents.APPLICATION_AREA;
 
@@ -130,20 +135,23 @@ public sealed class ApplicationAreaBuilder : ILevelItemBuilder
         text.Billboard = false;
     }
 
-    /// <summary>Frames the runner's phone closer than the run's camera, so the studio on its screen is easy to follow.</summary>
+    /// <summary>
+    /// Frames the runner's phone closer than the run's camera, so the studio on its screen is easy to follow. It
+    /// follows the runner forward but takes only a share of its sideways moves and looks straight down the road,
+    /// so a whole row of gates stays in view whichever lane the runner takes.
+    /// </summary>
     private static VirtualCamera BuildCamera(LevelBuildContext context)
     {
         var cameraObject = context.Scene.CreateObject("CM Application", context.Road);
         var camera = cameraObject.AddComponent<VirtualCamera>();
         camera.Priority = 15;
-        camera.FollowOffset = new Vector3(0f, 3.9f, -5f);
-        camera.FollowDamping = new Vector3(0.3f, 0f, 0f);
+        camera.FollowOffset = CameraOffset;
+        cameraObject.Transform.LookAt(cameraObject.Transform.Position + CameraAim - CameraOffset);
         if (context.Runner?.GetComponent<PlayerController>() is { } runner)
-        {
             camera.Follow = runner.Transform;
-            camera.LookAt = runner.Transform;
-            camera.LookAtOffset = new Vector3(0f, 1.3f, 5f);
-        }
+        var sideways = cameraObject.AddComponent<LockCamera>();
+        sideways.lockTargetTransform = context.Road.Position;
+        sideways.followShare = CAMERA_SIDEWAYS_SHARE;
         camera.FieldOfView = 55f;
         camera.BlendIn = new CameraBlend(Yearshift.Engine.Tweening.Ease.InOutSine, 0.6f);
         cameraObject.AddComponent<CameraShaker>();

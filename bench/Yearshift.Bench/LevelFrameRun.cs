@@ -51,6 +51,8 @@ public static class LevelFrameRun
         Console.WriteLine($"v4Level {authoredLevel}: {times.Count} running frames; median {Ms(times[times.Count / 2])} ms, " +
             $"p99 {Ms(times[(int)(times.Count * 0.99)])} ms, max {Ms(times[^1])} ms; allocation per frame: median {allocations[allocations.Count / 2]} B, " +
             $"mean {allocations.Sum() / Math.Max(1, allocations.Count)} B, {100 * quietFrames / Math.Max(1, allocations.Count)}% of frames allocate nothing");
+        // The session saves as it closes, so it closes before its folder goes.
+        session.Dispose();
         Directory.Delete(dataDir, recursive: true);
     }
 }

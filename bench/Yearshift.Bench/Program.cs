@@ -9,6 +9,7 @@ public static class Program
     {
         if (args is ["level-frame", var level]) LevelFrameRun.Run(int.Parse(level, CultureInfo.InvariantCulture));
         else if (args is ["coin-animation"]) CoinAnimationRun.Run();
+        else if (args is ["save-cost", var saveFolder]) SaveCostRun.Run(saveFolder);
         else if (args is ["painted-save", var folder, var savedLevel]) PaintedSave.Write(folder, int.Parse(savedLevel, CultureInfo.InvariantCulture));
         else if (args is ["soak", var levels]) SoakRun.Run(int.Parse(levels, CultureInfo.InvariantCulture));
         else if (args is ["frame-rate", var rateLevel, var seconds, var jitter, var stalls])

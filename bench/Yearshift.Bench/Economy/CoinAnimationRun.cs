@@ -51,6 +51,8 @@ public static class CoinAnimationRun
         Console.WriteLine($"coin animation: {Plays} plays of {animation.burstCount} coins, {finished} ends raised; {allocations.Count} measured frames, " +
             $"allocation per frame: median {allocations[allocations.Count / 2]} B, max {allocations[^1]} B, " +
             $"{(100 * quiet / Math.Max(1, allocations.Count)).ToString(CultureInfo.InvariantCulture)}% of frames allocate nothing");
+        // The session saves as it closes, so it closes before its folder goes.
+        session.Dispose();
         Directory.Delete(dataDir, recursive: true);
     }
 

@@ -74,17 +74,21 @@ internal sealed class GalleryTour : IDisposable
             new("rewarded", () => _probes.Ads?._rewardedCard.GameObject.ActiveSelf == true, Settle: 0.8f),
             new("application", () => _probes.Application is { IsEntered: true }, Settle: 1.6f),
             new("keep-look", () => _probes.KeepLook is { IsRejectShown: true }, HoldsBotWhile: () => _probes.KeepLook is { IsOpen: true }),
+            new("studio", () => IsBetweenStudioRows(1, 2), Settle: 0.3f, IsOptional: true),
+            new("chat", () => _probes.Studio?._whatsappCanvasHandler._animator.CurrentTrigger.Contains("To", StringComparison.Ordinal) == true, Settle: 0.6f, IsOptional: true),
+            new("phone-action", () => _probes.PhoneActions is { CurrentViewState: PanelViewState.Showing }, Settle: 1f,
+                HoldsBotWhile: () => _probes.PhoneActions is { CurrentViewState: PanelViewState.Showing }, IsOptional: true),
             new("fail", () => _probes.FailPanel is { DefaultChoice: { } retry } && retry.Transform.LocalScale.X >= 0.99f,
                 HoldsBotWhile: () => _probes.FailPanel is { DefaultChoice: not null }),
         ];
     }
 
-    public bool IsComplete => _taken.Count == _shots.Count;
+    public bool IsComplete => _shots.All(shot => shot.IsOptional || _taken.Contains(shot.Name));
 
     /// <summary>True once the tour has played its levels without meeting every screen.</summary>
     public bool HasGivenUp => !IsComplete && _levelsSeen > MaxLevels;
 
-    public IEnumerable<string> Missing => _shots.Select(shot => shot.Name).Where(name => !_taken.Contains(name));
+    public IEnumerable<string> Missing => _shots.Where(shot => !shot.IsOptional).Select(shot => shot.Name).Where(name => !_taken.Contains(name));
 
     private float Now => _world.Time.UnscaledTime;
 
@@ -106,7 +110,7 @@ internal sealed class GalleryTour : IDisposable
         // A screen the tour closed fades out over what lies below; a tap before it has gone would be lost.
         _bot.IsActing = !holds && Now >= _holdUntil;
         // The fail panel comes last: a level lost on purpose once every other screen is in the gallery.
-        _bot.AimsToLose = _shots.All(shot => shot.Name == "fail" || _taken.Contains(shot.Name));
+        _bot.AimsToLose = _shots.All(shot => shot.Name == "fail" || shot.IsOptional || _taken.Contains(shot.Name));
     }
 
     /// <summary>After drawing: the name of the screen to save from this frame, if one is due.</summary>
@@ -164,7 +168,7 @@ internal sealed class GalleryTour : IDisposable
     private void JumpToTheStudioWhenDue()
     {
         if (_probes.MainMenu is not { CurrentViewState: PanelViewState.Showing } || _levels.Current >= STUDIO_LEVEL) return;
-        if (!_shots.All(shot => shot.Name == "fail" || StudioShots.Contains(shot.Name) || _taken.Contains(shot.Name))) return;
+        if (!_shots.All(shot => shot.Name == "fail" || shot.IsOptional || StudioShots.Contains(shot.Name) || _taken.Contains(shot.Name))) return;
         if (StudioShots.All(_taken.Contains)) return;
         _levels.StartAt(STUDIO_LEVEL);
         _levels.Load(_levels.Index);
@@ -187,6 +191,12 @@ internal sealed class GalleryTour : IDisposable
         _probes.Attach(_onEvolve, _onPaintEnter);
         _world.Log.Info($"Gallery tour: level scene {scene.Name}; still to take: {string.Join(", ", Missing)}.");
     }
+
+    /// <summary>Past studio row <paramref name="after"/> (0-based) and not yet at the next: the new look on the phone's screen.</summary>
+    private bool IsBetweenStudioRows(int after, int before) =>
+        _probes.Application is { IsEntered: true } area && _probes.Runner is { } runner
+        && runner.Transform.Position.Z > area.Transform.Position.Z + ApplicationAreaLayout.RowOffsets[after] + 2f
+        && runner.Transform.Position.Z < area.Transform.Position.Z + ApplicationAreaLayout.RowOffsets[before] - 2f;
 
     private bool IsMenuUp() => _probes.MainMenu is { CurrentViewState: PanelViewState.Showing };
 

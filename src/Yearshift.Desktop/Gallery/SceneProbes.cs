@@ -23,16 +23,18 @@ internal sealed record SceneProbes(
     NewPhoneCard? NewPhone,
     ApplicationAreaController? Application,
     CharacterOfferPopup? KeepLook,
-    TransitionImageController? Cover)
+    TransitionImageController? Cover,
+    StudioController? Studio,
+    PhoneActionsPanel? PhoneActions)
 {
-    public static readonly SceneProbes None = new(null, null, null, null, null, null, null, null, null, null, null, null, null, null, null, null, null, null);
+    public static readonly SceneProbes None = new(null, null, null, null, null, null, null, null, null, null, null, null, null, null, null, null, null, null, null, null);
 
     public static SceneProbes Of(Scene scene) => new(
         Find<MainMenuPanel>(scene), Find<SettingsMenu>(scene), Find<PhoneDex3D>(scene), Find<PlayerController>(scene),
         Find<EvolutionController>(scene), Find<CaseDesignController>(scene), Find<AirPodsOfferPopUp>(scene), Find<WatchOfferPopup>(scene),
         Find<PhoneProgressView>(scene), Find<CustomCaseOfferPopUp>(scene), Find<WinPanel>(scene), Find<FailPanel>(scene), Find<AdOverlay>(scene),
         Find<TowerTopReward>(scene), Find<NewPhoneCard>(scene), Find<ApplicationAreaController>(scene), Find<CharacterOfferPopup>(scene),
-        Find<TransitionImageController>(scene));
+        Find<TransitionImageController>(scene), Find<StudioController>(scene), Find<PhoneActionsPanel>(scene));
 
     public void Attach(Action<int> onEvolve, Action<EvolutionObject> onPaintEnter)
     {

@@ -25,6 +25,8 @@ public sealed class CaseDesignController : Component
     public Transform phoneParentHolderDesignBackward = null!;
     public EvolutionObject? paintedPhone;
     public Transform? phoneParentHolderOriginal;
+    /// <summary>How far above its holder the case's back lies, whatever the phone's depth: where the tools' tips rest.</summary>
+    public float caseBackHeight;
 
     private PlayerController _playerController = null!;
     private WatchController? _watchController;
@@ -74,7 +76,7 @@ public sealed class CaseDesignController : Component
 
         var phoneParent = _playerController.phoneParent;
         phoneParent.SetParent(phoneParentHolderDesign, worldPositionStays: true);
-        phoneParent.DOLocalMove(Vector3.Zero, SETTLE_DURATION);
+        phoneParent.DOLocalMove(new Vector3(0f, 0f, caseBackHeight - CaseBackDepth(phoneParent)), SETTLE_DURATION);
         phoneParent.DOLocalRotate(Vector3.Zero, SETTLE_DURATION);
         EnterEvent?.Invoke(phone);
     }
@@ -104,6 +106,25 @@ public sealed class CaseDesignController : Component
         if (paintedPhone is not null) CreateCaseDesignData(paintedPhone);
     }
 
+    /// <summary>
+    /// How far the case's back stands out of <paramref name="phoneParent"/>'s origin along its back (+Z), in its
+    /// holder's units: a thick phone lies lower so the tools overhead touch its case instead of passing through it.
+    /// </summary>
+    public float CaseBackDepth(Transform phoneParent)
+    {
+        if (paintableCase.meshFilter is not { } mesh) return 0f;
+        var bounds = mesh.Bounds;
+        var depth = float.MinValue;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3((corner & 1) == 0 ? bounds.Min.X : bounds.Max.X, (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            var inParent = phoneParent.InverseTransformPoint(paintableCase.Transform.TransformPoint(local)) * phoneParent.LocalScale;
+            depth = MathF.Max(depth, inParent.Z);
+        }
+        return depth;
+    }
+
     public void AddCaseCosmetic(EvolutionObject evolutionObject, Transform caseCosmeticParent)
     {
         if (evolutionObject.data.caseCosmetic is { } template && template.GetComponentInChildren<MeshRenderer>(includeInactive: true) is { Mesh: { } mesh })
@@ -126,6 +147,17 @@ public sealed class CaseDesignController : Component
         paintableCase.Transform.LocalRotation = Quaternion.Identity;
         paintableCase.Transform.LocalScale = Vector3.One;
         caseObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="phone"/> wear this level's painted picture: the painted phone already wears the case it was
+    /// painted on; a phone reached after the section (its case stays with the old model) gets a copy of the picture.
+    /// </summary>
+    public void DressInPaintedCase(EvolutionObject phone)
+    {
+        if (_currentCaseDesign is null || paintableCase.Transform.Parent == phone.caseCosmeticParent) return;
+        if (phone.caseCosmeticParent.ChildCount > 0) phone.RemoveCaseCosmetic(null);
+        phone.ForceLoadDesignedCase(_currentCaseDesign);
     }
 
     /// <summary>Takes the picture as it is now; a second exit replaces the picture and keeps the first phone.</summary>

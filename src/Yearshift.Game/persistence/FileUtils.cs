@@ -25,6 +25,8 @@ public sealed class FileUtils(string folder)
         {
             throw new ArgumentException($"'{filename}' is not a file name inside the data folder.", nameof(filename));
         }
+        // Made again when it has gone while the game runs, so the next save still lands.
+        Directory.CreateDirectory(folder);
         var root = Path.GetFullPath(folder);
         var path = Path.GetFullPath(Path.Combine(root, filename));
         if (!string.Equals(Path.GetDirectoryName(path), root.TrimEnd(Path.DirectorySeparatorChar), StringComparison.Ordinal))

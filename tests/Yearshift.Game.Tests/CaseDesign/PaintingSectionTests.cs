@@ -1,4 +1,6 @@
+using System.Numerics;
 using _Game.Scripts;
+using Yearshift.Engine.Rendering;
 using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.CaseDesign;
@@ -35,5 +37,56 @@ public sealed class PaintingSectionTests
         Assert.Same(bytes, design.textureData);
         Assert.Same(host.Scene.FindObjectOfType<CaseDesignController>(), rig);
         Assert.Contains(runner.phoneParent.Parent, new[] { runner.hand });
+    }
+
+    [Fact]
+    public void TheToolsTipsRestOnTheCaseBackAndTheirHandlesStayAboveThePhone()
+    {
+        using var host = new GameTestHost(autoplayLevels: 2);
+        host.Until(() => host.Scene.FindObjectOfType<CaseDesignController>() is { paintedPhone: not null }, 120f);
+        host.Seconds(0.6f);
+        var rig = host.Scene.FindObjectOfType<CaseDesignController>()!;
+        var phone = rig.paintedPhone!;
+
+        var caseTop = TopOf(rig.paintableCase.Transform, rig.paintableCase.meshFilter!);
+        var body = phone.mainModel.GameObject.GetComponent<MeshRenderer>()!;
+        var phoneTop = TopOf(body.Transform, body.Mesh!);
+        var tips = host.Scene.FindObjectsOfType<Brush>().Select(brush => brush.tip.Position.Y).ToList();
+
+        Assert.NotEmpty(tips);
+        Assert.All(tips, tip => Assert.InRange(tip, caseTop - 0.03f, caseTop + 0.03f));
+        Assert.True(phoneTop <= caseTop + 0.03f, $"the phone stands {phoneTop - caseTop:0.00} above its case's back, into the tools");
+    }
+
+    [Fact]
+    public void ThePodiumTurnsThePhoneToShowThePaintedCaseOnItsBack()
+    {
+        using var host = new GameTestHost(autoplayLevels: 2);
+        host.Until(() => host.Scene.FindObjectOfType<CaseDesignController>() is { HasDesignedCase: true }, 120f);
+        var rig = host.Scene.FindObjectOfType<CaseDesignController>()!;
+        var runner = host.Scene.FindObjectOfType<PlayerController>()!;
+        var design = rig.GetDesignedCase()!;
+        var podium = host.Scene.FindObjectOfType<Finish>()!.finishPodium;
+
+        host.Until("the podium phone shows its back",
+            () => runner.phoneParent.Parent == podium && BackFacesCamera(runner.evolutionController!.GetCurrentEvolutionObject()), 90f);
+        var shown = runner.evolutionController!.GetCurrentEvolutionObject();
+        var worn = shown.caseCosmeticParent.GetChild(0).GameObject.GetComponent<CaseCosmetic>()!.meshRenderer!.Material!.Texture;
+        Assert.True(ReferenceEquals(worn, rig.paintableTexture.Texture) || worn is Texture2D copy && copy.Pixels.AsSpan().SequenceEqual(design.Texture!.Pixels),
+            "the phone on the podium wears the case painted in the level");
+
+        host.Until("the phone turns its front back to the camera", () => !BackFacesCamera(shown), 5f);
+    }
+
+    private static bool BackFacesCamera(EvolutionObject phone) =>
+        Vector3.Transform(Vector3.UnitZ, phone.mainModel.Rotation).Z < -0.9f && phone.caseCosmeticParent.ChildCount > 0;
+
+    private static float TopOf(Yearshift.Engine.Scenes.Transform transform, Mesh mesh)
+    {
+        var (min, max) = (mesh.Bounds.Min, mesh.Bounds.Max);
+        var top = float.MinValue;
+        for (var corner = 0; corner < 8; corner++)
+            top = MathF.Max(top, transform.TransformPoint(new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z)).Y);
+        return top;
     }
 }

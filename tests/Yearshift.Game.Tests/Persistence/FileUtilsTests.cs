@@ -59,6 +59,16 @@ public sealed class FileUtilsTests : IDisposable
     }
 
     [Fact]
+    public void AFolderRemovedWhileTheGameRunsIsMadeAgainByTheNextWrite()
+    {
+        Directory.Delete(_folder.Path, recursive: true);
+
+        Assert.True(Files.Write("note.txt", "still here"));
+
+        Assert.Equal("still here", File.ReadAllText(_folder.File("note.txt")));
+    }
+
+    [Fact]
     public void ReadingOrDeletingAMissingFileIsQuiet()
     {
         Assert.False(Files.Read("absent.dat", out var content));

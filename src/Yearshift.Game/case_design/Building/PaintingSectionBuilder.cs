@@ -14,7 +14,7 @@ public sealed class PaintingSectionBuilder : ILevelItemBuilder
 {
     public const float LENGTH = 30f;
     private const float SIGN_SIZE = 0.6f;
-    private const float TIP_HEIGHT = CaseDesignRigBuilder.DESIGN_HEIGHT + 0.12f;
+    private const float TIP_HEIGHT = CaseDesignRigBuilder.CASE_BACK_HEIGHT;
     private static readonly float[] Lanes = [-1.2f, 0f, 1.2f];
     private static readonly Vector4 Berry = new(0.85f, 0.2f, 0.55f, 1f);
     private static readonly Vector4 Wood = new(0.62f, 0.42f, 0.25f, 1f);

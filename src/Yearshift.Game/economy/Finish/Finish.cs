@@ -19,6 +19,8 @@ public sealed class Finish : Component
     public const int FIRST_STEP_YEAR = 1980;
     private const float GLIDE_SECONDS = 1.5f;
     private const float END_WAIT_SECONDS = 0.5f;
+    private const float BACK_TURN_SECONDS = 0.45f;
+    private const float BACK_HOLD_SECONDS = 1.4f;
 
     public Transform finishPoint = null!;
     public Transform finishPodium = null!;
@@ -88,6 +90,7 @@ public sealed class Finish : Component
         spin.KillAtLoopEnd();
         yield return spin.WaitForKill();
         towerTopReward?.Play((int)_playerController.year, RunIncome(stepIndex));
+        yield return ShowPaintedBack();
 
         if (TryOfferCustomCase(stepIndex)) yield break;
         if (_applicationManager.IsCollectedInLevel())
@@ -173,6 +176,23 @@ public sealed class Finish : Component
             foreach (var bone in accessory.dynamicBones)
                 World.Tweens.To(() => bone.blendWeight, w => bone.blendWeight = w, 0f, 1f).From(1f).SetTarget(bone);
         }
+    }
+
+    /// <summary>
+    /// The paint is on the phone's back and the podium faces the camera with its front: after a painting section the
+    /// phone turns round and holds there for a beat so the player sees the case they painted, then turns back.
+    /// </summary>
+    private IEnumerator ShowPaintedBack()
+    {
+        if (!_caseDesignController.HasDesignedCase || ShownPhone() is not { } shown) yield break;
+        _caseDesignController.DressInPaintedCase(shown);
+        var model = shown.mainModel;
+        var turn = World.Tweens.Sequence()
+            .Append(model.DOLocalRotate(new Vector3(0f, 180f, 0f), BACK_TURN_SECONDS, RotateMode.FastBeyond360).SetEase(Ease.OutBack))
+            .AppendInterval(BACK_HOLD_SECONDS)
+            .Append(model.DOLocalRotate(new Vector3(0f, 360f, 0f), BACK_TURN_SECONDS, RotateMode.FastBeyond360).SetEase(Ease.InOutSine))
+            .SetTarget(model);
+        yield return turn.WaitForCompletion();
     }
 
     private Sequence StartSpin()

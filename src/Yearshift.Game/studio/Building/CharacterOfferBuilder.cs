@@ -12,22 +12,18 @@ public static class CharacterOfferBuilder
     {
         var root = UiKit.CreatePanel(canvas, "Character Offer");
         UiKit.CreateFullScreenImage(root.Transform, "Dim", Palette.WithAlpha(Palette.Ink, WinPanelBuilder.DIM)).RaycastTarget = true;
-        var card = UiKit.CreateImage(root.Transform, "Pop Up", Palette.Panel, AnchorPreset.MiddleCenter, new Vector2(0f, -20f), new Vector2(460f, 680f), ImageShape.RoundedRectangle, 40f);
-        card.ShadowOffset = new Vector2(0f, 12f);
-        var heading = UiKit.CreateText(card.Transform, "Title", "KEEP THIS LOOK?", 42f, Palette.Accent, AnchorPreset.TopCenter, new Vector2(0f, 36f), new Vector2(440f, 70f));
-        heading.OutlineColor = Palette.Ink;
-        heading.OutlineThickness = 3f;
+        var card = UiKit.Image(root.Transform, "Pop Up", UiPlace.At(AnchorPreset.MiddleCenter, 0f, -20f, 460f, 680f),
+            ImageLook.Rounded(Palette.Panel, 40f) with { ShadowOffset = new Vector2(0f, 12f) });
+        UiKit.Text(card.Transform, "Title", "KEEP THIS LOOK?", UiPlace.At(AnchorPreset.TopCenter, 0f, 36f, 440f, 70f),
+            new TextLook { Size = 42f, Color = Palette.Accent, Outline = 3f, OutlineColor = Palette.Ink });
 
-        var frame = UiKit.CreateImage(card.Transform, "Character", Palette.White, AnchorPreset.MiddleCenter, new Vector2(0f, -80f), new Vector2(300f, 300f), ImageShape.RoundedRectangle, 24f);
-        frame.Sprite = Sprite.Create(picture, "Studio character");
-        frame.RaycastTarget = false;
+        UiKit.Image(card.Transform, "Character", UiPlace.At(AnchorPreset.MiddleCenter, 0f, -80f, 300f, 300f),
+            ImageLook.Rounded(Palette.White, 24f) with { Sprite = Sprite.Create(picture, "Studio character"), TakesTaps = false });
         // One line at any length: a long line shrinks rather than leaving its last word alone on a second one.
-        var line = UiKit.CreateText(card.Transform, "Line", "Your studio star wears it on every level", 24f, Palette.InkSoft, AnchorPreset.BottomCenter, new Vector2(0f, -200f), new Vector2(430f, 44f));
-        line.AutoSize = true;
-        line.MinFontSize = 16f;
-        line.MaxFontSize = 24f;
+        UiKit.Text(card.Transform, "Line", "Your studio star wears it on every level", UiPlace.At(AnchorPreset.BottomCenter, 0f, -200f, 430f, 44f),
+            new TextLook { Size = 24f, Color = Palette.InkSoft, ShrinkToFit = true, SmallestSize = 16f });
 
-        var claim = UiKit.CreateButton(card.Transform, "Claim Button", "KEEP IT", AnchorPreset.BottomCenter, new Vector2(0f, -74f), new Vector2(340f, 96f));
+        var claim = UiKit.Button(card.Transform, "Claim Button", "KEEP IT", UiPlace.At(AnchorPreset.BottomCenter, 0f, -74f, 340f, 96f));
         UiKit.AddAdBadge(claim);
         var reject = CustomCaseOfferBuilder.BuildRejectButton(card.Transform);
 

@@ -12,8 +12,8 @@ public static class PhoneActionsPanelBuilder
     public static PhoneActionsPanel Build(Transform canvas, EndStudioController? endStudio)
     {
         var root = UiKit.CreatePanel(canvas, "Phone Actions Panel");
-        var left = UiKit.CreateButton(root.Transform, "Left Button", "", AnchorPreset.BottomCenter, new Vector2(-128f, -170f), ButtonSize, Palette.Good);
-        var right = UiKit.CreateButton(root.Transform, "Right Button", "", AnchorPreset.BottomCenter, new Vector2(128f, -170f), ButtonSize, Palette.Rail);
+        var left = UiKit.Button(root.Transform, "Left Button", "", new UiPlace(AnchorPreset.BottomCenter, new Vector2(-128f, -170f), ButtonSize), Palette.Good);
+        var right = UiKit.Button(root.Transform, "Right Button", "", new UiPlace(AnchorPreset.BottomCenter, new Vector2(128f, -170f), ButtonSize), Palette.Rail);
         if (endStudio is not null)
         {
             left.onClick.AddListener(endStudio.PlayLeftChoice);

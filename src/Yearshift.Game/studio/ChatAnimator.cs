@@ -21,11 +21,11 @@ public sealed class ChatAnimator : Component
 
     private static readonly Dictionary<string, (string Message, bool IsReply, string Contact)> Steps = new()
     {
-        ["SendNude"] = ("[photo]", false, ""),
-        ["SendPoop"] = ("(poop)", false, ""),
-        ["NudeToFather"] = ("WHO IS THIS?!", true, "Dad"),
-        ["NudeToBoyfriend"] = ("wow <3", true, "Babe"),
-        ["PoopToCrush"] = ("ew... blocked", true, "Crush"),
+        ["SendNude"] = ("silly selfie :P", false, ""),
+        ["SendPoop"] = ("funny emoji :D", false, ""),
+        ["NudeToFather"] = ("Haha, nice face!", true, "Dad"),
+        ["NudeToBoyfriend"] = ("LOL we're twins!", true, "Buddy"),
+        ["PoopToCrush"] = ("Homework first :)", true, "Teacher"),
         ["PoopToBesty"] = ("LOL same", true, "Bestie"),
     };
 

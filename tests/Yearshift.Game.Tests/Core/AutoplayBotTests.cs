@@ -1,3 +1,4 @@
+using Autofac;
 using _Game.Scripts;
 using Core;
 using Yearshift.Game.Tests.TestSupport;
@@ -81,6 +82,24 @@ public sealed class AutoplayBotTests
         // Level 1 offers the ear-buds, the watch and the multiplier; level 2 paints a case; level 3 fills the next phone.
         Assert.Superset(new HashSet<string?> { "rw_ads_airpods", "rw_ads_apple_watch", "rw_ads_win_dynamic_multiplier", "rw_ads_custom_case",
             "rw_ads_claim_phone", "rw_ads_incremental_upgrade" }, claims);
+        Assert.True(host.Resolve<IStorage>().Data.hasAirPods);
+    }
+
+    [Fact]
+    public void AClaimTappedWhileNoAdvertisementIsReadyIsTappedAgainOnceOneIs()
+    {
+        var ads = new ScriptedAdvertisementManager { RewardedReady = false, InterstitialReady = false };
+        using var host = new GameTestHost(services: builder => builder.RegisterInstance(ads).As<IAdvertisementManager>(), autoplayLevels: 1, botStance: BotStance.Claim);
+        int ClaimTaps() => host.Log.Infos.Count(line => line == "[ZEM][AutoplayBot]: Taps Claim Button");
+
+        host.Until("the bot tapped the first claim twice while no advertisement was ready", () => ClaimTaps() >= 2, 60f);
+        Assert.Equal(0, ads.RewardedShown);
+
+        ads.RewardedReady = true;
+        host.Until("the run ended", () => host.Session.IsFinished, 120f);
+
+        Assert.Equal(0, host.Session.ExitCode);
+        Assert.True(ads.RewardedShown > 0);
         Assert.True(host.Resolve<IStorage>().Data.hasAirPods);
     }
 

@@ -188,15 +188,15 @@ public sealed class StudioTests
     }
 
     [Theory]
-    [InlineData(ActivityActionType.SendNude, "[photo]", ActionOptionType.ToFather, "Dad", "WHO IS THIS?!")]
-    [InlineData(ActivityActionType.SendNude, "[photo]", ActionOptionType.ToBoyfriend, "Babe", "wow <3")]
-    [InlineData(ActivityActionType.SendNude, "[photo]", ActionOptionType.ToCrush, "...", null)]
-    [InlineData(ActivityActionType.SendNude, "[photo]", ActionOptionType.Yoga_HardPose, "...", null)]
-    [InlineData(ActivityActionType.SendPoop, "(poop)", ActionOptionType.ToCrush, "Crush", "ew... blocked")]
-    [InlineData(ActivityActionType.SendPoop, "(poop)", ActionOptionType.ToBesty, "Bestie", "LOL same")]
-    [InlineData(ActivityActionType.SendPoop, "(poop)", ActionOptionType.ToFather, "...", null)]
-    // Anything but a photo counts as the other message, even when nothing was sent.
-    [InlineData(ActivityActionType.Default, null, ActionOptionType.ToCrush, "Crush", "ew... blocked")]
+    [InlineData(ActivityActionType.SendNude, "silly selfie :P", ActionOptionType.ToFather, "Dad", "Haha, nice face!")]
+    [InlineData(ActivityActionType.SendNude, "silly selfie :P", ActionOptionType.ToBoyfriend, "Buddy", "LOL we're twins!")]
+    [InlineData(ActivityActionType.SendNude, "silly selfie :P", ActionOptionType.ToCrush, "...", null)]
+    [InlineData(ActivityActionType.SendNude, "silly selfie :P", ActionOptionType.Yoga_HardPose, "...", null)]
+    [InlineData(ActivityActionType.SendPoop, "funny emoji :D", ActionOptionType.ToCrush, "Teacher", "Homework first :)")]
+    [InlineData(ActivityActionType.SendPoop, "funny emoji :D", ActionOptionType.ToBesty, "Bestie", "LOL same")]
+    [InlineData(ActivityActionType.SendPoop, "funny emoji :D", ActionOptionType.ToFather, "...", null)]
+    // Anything but a selfie counts as the other message, even when nothing was sent.
+    [InlineData(ActivityActionType.Default, null, ActionOptionType.ToCrush, "Teacher", "Homework first :)")]
     public void TheChatReplyDependsOnTheMessageSentBefore(ActivityActionType action, string? sent, ActionOptionType option, string contact, string? reply)
     {
         using var level = Level();
@@ -224,7 +224,7 @@ public sealed class StudioTests
 
         // The first recipient's reply stays: a second recipient after a reply changes nothing on the chat.
         Assert.True(shown.Chat.IsUp);
-        Assert.Equal(("Babe", "wow <3"), (shown.Chat.Contact, shown.Chat.Reply));
+        Assert.Equal(("Buddy", "LOL we're twins!"), (shown.Chat.Contact, shown.Chat.Reply));
         Assert.Equal(CharacterMoves.IDLE, shown.Move);
         Assert.Equal(ActionOptionType.Default, level.Host.SceneService<ApplicationManager>().AnimationType);
     }

@@ -18,6 +18,11 @@ public sealed class AutoplayBot : IDisposable
 {
     private const string LOG_AREA = "AutoplayBot";
     private const float LEVEL_TIME_LIMIT = 240f;
+    /// <summary>
+    /// How long a tapped button that is still named waits before it is tapped again, as a player taps again when
+    /// nothing happened (a claim whose advertisement was not ready yet only shows a toast).
+    /// </summary>
+    private const float RETAP_SECONDS = 2f;
 
     private readonly World _world;
     private readonly int _levelsToPlay;
@@ -25,8 +30,9 @@ public sealed class AutoplayBot : IDisposable
     private readonly SignalBus _signalBus;
     private readonly BotSteering _steering;
     private readonly List<IPlayerChoice> _choices = new();
-    private readonly HashSet<Button> _pressed = new();
+    private readonly Dictionary<Button, float> _pressedAt = new();
     private readonly HashSet<Button> _offered = new();
+    private readonly List<Button> _noLongerOffered = new();
     private Scene? _scene;
     private float _sceneStartTime;
     private Button? _pressing;
@@ -93,7 +99,7 @@ public sealed class AutoplayBot : IDisposable
         _scene = scene;
         _sceneStartTime = _world.Time.Time;
         _pressing = null;
-        _pressed.Clear();
+        _pressedAt.Clear();
         // Looked up once: walking the whole scene for them every frame would cost more than the game itself.
         _cover = scene.FindObjectOfType<TransitionImageController>(includeInactive: true);
         _choices.Clear();
@@ -149,7 +155,10 @@ public sealed class AutoplayBot : IDisposable
             if (Stance == BotStance.Claim && choice.ClaimingChoice is { } claim) _offered.Add(claim);
         }
         // A button no screen names any more may be tapped again when it is named again (each advertisement's close).
-        _pressed.IntersectWith(_offered);
+        _noLongerOffered.Clear();
+        foreach (var button in _pressedAt.Keys)
+            if (!_offered.Contains(button)) _noLongerOffered.Add(button);
+        foreach (var button in _noLongerOffered) _pressedAt.Remove(button);
 
         if (Stance == BotStance.Claim)
         {
@@ -169,7 +178,10 @@ public sealed class AutoplayBot : IDisposable
 
     private bool TryTap(Button button)
     {
-        if (!button.GameObject.ActiveInHierarchy || !IsUp(button) || !_pressed.Add(button)) return false;
+        if (!button.GameObject.ActiveInHierarchy || !IsUp(button)) return false;
+        var now = _world.Time.UnscaledTime;
+        if (_pressedAt.TryGetValue(button, out var pressedAt) && now - pressedAt < RETAP_SECONDS) return false;
+        _pressedAt[button] = now;
         ELogger.Log("Taps " + button.GameObject.Name, LOG_AREA);
         _world.Input.SetPointer(CentreOf(button), held: false);
         _pressing = button;

@@ -18,10 +18,11 @@ public static class ChatScreenBuilder
         screen.Transform.LocalPosition = new Vector3(0f, 0f, DISTANCE);
         Quad(scene, "Chat Background", screen.Transform, new Vector3(0f, 0f, 0.002f), new Vector2(0.6f, 0.6f), ChatBackground);
         Quad(scene, "Contact Bar", screen.Transform, new Vector3(0f, 0.17f, 0.001f), new Vector2(0.6f, 0.06f), ChatBar);
-        var contact = Text(scene, "Contact", screen.Transform, new Vector3(0f, 0.168f, 0f), 0.028f, Palette.White);
+        var contact = Text(scene, "Contact", screen.Transform, new Vector3(0f, 0.168f, 0f), 0.04f, Palette.White);
 
-        var sent = Bubble(scene, "Sent", screen.Transform, new Vector3(0.03f, 0.07f, 0f), SentColor);
-        var reply = Bubble(scene, "Reply", screen.Transform, new Vector3(-0.03f, -0.02f, 0f), Palette.White);
+        // Big enough to read on the small screens of the early colour phones.
+        var sent = Bubble(scene, "Sent", screen.Transform, new Vector3(0.05f, 0.06f, 0f), SentColor);
+        var reply = Bubble(scene, "Reply", screen.Transform, new Vector3(-0.05f, -0.06f, 0f), Palette.White);
 
         var animator = screen.AddComponent<ChatAnimator>();
         animator.contactName = contact;
@@ -39,8 +40,8 @@ public static class ChatScreenBuilder
     {
         var bubble = StudioBuilder.Create(scene, name + " Bubble", parent);
         bubble.Transform.LocalPosition = position;
-        Quad(scene, name + " Back", bubble.Transform, new Vector3(0f, 0f, 0.0005f), new Vector2(0.16f, 0.055f), color);
-        var text = Text(scene, name + " Text", bubble.Transform, Vector3.Zero, 0.022f, Palette.Ink);
+        Quad(scene, name + " Back", bubble.Transform, new Vector3(0f, 0f, 0.0005f), new Vector2(0.36f, 0.085f), color);
+        var text = Text(scene, name + " Text", bubble.Transform, Vector3.Zero, 0.034f, Palette.Ink);
         bubble.SetActive(false);
         return (bubble.Transform, text);
     }

@@ -31,7 +31,7 @@ public static class StudioBuilder
         camera.CullingMask = 1 << PhoneScreenStage.STAGE_LAYER;
 
         var offerCamera = Create(scene, "Character Offer Camera", root.Transform).AddComponent<Camera>();
-        offerCamera.Transform.LocalPosition = new Vector3(0f, 1.15f, -2.7f);
+        offerCamera.Transform.LocalPosition = new Vector3(0f, 1.15f, -4.4f);
         offerCamera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.04f);
         offerCamera.FieldOfView = 36f;
         offerCamera.Near = 0.1f;

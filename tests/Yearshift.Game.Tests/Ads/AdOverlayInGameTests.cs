@@ -1,3 +1,4 @@
+using _Game.Scripts;
 using Autofac;
 using Core;
 using Yearshift.Engine;
@@ -75,6 +76,33 @@ public sealed class AdOverlayInGameTests
         Assert.False(host.World.Audio.IsPaused);
         host.Frames(1);
         Assert.False(overlay._interstitialCard.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheRunStandsStillWhileARewardedAdvertisementCoversItAndGoesOnAfter()
+    {
+        using var host = Host("{}");
+        host.UntilLevel();
+        host.Until("the overlay's rewarded advertisement has loaded", () => host.Resolve<IAdvertisementManager>().IsRewardedAdReady(), 10f);
+        host.Bus.Fire(new GameStateSignal(GameState.Started));
+        var runner = host.Scene.FindObjectOfType<PlayerController>()!;
+        host.Until("the runner is running", () => runner.Transform.Position.Z > 2f, 5f);
+
+        var rewarded = false;
+        host.Resolve<IAdvertisementManager>().ShowRewardedAd(() => rewarded = true, null);
+        var overlay = Overlay(host);
+        Assert.True(overlay.IsCovering, "the advertisement covers the game from its request on");
+        host.Until("the rewarded advertisement is on screen", () => overlay.IsShowingAd, 2f);
+        // The overlay stops the game's time in its own update, so the runner may take the frame it was already in.
+        host.Frames(1);
+        var z = runner.Transform.Position.Z;
+        host.Seconds(2f);
+        Assert.Equal(z, runner.Transform.Position.Z);
+
+        host.Until("the rewarded advertisement has paid out", () => rewarded, 60f);
+        host.Seconds(1f);
+        Assert.True(runner.Transform.Position.Z > z + 1f, "the run goes on once the advertisement closes");
+        Assert.Equal(1f, host.World.Time.TimeScale);
     }
 
     [Fact]

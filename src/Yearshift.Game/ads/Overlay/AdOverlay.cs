@@ -12,6 +12,8 @@ public sealed class AdOverlay : Component, IPlayerChoice
     public AdCard _interstitialCard = null!;
     public AdCard _rewardedCard = null!;
     private OverlayAdNetwork? _network;
+    private bool _isGamePausedForAd;
+    private float _timeScaleBeforeAd = 1f;
 
     /// <summary>The interstitial's close button, shown once its countdown is over.</summary>
     public Yearshift.Engine.UI.Button? CloseButton => _interstitialCard.CloseButton;
@@ -24,7 +26,8 @@ public sealed class AdOverlay : Component, IPlayerChoice
 
     public Yearshift.Engine.UI.Button? ClaimingChoice => DefaultChoice;
 
-    public bool IsCovering => IsShowingAd;
+    /// <summary>An advertisement on its way covers the game too: a tap under it would start what the advertisement then hides.</summary>
+    public bool IsCovering => IsShowingAd || _network is { IsOpening: true };
 
     public void Bind(OverlayAdNetwork network)
     {
@@ -38,6 +41,32 @@ public sealed class AdOverlay : Component, IPlayerChoice
         // Real time: an advertisement plays on whatever the game's time scale is.
         _network.Update(World.Time.UnscaledDeltaTime);
         Refresh();
+        PauseGameWhileAdIsShown();
+    }
+
+    /// <summary>
+    /// A full-screen advertisement takes the game's place, as it does on a phone, where the game stops under it:
+    /// the run must not go on unseen and unsteered behind the card.
+    /// </summary>
+    private void PauseGameWhileAdIsShown()
+    {
+        if (IsShowingAd == _isGamePausedForAd) return;
+        _isGamePausedForAd = IsShowingAd;
+        if (_isGamePausedForAd)
+        {
+            _timeScaleBeforeAd = World.Time.TimeScale;
+            World.Time.TimeScale = 0f;
+        }
+        else
+        {
+            World.Time.TimeScale = _timeScaleBeforeAd;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_isGamePausedForAd) World.Time.TimeScale = _timeScaleBeforeAd;
+        _isGamePausedForAd = false;
     }
 
     private void Refresh()

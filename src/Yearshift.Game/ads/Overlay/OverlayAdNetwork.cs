@@ -79,6 +79,9 @@ public sealed class OverlayAdNetwork : IAdNetwork
 
     private bool IsBusy => Playback is not null || _isOpening;
 
+    /// <summary>True from a full-screen advertisement's request until it is on screen.</summary>
+    public bool IsOpening => _isOpening;
+
     public void Initialize(string appKey)
     {
         if (IsInitialized || _isInitializing) return;

@@ -69,17 +69,23 @@ public sealed class PaintingSectionTests
         var podium = host.Scene.FindObjectOfType<Finish>()!.finishPodium;
 
         host.Until("the podium phone shows its back",
-            () => runner.phoneParent.Parent == podium && BackFacesCamera(runner.evolutionController!.GetCurrentEvolutionObject()), 90f);
+            () => runner.phoneParent.Parent == podium && BackFacesCamera(host, runner.evolutionController!.GetCurrentEvolutionObject()), 90f);
         var shown = runner.evolutionController!.GetCurrentEvolutionObject();
         var worn = shown.caseCosmeticParent.GetChild(0).GameObject.GetComponent<CaseCosmetic>()!.meshRenderer!.Material!.Texture;
         Assert.True(ReferenceEquals(worn, rig.paintableTexture.Texture) || worn is Texture2D copy && copy.Pixels.AsSpan().SequenceEqual(design.Texture!.Pixels),
             "the phone on the podium wears the case painted in the level");
 
-        host.Until("the phone turns its front back to the camera", () => !BackFacesCamera(shown), 5f);
+        host.Until("the phone turns its front back to the camera", () => !BackFacesCamera(host, shown), 5f);
     }
 
-    private static bool BackFacesCamera(EvolutionObject phone) =>
-        Vector3.Transform(Vector3.UnitZ, phone.mainModel.Rotation).Z < -0.9f && phone.caseCosmeticParent.ChildCount > 0;
+    /// <summary>The phone's back (+Z) points at the camera, seen from above: the side the finish camera looks at.</summary>
+    private static bool BackFacesCamera(GameTestHost host, EvolutionObject phone)
+    {
+        var camera = host.Scene.FindObjectOfType<Yearshift.Engine.Cameras.CameraBrain>()!.Transform.Position;
+        var back = Vector3.Transform(Vector3.UnitZ, phone.mainModel.Rotation) with { Y = 0f };
+        var toCamera = (camera - phone.mainModel.Position) with { Y = 0f };
+        return Vector3.Dot(Vector3.Normalize(back), Vector3.Normalize(toCamera)) > 0.97f && phone.caseCosmeticParent.ChildCount > 0;
+    }
 
     private static float TopOf(Yearshift.Engine.Scenes.Transform transform, Mesh mesh)
     {

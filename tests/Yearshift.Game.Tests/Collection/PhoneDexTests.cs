@@ -76,6 +76,27 @@ public sealed class PhoneDexTests
     }
 
     [Fact]
+    public void TheBottomRowAndItsPlatesOpenClearOfTheButtons()
+    {
+        using var host = Start();
+        var dex = Dex(host);
+        Manager(host).Show(null);
+        host.Seconds(1f);
+
+        var panel = dex._panel;
+        var buttonsTop = new[] { panel._backButton, panel._upButton, panel._downButton }
+            .Min(button => button.GetComponent<RectTransform>()!.GetCanvasRect().Y);
+        var follow = host.Scene.FindObjectsOfType<PhoneDexSlotButtons>().First();
+        var canvas = follow._canvas;
+        foreach (var slot in dex.Slots.Take(PhoneDexBuilder.COLUMNS).Skip(1))
+        {
+            var plateBottom = follow._camera.WorldToScreenPoint(slot._labelPlate!.Transform.Position - new System.Numerics.Vector3(0f, 0.12f, 0f));
+            var plateBottomOnCanvas = canvas.WindowToCanvas(new System.Numerics.Vector2(plateBottom.X, plateBottom.Y)).Y;
+            Assert.True(plateBottomOnCanvas < buttonsTop, $"{slot.data!.name}'s plate ends at {plateBottomOnCanvas:0}, under the buttons from {buttonsTop:0}");
+        }
+    }
+
+    [Fact]
     public void TheShelfShowsOwnedPhonesAsModelsUnownedAsQuestionMarksAndLeavesTheOldestOff()
     {
         using var host = Start();
@@ -89,6 +110,8 @@ public sealed class PhoneDexTests
 
         Assert.Null(dex.Slots[0].data);
         Assert.Null(dex.Slots[0].phone);
+        Assert.False(dex.Slots[0]._labelPlate!.ActiveSelf, "the empty board carries no blank plate");
+        Assert.All(dex.Slots.Skip(1), slot => Assert.True(slot._labelPlate!.ActiveSelf));
         Assert.DoesNotContain(dex.Slots, slot => slot.data?.id == ordered[0].id);
         Assert.Null(dex.Slots[5].phone);
         Assert.True(dex.Slots[5]._questionMark!.GameObject.ActiveSelf);

@@ -150,7 +150,11 @@ public sealed class RemoteConfigManagerTests : IDisposable
         { "incremental_data_income", "{\"increment\":1000000000,\"costs\":[]}", keys => keys.IncrementalKeys.Income.increment, 50 },
         { "incremental_data_year", "{\"increment\":-1,\"costs\":[]}", keys => keys.IncrementalKeys.Year.increment, 1 },
         { "incremental_data_year", "{\"increment\":1,\"costs\":[{\"level\":1,\"cost\":-100}]}", keys => keys.IncrementalKeys.Year.costs[0].cost, 100 },
+        { "incremental_data_year", Costs(RemoteRecordReader.MAX_ENTRIES + 1), keys => keys.IncrementalKeys.Year.costs.Count, 10 },
     };
+
+    private static string Costs(int count) =>
+        "{\"increment\":1,\"costs\":[" + string.Join(",", Enumerable.Range(1, count).Select(level => "{\"level\":" + level + ",\"cost\":5}")) + "]}";
 
     [Theory]
     [MemberData(nameof(ValuesOutsideTheirMeaning))]
@@ -160,6 +164,45 @@ public sealed class RemoteConfigManagerTests : IDisposable
 
         Assert.Equal(expected, read(keys));
         Assert.Contains("\"" + key + "\"", Assert.Single(_folder.Log.Warnings));
+    }
+
+    private static readonly string LongestLevelList = "{\"levels\":[" + string.Join(",", Enumerable.Repeat(1, RemoteRecordReader.MAX_ENTRIES)) + "]}";
+
+    /// <summary>Values at the very edge of what their meaning allows: each is taken as served.</summary>
+    public static TheoryData<string, string, Func<RemoteConfigKeys, object>, object> ValuesAtTheEdgeOfTheirMeaning() => new()
+    {
+        { "appear_duration_no_thanks", "0", keys => keys.AppearDurationNoThanks, 0f },
+        { "appear_duration_no_thanks", "10", keys => keys.AppearDurationNoThanks, 10f },
+        { "interstitial_start_level", "0", keys => keys.InterstitialKeys.StartLevel, 0 },
+        { "interstitial_start_level", "1000000", keys => keys.InterstitialKeys.StartLevel, 1_000_000 },
+        { "interstitial_frequency", "0", keys => keys.InterstitialKeys.Frequency, 0 },
+        { "interstitial_frequency", "3600", keys => keys.InterstitialKeys.Frequency, 3600 },
+        { "phone_offer_locked_interval", "0", keys => keys.PhoneProgressKeys.LockedOfferInterval, 0 },
+        { "phone_offer_rejected_interval", "1000", keys => keys.PhoneProgressKeys.RejectedOfferInterval, 1000 },
+        { "phone_progress_years_view", "0", keys => keys.PhoneProgressKeys.YearsView, PhoneProgressYearsViewType.Hidden },
+        { "collections_appearance_speed", "0.1", keys => keys.CollectionKeys.AppearanceSpeed, 0.1f },
+        { "collections_appearance_speed", "100", keys => keys.CollectionKeys.AppearanceSpeed, 100f },
+        { "collections_appearance_duration", "0", keys => keys.CollectionKeys.AppearanceDuration, 0f },
+        { "collections_appearance_duration", "10", keys => keys.CollectionKeys.AppearanceDuration, 10f },
+        { "collections_appearance_levels", "{\"levels\":[1,7]}", keys => string.Join(",", keys.CollectionKeys.AppearanceLevels), "1,7" },
+        { "airpods_levels", LongestLevelList, keys => keys.AirPodsKeys.Levels.Count, RemoteRecordReader.MAX_ENTRIES },
+        { "phone_lists", "{\"initial\":[0],\"offered\":[7]}", keys => string.Join(",", keys.PhoneProgressKeys.PhoneLists.initial.Concat(keys.PhoneProgressKeys.PhoneLists.offered)), "0,7" },
+        { "phone_lists", "{\"initial\":[2],\"offered\":[0]}", keys => string.Join(",", keys.PhoneProgressKeys.PhoneLists.initial.Concat(keys.PhoneProgressKeys.PhoneLists.offered)), "2,0" },
+        { "incremental_data_year", "{\"increment\":0,\"costs\":[]}", keys => keys.IncrementalKeys.Year.increment, 0 },
+        { "incremental_data_year", "{\"increment\":10,\"costs\":[]}", keys => keys.IncrementalKeys.Year.increment, IncrementalRemoteConfigKeys.MAX_YEAR_INCREMENT },
+        { "incremental_data_income", "{\"increment\":100000,\"costs\":[]}", keys => keys.IncrementalKeys.Income.increment, IncrementalRemoteConfigKeys.MAX_INCOME_INCREMENT },
+        { "incremental_data_income", "{\"increment\":5,\"costs\":[{\"level\":1,\"cost\":0}]}", keys => keys.IncrementalKeys.Income.costs[0].cost, 0 },
+        { "incremental_data_year", Costs(RemoteRecordReader.MAX_ENTRIES), keys => keys.IncrementalKeys.Year.costs.Count, RemoteRecordReader.MAX_ENTRIES },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValuesAtTheEdgeOfTheirMeaning))]
+    public void ValueAtTheEdgeOfItsMeaningIsTakenWithoutAWarning(string key, string value, Func<RemoteConfigKeys, object> read, object expected)
+    {
+        var keys = KeysFrom("{\"" + key + "\":" + (value.StartsWith('{') ? value : "\"" + value + "\"") + "}");
+
+        Assert.Equal(expected, read(keys));
+        Assert.Empty(_folder.Log.Warnings);
     }
 
     [Fact]

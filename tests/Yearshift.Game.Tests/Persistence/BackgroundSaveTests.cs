@@ -27,16 +27,18 @@ public sealed class BackgroundSaveTests : IDisposable
     }
 
     [Fact]
-    public void TheSaveTextIsTheSameAsTheSerializerWritesWithEachPictureEncodedOnce()
+    public void TheSaveTextIsTheSameAsTheSerializerWritesWithEachPictureEncodedOnceAndAMissingOneAsNull()
     {
         var data = WithPaintedCases(3);
+        data.CaseDesignStorage.caseDesigns.Add(new CaseDesignData { phoneID = 9 });
+        var expected = SaveJson.Serialize(data);
         var writer = new SaveTextWriter();
 
         var first = writer.Serialize(data);
         data.currency.safe = 42;
         var second = writer.Serialize(data);
 
-        Assert.Equal(SaveJson.Serialize(WithPaintedCases(3)), first);
+        Assert.Equal(expected, first);
         Assert.Equal(SaveJson.Serialize(data), second);
         var picture = data.CaseDesignStorage.caseDesigns[1].textureData!;
         Assert.Same(writer.Pictures.Encoded(picture), writer.Pictures.Encoded(picture));

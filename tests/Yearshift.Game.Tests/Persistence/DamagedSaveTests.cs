@@ -27,36 +27,52 @@ public sealed class DamagedSaveTests : IDisposable
 
     private static string Png(int width, int height) => Convert.ToBase64String(PngCodec.Encode(new Texture2D(width, height)));
 
-    public static TheoryData<string, string> DamagedValues() => new()
+    private static readonly string LongQueue = string.Join(",", Enumerable.Range(1, SaveDataRepair.MAX_QUEUE_LENGTH + 1));
+    private static readonly string KeptQueue = string.Join(",", Enumerable.Range(1, SaveDataRepair.MAX_QUEUE_LENGTH));
+
+    /// <summary>A damaged save, a text its repaired form holds, and the value the repair warning must name.</summary>
+    public static TheoryData<string, string, string> DamagedValues() => new()
     {
-        { Save(level: "{\"current\":-1,\"index\":12}"), "\"current\":1," },
-        { Save(level: "{\"current\":0,\"index\":-5}"), "\"index\":1," },
-        { Save(level: "{\"current\":12,\"index\":12,\"queue\":[14,-3,14,0,20,14]}"), "\"queue\":[14,20]" },
-        { Save(level: "{\"current\":\"many\",\"index\":12}"), "\"current\":1," },
-        { Save(currency: "{\"safe\":-400}"), "\"safe\":0" },
-        { Save(currency: "{\"safe\":99999999999}"), "\"safe\":0" },
-        { Save(currency: "{\"safe\":1e300}"), "\"safe\":0" },
-        { Save(extra: ",\"incremental\":{\"incomeLevel\":2147483647,\"yearLevel\":-100}"), "\"incomeLevel\":1000,\"yearLevel\":0" },
-        { Save(extra: ",\"score\":{\"highestPoint\":NaN,\"highestStep\":-2}"), "\"highestPoint\":0.0,\"highestStep\":0" },
-        { Save(extra: ",\"score\":{\"highestPoint\":\"-Infinity\"}"), "\"highestPoint\":0.0" },
-        { Save(extra: ",\"ApplicationStorage\":{\"OutfitType\":99,\"AnimationType\":-4}"), "\"OutfitType\":0,\"AnimationType\":0" },
-        { Save(extra: ",\"ApplicationStorage\":{\"OutfitType\":\"Yoga\",\"AnimationType\":[1]}"), "\"OutfitType\":2,\"AnimationType\":0" },
-        { Save(extra: ",\"settings\":{\"isSoundEnabled\":\"maybe\",\"isVibrationEnabled\":false}"), "\"isSoundEnabled\":true,\"isVibrationEnabled\":false" },
-        { Save(extra: ",\"level\":7"), "\"current\":1," },
-        { Save(extra: ",\"PhoneStorage\":{\"initialDataSet\":true,\"purchasedPhone\":[0,31,-1,5,5,2],\"rejectedPhone\":null}"), "\"purchasedPhone\":[0,5,2],\"lockedPhones\":[],\"unlockedPhones\":[],\"rejectedPhone\":[]" },
-        { Save(extra: ",\"PhoneStorage\":{\"initialDataSet\":true,\"purchasedPhone\":[99]}"), "\"initialDataSet\":false" },
+        { Save(level: "{\"current\":-1,\"index\":12}"), "\"current\":1,", "level.current -1" },
+        { Save(level: "{\"current\":0,\"index\":-5}"), "\"index\":1,", "level.index -5" },
+        { Save(level: "{\"current\":12,\"index\":12,\"queue\":[14,-3,14,0,20,14]}"), "\"queue\":[14,20]", "level.queue had 4" },
+        { Save(level: "{\"current\":12,\"index\":12,\"queue\":[1,0,1,2]}"), "\"queue\":[1,2]", "level.queue had 2" },
+        { Save(level: "{\"current\":12,\"index\":12,\"queue\":[" + LongQueue + "]}"), "\"queue\":[" + KeptQueue + "]", "level.queue had 1" },
+        { Save(level: "{\"current\":\"many\",\"index\":12}"), "\"current\":1,", "level.current could not be read" },
+        { Save(currency: "{\"safe\":-400}"), "\"safe\":0", "currency.safe -400" },
+        { Save(currency: "{\"safe\":99999999999}"), "\"safe\":0", "currency.safe could not be read" },
+        { Save(currency: "{\"safe\":1e300}"), "\"safe\":0", "currency.safe could not be read" },
+        { Save(extra: ",\"incremental\":{\"incomeLevel\":2147483647,\"yearLevel\":0}"), "\"incomeLevel\":1000,\"yearLevel\":0", "incremental.incomeLevel 2147483647" },
+        { Save(extra: ",\"incremental\":{\"incomeLevel\":2147483647,\"yearLevel\":-100}"), "\"incomeLevel\":1000,\"yearLevel\":0", "incremental.yearLevel -100" },
+        { Save(extra: ",\"score\":{\"highestPoint\":NaN,\"highestStep\":0}"), "\"highestPoint\":0.0,\"highestStep\":0", "score.highestPoint NaN" },
+        { Save(extra: ",\"score\":{\"highestPoint\":NaN,\"highestStep\":-2}"), "\"highestPoint\":0.0,\"highestStep\":0", "score.highestStep -2" },
+        { Save(extra: ",\"score\":{\"highestPoint\":\"-Infinity\"}"), "\"highestPoint\":0.0", "score.highestPoint" },
+        { Save(extra: ",\"ApplicationStorage\":{\"OutfitType\":99,\"AnimationType\":-4}"), "\"OutfitType\":0,\"AnimationType\":0", "OutfitType 99" },
+        { Save(extra: ",\"ApplicationStorage\":{\"OutfitType\":2,\"AnimationType\":-4}"), "\"OutfitType\":2,\"AnimationType\":0", "AnimationType -4" },
+        { Save(extra: ",\"ApplicationStorage\":{\"OutfitType\":\"Yoga\",\"AnimationType\":[1]}"), "\"OutfitType\":2,\"AnimationType\":0", "ApplicationStorage.AnimationType" },
+        { Save(extra: ",\"settings\":{\"isSoundEnabled\":\"maybe\",\"isVibrationEnabled\":false}"), "\"isSoundEnabled\":true,\"isVibrationEnabled\":false", "settings.isSoundEnabled" },
+        { Save(extra: ",\"level\":7"), "\"current\":1,", "level could not be read" },
+        { Save(extra: ",\"PhoneStorage\":{\"initialDataSet\":true,\"purchasedPhone\":[0,1],\"lastAcceptedOfferLevel\":-1}"), "\"lastAcceptedOfferLevel\":0", "PhoneStorage.lastAcceptedOfferLevel -1" },
+        { Save(extra: ",\"PhoneStorage\":{\"initialDataSet\":true,\"purchasedPhone\":[0,31,-1,5,5,2],\"rejectedPhone\":null}"), "\"purchasedPhone\":[0,5,2],\"lockedPhones\":[],\"unlockedPhones\":[],\"rejectedPhone\":[]", "PhoneStorage.purchasedPhone had 3" },
+        { Save(extra: ",\"PhoneStorage\":{\"initialDataSet\":true,\"purchasedPhone\":[0],\"lockedPhones\":[0,40]}"), "\"lockedPhones\":[0]", "PhoneStorage.lockedPhones had 1" },
+        { Save(extra: ",\"PhoneStorage\":{\"initialDataSet\":true,\"purchasedPhone\":[0],\"unlockedPhones\":[7,7]}"), "\"unlockedPhones\":[7]", "PhoneStorage.unlockedPhones had 1" },
+        { Save(extra: ",\"PhoneStorage\":{\"initialDataSet\":true,\"purchasedPhone\":[0],\"rejectedPhone\":[-2,3]}"), "\"rejectedPhone\":[3]", "PhoneStorage.rejectedPhone had 1" },
+        { Save(extra: ",\"PhoneStorage\":{\"initialDataSet\":true,\"purchasedPhone\":[0],\"reachedPhones\":[0,0]}"), "\"reachedPhones\":[0]", "PhoneStorage.reachedPhones had 1" },
+        { Save(extra: ",\"PhoneStorage\":{\"initialDataSet\":true,\"purchasedPhone\":[99]}"), "\"initialDataSet\":false", "PhoneStorage owns no phone" },
     };
 
     [Theory]
     [MemberData(nameof(DamagedValues))]
-    public void DamagedValueIsBroughtIntoRangeAndTheRestIsKept(string save, string repaired)
+    public void DamagedValueIsBroughtIntoRangeWithAWarningNamingItAndTheRestIsKept(string save, string repaired, string named)
     {
         var data = Load(save);
 
         var json = SaveJson.Serialize(data);
         Assert.Contains(repaired, json);
         Assert.DoesNotContain(_folder.FileNames(), name => name.Contains(".corrupt-", StringComparison.Ordinal));
-        Assert.Contains("was repaired", Assert.Single(_folder.Log.Warnings));
+        var warning = Assert.Single(_folder.Log.Warnings);
+        Assert.Contains("was repaired", warning);
+        Assert.Contains(named, warning);
         if (!save.Contains("\"safe\":77", StringComparison.Ordinal)) return;
         Assert.Equal(77, data.currency.safe);
     }
@@ -72,6 +88,8 @@ public sealed class DamagedSaveTests : IDisposable
         "null",
         "\"\"",
         "{\"phoneID\":4,\"textureData\":\"" + Png(4096, 4) + "\"}",
+        "{\"phoneID\":4,\"textureData\":\"" + Png(CasePicture.MAX_DIMENSION + 1, 1) + "\"}",
+        "{\"phoneID\":4,\"textureData\":\"" + Png(1, CasePicture.MAX_DIMENSION + 1) + "\"}",
     };
 
     [Theory]
@@ -99,6 +117,33 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Equal([3, 5], cases.Select(design => design.phoneID));
         Assert.Equal(16, cases[0].Texture!.Width);
         Assert.Null(cases[1].Texture);
+        Assert.Contains("painted case 2 repeats phone 3", Assert.Single(_folder.Log.Warnings));
+    }
+
+    public static TheoryData<string> KeptPictures() => new()
+    {
+        "\"\"",
+        "\"" + Png(CasePicture.MAX_DIMENSION, CasePicture.MAX_DIMENSION) + "\"",
+    };
+
+    [Theory]
+    [MemberData(nameof(KeptPictures))]
+    public void CaseWithAnEmptyPictureOrOneAtTheSizeLimitIsKeptWithoutAWarning(string texture)
+    {
+        var data = Load(Save(cases: "[{\"phoneID\":4,\"textureData\":" + texture + "}]"));
+
+        Assert.Equal(4, Assert.Single(data.CaseDesignStorage.caseDesigns).phoneID);
+        Assert.Empty(_folder.Log.Warnings);
+    }
+
+    [Fact]
+    public void StoreWithoutAPhoneListKeepsEveryPhoneIdThatIsNotNegative()
+    {
+        File.WriteAllText(_folder.File(JsonStorage.FILENAME_DATA), Save(extra: ",\"PhoneStorage\":{\"initialDataSet\":true,\"purchasedPhone\":[0,-1,500]}"));
+
+        var data = new JsonStorage(_folder.Path, new SaveFailureNotice(TextWriter.Null), phoneIds: null).Data;
+
+        Assert.Equal([0, 500], data.PhoneStorage.purchasedPhone);
     }
 
     [Fact]

@@ -17,6 +17,7 @@ public sealed class FileUtilsTests : IDisposable
     [InlineData(".")]
     [InlineData("sub/file.dat")]
     [InlineData("sub\\file.dat")]
+    [InlineData("\\escape.dat")]
     [InlineData("/etc/passwd")]
     [InlineData("")]
     [InlineData(" ")]
@@ -25,6 +26,9 @@ public sealed class FileUtilsTests : IDisposable
         Assert.False(Files.Write(name, "x"));
         Assert.False(Files.Read(name, out var content));
         Assert.Equal(string.Empty, content);
+        Assert.False(Files.Exists(name));
+        Assert.Equal(-1, Files.GetLength(name));
+        Assert.False(Files.Rename("absent.dat", name));
         Files.Delete(name);
         Assert.Empty(_folder.FileNames());
         Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(_folder.Path)!, "escape.dat")));
@@ -40,6 +44,18 @@ public sealed class FileUtilsTests : IDisposable
         Assert.Equal("Grüße", content);
         Assert.Equal("Grüße"u8.ToArray(), File.ReadAllBytes(_folder.File("note.txt")));
         Assert.Equal("a longer first text", File.ReadAllText(_folder.File("note.txt.bak")));
+    }
+
+    [Fact]
+    public void RenameNeverReplacesAFileAlreadyThere()
+    {
+        File.WriteAllText(_folder.File("first.dat"), "first");
+        File.WriteAllText(_folder.File("second.dat"), "second");
+
+        Assert.False(Files.Rename("first.dat", "second.dat"));
+
+        Assert.Equal("first", File.ReadAllText(_folder.File("first.dat")));
+        Assert.Equal("second", File.ReadAllText(_folder.File("second.dat")));
     }
 
     [Fact]

@@ -15,11 +15,16 @@ public sealed class SaveFailureTests : IDisposable
 
     private string MainFile => _folder.File(JsonStorage.FILENAME_DATA);
 
-    public static TheoryData<string> Blockers() => new() { JsonStorage.FILENAME_DATA + ".tmp", JsonStorage.FILENAME_DATA };
+    /// <summary>A folder that stands where a file of the save must go, and what the message says about it.</summary>
+    public static TheoryData<string, string> Blockers() => new()
+    {
+        { JsonStorage.FILENAME_DATA + ".tmp", JsonStorage.FILENAME_DATA + ".tmp" },
+        { JsonStorage.FILENAME_DATA, "a folder named " + JsonStorage.FILENAME_DATA },
+    };
 
     [Theory]
     [MemberData(nameof(Blockers))]
-    public void FailedSaveKeepsTheLastGoodSaveReportsItOnceAndTheNextSavePointWritesAgain(string blockedName)
+    public void FailedSaveKeepsTheLastGoodSaveReportsItOnceAndTheNextSavePointWritesAgain(string blockedName, string reason)
     {
         var notice = new SaveFailureNotice(_errors);
         var storage = new JsonStorage(_folder.Path, notice, phoneIds: null);
@@ -36,6 +41,7 @@ public sealed class SaveFailureTests : IDisposable
         var line = Assert.Single(_errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(JsonStorage.FILENAME_DATA + ": ", line);
         Assert.Contains("tried again", line);
+        Assert.Contains(reason, line);
         Assert.True(notice.TryTakeToast());
         Assert.False(notice.TryTakeToast());
 
@@ -45,6 +51,18 @@ public sealed class SaveFailureTests : IDisposable
         Assert.False(notice.IsFailing);
         Assert.Contains("saved to " + JsonStorage.FILENAME_DATA + " again", _errors.ToString());
         Assert.Equal(90, new JsonStorage(_folder.Path, notice, phoneIds: null).Data.currency.safe);
+    }
+
+    [Fact]
+    public void SaveThatWorksAgainBeforeTheToastIsShownLeavesNoStaleToast()
+    {
+        var notice = new SaveFailureNotice(_errors);
+
+        notice.ReportFailure(JsonStorage.FILENAME_DATA, "disk full");
+        notice.ReportSuccess(JsonStorage.FILENAME_DATA);
+
+        Assert.False(notice.IsFailing);
+        Assert.False(notice.TryTakeToast());
     }
 
     [Fact]

@@ -26,7 +26,10 @@ public static class PhoneDexBuilder
 
     private const float CAMERA_DISTANCE = 7.3f;
     private const float CAMERA_RAISE = 0.25f;
+    /// <summary>How far the lowest view sits below the second row, so the bottom row and its plates clear the DOWN / BACK / UP buttons.</summary>
+    private const float BUTTON_CLEARANCE = 0.55f;
     private const float TITLE_BAR_HEIGHT = 84f;
+    private const float BUTTON_BAR_HEIGHT = 230f;
     private const float FOCUS_DISTANCE = 3.3f;
     private static readonly Vector3 ShelfOrigin = new(-40f, 4f, 0f);
     private static readonly Vector4 Wall = new(0.99f, 0.84f, 0.72f, 1f);
@@ -58,7 +61,7 @@ public static class PhoneDexBuilder
 
         var rows = (SLOT_COUNT + COLUMNS - 1) / COLUMNS;
         dex._cameraSpawnPoint = scene.CreateObject("Camera Spawn Point", root.Transform).Transform;
-        dex._cameraSpawnPoint.LocalPosition = new Vector3(0f, RowHeight(1) + CAMERA_RAISE, -CAMERA_DISTANCE);
+        dex._cameraSpawnPoint.LocalPosition = new Vector3(0f, LowestView, -CAMERA_DISTANCE);
         dex._cameraPhoneFocusPoint = scene.CreateObject("Camera Phone Focus Point", root.Transform).Transform;
         dex._cameraPhoneFocusPoint.LocalPosition = new Vector3(0f, 0f, -FOCUS_DISTANCE);
         dex._camera = BuildCamera(scene, dex._cameraSpawnPoint);
@@ -66,7 +69,7 @@ public static class PhoneDexBuilder
         var drag = root.AddComponent<PhoneDexDragCamera>();
         drag._target = dex._cameraSpawnPoint;
         // The view stays on the shelf: the bottom row low on the screen at one end, the top row high at the other.
-        drag.minHeight = RowHeight(1);
+        drag.minHeight = LowestView;
         drag.maxHeight = RowHeight(rows - 2) + 0.6f;
         drag.rowHeight = ROW_HEIGHT;
         drag.Enabled = false;
@@ -80,6 +83,8 @@ public static class PhoneDexBuilder
             dex._slots.Add(BuildSlot(scene, shelf.Transform, panel.Transform, dexCanvas, mainCamera, i, grey, screen));
         return dex;
     }
+
+    private static float LowestView => RowHeight(1) + CAMERA_RAISE - BUTTON_CLEARANCE;
 
     public static float RowHeight(int row) => 0.15f + row * ROW_HEIGHT;
 
@@ -179,6 +184,9 @@ public static class PhoneDexBuilder
         UiKit.Image(panel.Transform, "Title Band", UiPlace.At(AnchorPreset.TopCenter, 0f, 0f, Canvas.DefaultReferenceResolution.X, TITLE_BAR_HEIGHT),
             ImageLook.Plain(Palette.Ink) with { TakesTaps = false });
         UiKit.Text(panel.Transform, "Title", "PHONE DEX", UiPlace.At(AnchorPreset.TopCenter, 0f, 10f, 460f, 64f), new TextLook { Size = 44f, Outline = 3f, OutlineColor = Palette.Ink });
+        // And one across the bottom behind the buttons, so no shelf or plate shows half-hidden between them.
+        UiKit.Image(panel.Transform, "Button Band", UiPlace.At(AnchorPreset.BottomCenter, 0f, 0f, Canvas.DefaultReferenceResolution.X, BUTTON_BAR_HEIGHT),
+            ImageLook.Plain(Palette.Ink) with { TakesTaps = false });
         var back = UiKit.Button(panel.Transform, "Back Button", BACK_CAPTION, UiPlace.At(AnchorPreset.BottomCenter, 0f, -120f, 220f, 90f));
         var up = UiKit.Button(panel.Transform, "Up Button", "UP", UiPlace.At(AnchorPreset.BottomRight, -24f, -130f, 110f, 76f), Palette.Good);
         var down = UiKit.Button(panel.Transform, "Down Button", "DOWN", UiPlace.At(AnchorPreset.BottomLeft, 24f, -130f, 110f, 76f), Palette.Good);
@@ -217,6 +225,8 @@ public static class PhoneDexBuilder
         var plate = scene.CreateObject("Label Plate", slotObject.Transform);
         plate.Transform.LocalPosition = new Vector3(0f, -0.17f, -0.32f);
         plate.AddComponent<MeshRenderer>().Set(MeshFactory.RoundedBox(new Vector3(0.86f, 0.24f, 0.02f), 0.05f, 2), new Material(Palette.White, ShaderNames.Unlit, "Dex Label Plate"));
+        plate.SetActive(false);
+        slot._labelPlate = plate;
         var label = scene.CreateObject("Label", slotObject.Transform);
         label.Transform.LocalPosition = new Vector3(0f, -0.17f, -0.34f);
         slot._label = label.AddComponent<TextMesh>();

@@ -30,6 +30,8 @@ public sealed class PhoneDexSlot : Component
     public Transform? _questionMark;
     public PhoneDexPhone? phone;
     public TextMesh? _label;
+    /// <summary>The light plate behind the label; hidden on a board that holds no phone (the oldest one's).</summary>
+    public GameObject? _labelPlate;
     public PhoneData? data;
 
     private IAdvertisementManager _advertisementManager = null!;
@@ -75,6 +77,7 @@ public sealed class PhoneDexSlot : Component
     /// <summary>The board's label: the model's name and year once the player knows it, question marks before.</summary>
     public void ShowLabel(PhoneData? known)
     {
+        _labelPlate?.SetActive(true);
         if (_label is null) return;
         _label.Text = known is null ? UNKNOWN_LABEL : known.name + "\n" + ((int)known.year).ToString(System.Globalization.CultureInfo.InvariantCulture);
         _label.Size = WorldLabelFit.SizeWithin(World.TextMeasurer, _label.Text, LABEL_SIZE, LABEL_WIDTH);

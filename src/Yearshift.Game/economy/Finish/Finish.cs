@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Core;
 using Core.Utilities;
+using Yearshift.Engine.Cameras;
 using Yearshift.Engine.Physics;
 using Yearshift.Engine.Routines;
 using Yearshift.Engine.Scenes;
@@ -187,12 +188,21 @@ public sealed class Finish : Component
         if (!_caseDesignController.HasDesignedCase || ShownPhone() is not { } shown) yield break;
         _caseDesignController.DressInPaintedCase(shown);
         var model = shown.mainModel;
+        var backTurn = BackToCameraYaw(model);
         var turn = World.Tweens.Sequence()
-            .Append(model.DOLocalRotate(new Vector3(0f, 180f, 0f), BACK_TURN_SECONDS, RotateMode.FastBeyond360).SetEase(Ease.OutBack))
+            .Append(model.DOLocalRotate(new Vector3(0f, backTurn, 0f), BACK_TURN_SECONDS, RotateMode.FastBeyond360).SetEase(Ease.OutBack))
             .AppendInterval(BACK_HOLD_SECONDS)
-            .Append(model.DOLocalRotate(new Vector3(0f, 360f, 0f), BACK_TURN_SECONDS, RotateMode.FastBeyond360).SetEase(Ease.InOutSine))
+            .Append(model.DOLocalRotate(Vector3.Zero, BACK_TURN_SECONDS, RotateMode.FastBeyond360).SetEase(Ease.InOutSine))
             .SetTarget(model);
         yield return turn.WaitForCompletion();
+    }
+
+    /// <summary>The turn, in degrees about the model's up, that points its back (+Z) straight at the camera; half a turn without one.</summary>
+    private float BackToCameraYaw(Transform model)
+    {
+        if (Scene.FindObjectOfType<CameraBrain>() is not { } camera || model.Parent is not { } parent) return 180f;
+        var toCamera = parent.InverseTransformDirection(camera.Transform.Position - model.Position);
+        return toCamera.X * toCamera.X + toCamera.Z * toCamera.Z < 1e-6f ? 180f : MathF.Atan2(toCamera.X, toCamera.Z) * 180f / MathF.PI;
     }
 
     private Sequence StartSpin()

@@ -150,7 +150,11 @@ public sealed class RemoteConfigManagerTests : IDisposable
         { "incremental_data_income", "{\"increment\":1000000000,\"costs\":[]}", keys => keys.IncrementalKeys.Income.increment, 50 },
         { "incremental_data_year", "{\"increment\":-1,\"costs\":[]}", keys => keys.IncrementalKeys.Year.increment, 1 },
         { "incremental_data_year", "{\"increment\":1,\"costs\":[{\"level\":1,\"cost\":-100}]}", keys => keys.IncrementalKeys.Year.costs[0].cost, 100 },
+        { "incremental_data_year", Costs(RemoteRecordReader.MAX_ENTRIES + 1), keys => keys.IncrementalKeys.Year.costs.Count, 10 },
     };
+
+    private static string Costs(int count) =>
+        "{\"increment\":1,\"costs\":[" + string.Join(",", Enumerable.Range(1, count).Select(level => "{\"level\":" + level + ",\"cost\":5}")) + "]}";
 
     [Theory]
     [MemberData(nameof(ValuesOutsideTheirMeaning))]
@@ -188,6 +192,7 @@ public sealed class RemoteConfigManagerTests : IDisposable
         { "incremental_data_year", "{\"increment\":10,\"costs\":[]}", keys => keys.IncrementalKeys.Year.increment, IncrementalRemoteConfigKeys.MAX_YEAR_INCREMENT },
         { "incremental_data_income", "{\"increment\":100000,\"costs\":[]}", keys => keys.IncrementalKeys.Income.increment, IncrementalRemoteConfigKeys.MAX_INCOME_INCREMENT },
         { "incremental_data_income", "{\"increment\":5,\"costs\":[{\"level\":1,\"cost\":0}]}", keys => keys.IncrementalKeys.Income.costs[0].cost, 0 },
+        { "incremental_data_year", Costs(RemoteRecordReader.MAX_ENTRIES), keys => keys.IncrementalKeys.Year.costs.Count, RemoteRecordReader.MAX_ENTRIES },
     };
 
     [Theory]

@@ -146,12 +146,17 @@ public sealed class RemoteConfigManagerTests : IDisposable
         { "apple_watch_levels", "{\"levels\":[" + string.Join(",", Enumerable.Repeat(1, 1001)) + "]}", keys => keys.AirWatchKeys.Levels.Count, 4 },
         { "phone_lists", "{\"initial\":[0,-1],\"offered\":[]}", keys => keys.PhoneProgressKeys.PhoneLists.initial.Count, 24 },
         { "phone_lists", "{\"initial\":[0,null],\"offered\":[]}", keys => keys.PhoneProgressKeys.PhoneLists.initial.Count, 24 },
+        { "phone_lists", PhoneLists(RemoteRecordReader.MAX_ENTRIES + 1), keys => keys.PhoneProgressKeys.PhoneLists.initial.Count, 24 },
         { "incremental_data_income", "{\"increment\":50,\"costs\":[null]}", keys => keys.IncrementalKeys.Income.costs.Count, 10 },
         { "incremental_data_income", "{\"increment\":1000000000,\"costs\":[]}", keys => keys.IncrementalKeys.Income.increment, 50 },
         { "incremental_data_year", "{\"increment\":-1,\"costs\":[]}", keys => keys.IncrementalKeys.Year.increment, 1 },
         { "incremental_data_year", "{\"increment\":1,\"costs\":[{\"level\":1,\"cost\":-100}]}", keys => keys.IncrementalKeys.Year.costs[0].cost, 100 },
         { "incremental_data_year", Costs(RemoteRecordReader.MAX_ENTRIES + 1), keys => keys.IncrementalKeys.Year.costs.Count, 10 },
     };
+
+    /// <summary>Both lists together naming <paramref name="count"/> phones: the cap counts them as one.</summary>
+    private static string PhoneLists(int count) =>
+        "{\"initial\":[" + string.Join(",", Enumerable.Range(0, count / 2)) + "],\"offered\":[" + string.Join(",", Enumerable.Range(0, count - count / 2)) + "]}";
 
     private static string Costs(int count) =>
         "{\"increment\":1,\"costs\":[" + string.Join(",", Enumerable.Range(1, count).Select(level => "{\"level\":" + level + ",\"cost\":5}")) + "]}";
@@ -193,6 +198,7 @@ public sealed class RemoteConfigManagerTests : IDisposable
         { "incremental_data_income", "{\"increment\":100000,\"costs\":[]}", keys => keys.IncrementalKeys.Income.increment, IncrementalRemoteConfigKeys.MAX_INCOME_INCREMENT },
         { "incremental_data_income", "{\"increment\":5,\"costs\":[{\"level\":1,\"cost\":0}]}", keys => keys.IncrementalKeys.Income.costs[0].cost, 0 },
         { "incremental_data_year", Costs(RemoteRecordReader.MAX_ENTRIES), keys => keys.IncrementalKeys.Year.costs.Count, RemoteRecordReader.MAX_ENTRIES },
+        { "phone_lists", PhoneLists(RemoteRecordReader.MAX_ENTRIES), keys => keys.PhoneProgressKeys.PhoneLists.initial.Count + keys.PhoneProgressKeys.PhoneLists.offered.Count, RemoteRecordReader.MAX_ENTRIES },
     };
 
     [Theory]

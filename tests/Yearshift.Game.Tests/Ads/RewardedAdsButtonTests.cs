@@ -11,7 +11,7 @@ public sealed class RewardedAdsButtonTests
     {
         var scene = TestScenes.CreateEmpty();
         var canvas = UiKit.CreateCanvas(scene, "Canvas");
-        var button = UiKit.CreateButton<RewardedAdsButton>(canvas.Transform, "Watch Button", "WATCH", AnchorPreset.MiddleCenter, default, new(200f, 80f));
+        var button = UiKit.Button<RewardedAdsButton>(canvas.Transform, "Watch Button", "WATCH", UiPlace.Centre(200f, 80f));
         var calls = new List<string>();
         FeedbackUiBuilder.BuildToast(canvas.Transform);
         button.Construct(ads, scene.FindObjectOfType<MessageController>(includeInactive: true)!);

@@ -20,8 +20,8 @@ public sealed class ActionTextControllerTests
         holder.AddComponent<RectTransform>().Stretch();
         holder.SetActive(false);
         var controller = holder.AddComponent<ActionTextController>();
-        controller._text = UiKit.CreateText(holder.Transform, "Caption", "", 40f, Palette.White, AnchorPreset.MiddleCenter, default, new(400f, 80f));
-        controller._image = UiKit.CreateImage(holder.Transform, "Picture", Palette.White, AnchorPreset.MiddleCenter, default, new(100f, 100f));
+        controller._text = UiKit.Text(holder.Transform, "Caption", "", UiPlace.Centre(400f, 80f), new TextLook { Size = 40f });
+        controller._image = UiKit.Image(holder.Transform, "Picture", UiPlace.Centre(100f, 100f));
         controller._data = data;
         holder.SetActive(true);
         return (scene, controller);

@@ -12,7 +12,7 @@ public sealed class EffectsTests
     {
         var scene = new UiScene();
         var material = new UIMaterial("Shine");
-        var image = UiKit.CreateImage(scene.Canvas.Transform, "Shiny", Palette.White, AnchorPreset.MiddleCenter, default, new(200f, 80f));
+        var image = UiKit.Image(scene.Canvas.Transform, "Shiny", UiPlace.Centre(200f, 80f));
         image.Material = material;
         image.GameObject.SetActive(false);
         var shine = image.GameObject.AddComponent<SpriteShineEffect>();

@@ -76,7 +76,7 @@ public static class UiKit
         return panel;
     }
 
-    public static Image CreateImage(Transform parent, string name, Vector4 color, AnchorPreset anchor, Vector2 position, Vector2 size, ImageShape shape = ImageShape.Rectangle, float cornerRadius = 0f)
+    private static Image CreateImage(Transform parent, string name, Vector4 color, AnchorPreset anchor, Vector2 position, Vector2 size, ImageShape shape = ImageShape.Rectangle, float cornerRadius = 0f)
     {
         var gameObject = parent.GameObject.Scene.CreateObject(name, parent);
         var image = gameObject.AddComponent<Image>();
@@ -96,7 +96,7 @@ public static class UiKit
         return image;
     }
 
-    public static Text CreateText(Transform parent, string name, string value, float fontSize, Vector4 color, AnchorPreset anchor, Vector2 position, Vector2 size, bool bold = true)
+    private static Text CreateText(Transform parent, string name, string value, float fontSize, Vector4 color, AnchorPreset anchor, Vector2 position, Vector2 size, bool bold = true)
     {
         var gameObject = parent.GameObject.Scene.CreateObject(name, parent);
         var text = gameObject.AddComponent<Text>();
@@ -110,7 +110,7 @@ public static class UiKit
     }
 
     /// <summary>A rounded, shadowed button with a centred caption.</summary>
-    public static T CreateButton<T>(Transform parent, string name, string caption, AnchorPreset anchor, Vector2 position, Vector2 size, Vector4? color = null)
+    private static T CreateButton<T>(Transform parent, string name, string caption, AnchorPreset anchor, Vector2 position, Vector2 size, Vector4? color = null)
         where T : Button, new()
     {
         var image = CreateImage(parent, name, color ?? Palette.Button, anchor, position, size, ImageShape.RoundedRectangle, size.Y * 0.3f);
@@ -135,9 +135,6 @@ public static class UiKit
         var badge = Image(claim.Transform, "Ad Badge", UiPlace.At(AnchorPreset.MiddleLeft, 20f, 0f, 64f, 42f), ImageLook.Rounded(AdBadgeColor, 12f) with { TakesTaps = false });
         Text(badge.Transform, "Caption", "AD", UiPlace.Centre(64f, 42f), new TextLook { Size = 24f, Color = Palette.ButtonShade });
     }
-
-    public static BaseButton CreateButton(Transform parent, string name, string caption, AnchorPreset anchor, Vector2 position, Vector2 size, Vector4? color = null) =>
-        CreateButton<BaseButton>(parent, name, caption, anchor, position, size, color);
 
     /// <summary>
     /// The decline of an offer: a quieter pill than the claim, but solid and bold, so it reads on any background

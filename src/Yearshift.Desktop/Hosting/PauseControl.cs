@@ -3,11 +3,9 @@ using Yearshift.Engine.Input;
 
 namespace Yearshift.Desktop.Hosting;
 
-/// <summary>Escape stops game time and a second press restarts it at the speed it had.</summary>
+/// <summary>Escape holds game time still and a second press lets it go.</summary>
 internal sealed class PauseControl(World world)
 {
-    private float _timeScaleBeforePause = 1f;
-
     public bool IsPaused { get; private set; }
 
     /// <summary>Call after the world's tick, when this frame's key presses are known.</summary>
@@ -19,15 +17,8 @@ internal sealed class PauseControl(World world)
     public void SetPaused(bool isPaused)
     {
         if (isPaused == IsPaused) return;
-        if (IsPaused)
-        {
-            world.Time.TimeScale = _timeScaleBeforePause;
-        }
-        else
-        {
-            _timeScaleBeforePause = world.Time.TimeScale;
-            world.Time.TimeScale = 0f;
-        }
+        if (isPaused) world.Time.Hold(this);
+        else world.Time.Release(this);
         IsPaused = isPaused;
     }
 }

@@ -13,6 +13,7 @@ public sealed class GameTime
     private double _unscaledTime;
     private double _fixedTime;
     private float _deltaTime;
+    private readonly HashSet<object> _holders = new();
 
     /// <summary>Seconds of game time; inside fixed-step hooks and trigger callbacks, the time of the current step.</summary>
     public float Time => InFixedStep ? FixedTime : (float)_time;
@@ -27,6 +28,16 @@ public sealed class GameTime
     public float TimeScale { get; set; } = 1f;
     public long FrameCount { get; private set; }
 
+    /// <summary>
+    /// True while anything holds game time still (the player's pause, a full-screen advertisement). Each holder lets go
+    /// on its own, so two stops that overlap never undo each other as two saved-and-restored time scales would.
+    /// </summary>
+    public bool IsHeld => _holders.Count > 0;
+
+    public void Hold(object holder) => _holders.Add(holder);
+
+    public void Release(object holder) => _holders.Remove(holder);
+
     /// <summary>True while the fixed-step hooks and the physics step run, so Time and DeltaTime read the physics clock there.</summary>
     public bool InFixedStep { get; private set; }
 
@@ -35,7 +46,7 @@ public sealed class GameTime
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
         _unscaledTime += unscaledDelta;
-        _deltaTime = unscaledDelta * TimeScale;
+        _deltaTime = IsHeld ? 0f : unscaledDelta * TimeScale;
         _time += _deltaTime;
     }
 

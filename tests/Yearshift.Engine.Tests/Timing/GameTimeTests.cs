@@ -33,6 +33,27 @@ public sealed class GameTimeTests
         Assert.Equal(10, test.World.Time.FrameCount);
     }
 
+    [Fact]
+    public void GameTimeStandsStillWhileAnyHolderHoldsItAndOverlappingHoldsDoNotUndoEachOther()
+    {
+        var test = new TestScene();
+        object pause = new(), advertisement = new();
+
+        test.World.Time.Hold(advertisement);
+        test.World.Time.Hold(pause);
+        test.Frames(5);
+        test.World.Time.Release(advertisement);
+        test.Frames(5);
+        Assert.Equal(0f, test.World.Time.Time);
+        Assert.Equal(0f, test.World.Time.DeltaTime);
+
+        test.World.Time.Release(pause);
+        test.Frames(5);
+        Assert.False(test.World.Time.IsHeld);
+        Assert.Equal(0.1f, test.World.Time.Time, 5);
+        Assert.Equal(0.3f, test.World.Time.UnscaledTime, 5);
+    }
+
     private sealed class ClockProbe : Component
     {
         public List<float> Times { get; } = new();

@@ -103,6 +103,7 @@ public sealed class AdOverlayInGameTests
         host.Seconds(1f);
         Assert.True(runner.Transform.Position.Z > z + 1f, "the run goes on once the advertisement closes");
         Assert.Equal(1f, host.World.Time.TimeScale);
+        Assert.False(host.World.Time.IsHeld);
     }
 
     [Fact]

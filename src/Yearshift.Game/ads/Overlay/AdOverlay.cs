@@ -12,8 +12,6 @@ public sealed class AdOverlay : Component, IPlayerChoice
     public AdCard _interstitialCard = null!;
     public AdCard _rewardedCard = null!;
     private OverlayAdNetwork? _network;
-    private bool _isGamePausedForAd;
-    private float _timeScaleBeforeAd = 1f;
 
     /// <summary>The interstitial's close button, shown once its countdown is over.</summary>
     public Yearshift.Engine.UI.Button? CloseButton => _interstitialCard.CloseButton;
@@ -50,24 +48,11 @@ public sealed class AdOverlay : Component, IPlayerChoice
     /// </summary>
     private void PauseGameWhileAdIsShown()
     {
-        if (IsShowingAd == _isGamePausedForAd) return;
-        _isGamePausedForAd = IsShowingAd;
-        if (_isGamePausedForAd)
-        {
-            _timeScaleBeforeAd = World.Time.TimeScale;
-            World.Time.TimeScale = 0f;
-        }
-        else
-        {
-            World.Time.TimeScale = _timeScaleBeforeAd;
-        }
+        if (IsShowingAd) World.Time.Hold(this);
+        else World.Time.Release(this);
     }
 
-    protected override void OnDestroy()
-    {
-        if (_isGamePausedForAd) World.Time.TimeScale = _timeScaleBeforeAd;
-        _isGamePausedForAd = false;
-    }
+    protected override void OnDestroy() => World.Time.Release(this);
 
     private void Refresh()
     {

@@ -83,8 +83,8 @@ internal sealed class SceneRenderer : IDisposable
         var uploads = 0;
         foreach (var renderer in scene.FindObjectsOfType<MeshRenderer>())
         {
-            foreach (var mesh in new[] { renderer.Mesh, renderer.FarMesh })
-                if (mesh is not null) _meshes.Get(mesh);
+            if (renderer.Mesh is { } mesh) _meshes.Get(mesh);
+            if (renderer.FarMesh is { } far) _meshes.Get(far);
             foreach (var material in renderer.Materials)
                 if (material.Texture is Engine.Rendering.Texture2D picture) _textures.Get(picture, out _);
             if (++uploads % UploadsPerStep == 0) yield return null;

@@ -31,6 +31,8 @@ public sealed class PhoneManager
         _levelManager = levelManager;
         _phonePackData = phonePackData;
         UpdatePhoneData(_storage.Data);
+        // Every level's phone shelf shows every painted case: have the pictures ready before the first level.
+        foreach (var design in Cases.caseDesigns) design.DecodeAhead();
     }
 
     private PhoneStorage Phones => _storage.Data.PhoneStorage;

@@ -66,7 +66,7 @@ public static class Program
         running.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frame-stats: run_median_ms={Percentile(running, 0.5):0.00} run_p99_ms={Percentile(running, 0.99):0.00} worst_ms={worst:0.00} " +
-            $"frames={frames} draws_max={1 + models + 1} first_frame_ms={firstFrameMs ?? 0:0}"));
+            $"frames={frames} draws_max={1 + models + 1} first_frame_ms={firstFrameMs ?? 0:0} run_frames={running.Count}"));
         return 0;
     }
 

@@ -8,6 +8,7 @@ public static class Program
     public static void Main(string[] args)
     {
         if (args is ["level-frame", var level]) LevelFrameRun.Run(int.Parse(level, CultureInfo.InvariantCulture));
+        else if (args is ["level-frame", var warmedLevel, "warm"]) LevelFrameRun.Run(int.Parse(warmedLevel, CultureInfo.InvariantCulture), warmLevelFirst: true);
         else if (args is ["coin-animation"]) CoinAnimationRun.Run();
         else if (args is ["save-cost", var saveFolder]) SaveCostRun.Run(saveFolder);
         else if (args is ["painted-save", var folder, var savedLevel]) PaintedSave.Write(folder, int.Parse(savedLevel, CultureInfo.InvariantCulture));

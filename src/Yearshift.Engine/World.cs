@@ -47,6 +47,17 @@ public sealed class World
     /// </summary>
     public Scene Prefabs { get; }
 
+    /// <summary>
+    /// A scene that is never made active: it is built like any other, but its components never wake. A host draws
+    /// one as a still picture while the game it shows is not running yet.
+    /// </summary>
+    public Scene CreateStillScene(string name)
+    {
+        var scene = new Scene(this, name) { IsStill = true };
+        scene.Lifecycle.Suspend();
+        return scene;
+    }
+
     /// <summary>Where the host keeps data and content, and whether a window is open.</summary>
     public Application Application { get; }
 

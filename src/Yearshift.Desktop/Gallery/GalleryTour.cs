@@ -10,12 +10,13 @@ namespace Yearshift.Desktop.Gallery;
 /// <summary>
 /// Tours the game with the claiming bot and names the moment each screen is worth a picture: the menu with its
 /// settings and dex opened in turn, the run with a pause, an evolution, a painting section, the finish, every
-/// offer, both advertisements, the win panel, and at last a level lost on purpose for the fail panel.
+/// offer, both advertisements, the win panel, the studio on the first studio level (a look kept for the offer), the
+/// chat and a phone's ending on the studio try-out level, and at last a level lost on purpose for the fail panel.
 /// </summary>
 internal sealed class GalleryTour : IDisposable
 {
     /// <summary>Levels the tour may play before it gives up on the screens it has not met.</summary>
-    public const int MaxLevels = 8;
+    public const int MaxLevels = 10;
 
     private const float EVOLUTION_BEAT = 0.35f;
     private const float PAINT_DELAY = 1.2f;
@@ -24,7 +25,16 @@ internal sealed class GalleryTour : IDisposable
     /// <summary>The first level with a studio area; the tour jumps there once the early levels' screens are in.</summary>
     public const int STUDIO_LEVEL = 11;
 
-    private static readonly string[] StudioShots = ["application", "keep-look"];
+    /// <summary>
+    /// Where the chat and an ending come: the studio try-out level starts on a touch phone, whose ending plays at its
+    /// finish once the runner went through its area; the tour goes there after the first studio level.
+    /// </summary>
+    public const string ENDING_LEVEL = DebugOptions.APPLICATION_TEST_SCENE;
+
+    private static readonly string[] StudioShots = ["application", "studio", "keep-look"];
+    private static readonly string[] EndingShots = ["chat", "phone-action"];
+    // The look kept for the offer comes from an app with a stage; the chat keeps nothing, so the offer does not show.
+    private const ApplicationActivityType LOOK_APP = ApplicationActivityType.Instagram;
 
     private readonly World _world;
     private readonly AutoplayBot _bot;
@@ -41,6 +51,7 @@ internal sealed class GalleryTour : IDisposable
     private float? _evolvedAt;
     private float? _paintedAt;
     private bool _isPausedForShot;
+    private bool _hasPlayedTheEnding;
     private float _holdUntil;
 
     public GalleryTour(World world, GameSession session, PauseControl pause)
@@ -74,21 +85,21 @@ internal sealed class GalleryTour : IDisposable
             new("rewarded", () => _probes.Ads?._rewardedCard.GameObject.ActiveSelf == true, Settle: 0.8f),
             new("application", () => _probes.Application is { IsEntered: true }, Settle: 1.6f),
             new("keep-look", () => _probes.KeepLook is { IsRejectShown: true }, HoldsBotWhile: () => _probes.KeepLook is { IsOpen: true }),
-            new("studio", () => IsBetweenStudioRows(1, 2), Settle: 0.3f, IsOptional: true),
-            new("chat", () => _probes.Studio?._whatsappCanvasHandler._animator.CurrentTrigger.Contains("To", StringComparison.Ordinal) == true, Settle: 0.6f, IsOptional: true),
+            new("studio", () => IsBetweenStudioRows(1, 2), Settle: 0.3f),
+            new("chat", () => _probes.Studio?._whatsappCanvasHandler._animator.CurrentTrigger.Contains("To", StringComparison.Ordinal) == true, Settle: 0.6f),
             new("phone-action", () => _probes.PhoneActions is { CurrentViewState: PanelViewState.Showing }, Settle: 1f,
-                HoldsBotWhile: () => _probes.PhoneActions is { CurrentViewState: PanelViewState.Showing }, IsOptional: true),
+                HoldsBotWhile: () => _probes.PhoneActions is { CurrentViewState: PanelViewState.Showing }),
             new("fail", () => _probes.FailPanel is { DefaultChoice: { } retry } && retry.Transform.LocalScale.X >= 0.99f,
                 HoldsBotWhile: () => _probes.FailPanel is { DefaultChoice: not null }),
         ];
     }
 
-    public bool IsComplete => _shots.All(shot => shot.IsOptional || _taken.Contains(shot.Name));
+    public bool IsComplete => _shots.All(shot => _taken.Contains(shot.Name));
 
     /// <summary>True once the tour has played its levels without meeting every screen.</summary>
     public bool HasGivenUp => !IsComplete && _levelsSeen > MaxLevels;
 
-    public IEnumerable<string> Missing => _shots.Where(shot => !shot.IsOptional).Select(shot => shot.Name).Where(name => !_taken.Contains(name));
+    public IEnumerable<string> Missing => _shots.Select(shot => shot.Name).Where(name => !_taken.Contains(name));
 
     private float Now => _world.Time.UnscaledTime;
 
@@ -99,6 +110,7 @@ internal sealed class GalleryTour : IDisposable
         if (scene != _scene && scene is not null) OnSceneChanged(scene);
         OpenMenuScreensInTurn();
         JumpToTheStudioWhenDue();
+        JumpToTheEndingWhenDue();
         if (_taken.Contains("run") && !_taken.Contains("pause") && !_pause.IsPaused)
         {
             _pause.SetPaused(true);
@@ -110,7 +122,7 @@ internal sealed class GalleryTour : IDisposable
         // A screen the tour closed fades out over what lies below; a tap before it has gone would be lost.
         _bot.IsActing = !holds && Now >= _holdUntil;
         // The fail panel comes last: a level lost on purpose once every other screen is in the gallery.
-        _bot.AimsToLose = _shots.All(shot => shot.Name == "fail" || shot.IsOptional || _taken.Contains(shot.Name));
+        _bot.AimsToLose = IsInBut([]);
     }
 
     /// <summary>After drawing: the name of the screen to save from this frame, if one is due.</summary>
@@ -135,9 +147,9 @@ internal sealed class GalleryTour : IDisposable
 
     public void Dispose() => _probes.Detach(_onEvolve, _onPaintEnter);
 
+    /// <summary>Closes what the tour itself opened and keeps the bot's hands off while it fades; other screens go on at once.</summary>
     private void AfterShot(string name)
     {
-        _holdUntil = Now + CLOSE_FADE;
         switch (name)
         {
             case "settings":
@@ -150,7 +162,10 @@ internal sealed class GalleryTour : IDisposable
                 _pause.SetPaused(false);
                 _isPausedForShot = false;
                 break;
+            default:
+                return;
         }
+        _holdUntil = Now + CLOSE_FADE;
     }
 
     /// <summary>After the menu's picture the settings open, after theirs the dex; the bot then buys and starts.</summary>
@@ -168,12 +183,28 @@ internal sealed class GalleryTour : IDisposable
     private void JumpToTheStudioWhenDue()
     {
         if (_probes.MainMenu is not { CurrentViewState: PanelViewState.Showing } || _levels.Current >= STUDIO_LEVEL) return;
-        if (!_shots.All(shot => shot.Name == "fail" || shot.IsOptional || StudioShots.Contains(shot.Name) || _taken.Contains(shot.Name))) return;
+        if (!IsInBut(StudioShots.Concat(EndingShots))) return;
         if (StudioShots.All(_taken.Contains)) return;
+        _bot.StudioActivity = LOOK_APP;
         _levels.StartAt(STUDIO_LEVEL);
         _levels.Load(_levels.Index);
         _probes = SceneProbes.None;
     }
+
+    /// <summary>Once the studio's own screens are in, the try-out level once for the chat and the phone's ending.</summary>
+    private void JumpToTheEndingWhenDue()
+    {
+        if (_hasPlayedTheEnding || _probes.MainMenu is not { CurrentViewState: PanelViewState.Showing }) return;
+        if (!IsInBut(EndingShots) || EndingShots.All(_taken.Contains)) return;
+        _hasPlayedTheEnding = true;
+        _bot.StudioActivity = ApplicationActivityType.Whatsapp;
+        _levels.Load(ENDING_LEVEL);
+        _probes = SceneProbes.None;
+    }
+
+    /// <summary>Every screen but the fail panel and <paramref name="still"/> is in the gallery.</summary>
+    private bool IsInBut(IEnumerable<string> still) =>
+        _shots.All(shot => shot.Name == "fail" || still.Contains(shot.Name) || _taken.Contains(shot.Name));
 
     private void OnSceneChanged(Scene scene)
     {

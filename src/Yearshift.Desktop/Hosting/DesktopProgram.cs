@@ -45,11 +45,14 @@ internal static class DesktopProgram
         var world = new World(options.Seed ?? Environment.TickCount, application, log);
 
         if (options.Headless)
-            return RunSession(world, options, hooks, session => new HeadlessHost(options.FrameTimeSeconds ?? HeadlessHost.DefaultFrameSeconds, hooks.Replay).Run(world, session));
+            return RunSession(world, () => GameSession.Start(world, options.ToLaunchOptions()), hooks,
+                session => new HeadlessHost(options.FrameTimeSeconds ?? HeadlessHost.DefaultFrameSeconds, hooks.Replay).Run(world, session));
+        // The content files are read while the window opens.
+        var launch = options.ToLaunchOptions() with { ContentLoad = ContentLoad.StartInBackground(application.ContentPath) };
         using var window = new WindowHost(options, world);
         // After the window, so the sound device opens under the window's quieter library log level.
         using var audio = attachAudio(world);
-        return RunSession(world, options, hooks, session => window.Run(world, session, hooks.Replay));
+        return RunSession(world, () => window.StartSession(launch), hooks, session => window.Run(world, session, hooks.Replay));
     }
 
     /// <summary>
@@ -78,12 +81,12 @@ internal static class DesktopProgram
         }
     }
 
-    private static int RunSession(World world, DesktopOptions options, RunHooks hooks, Func<GameSession, int> host)
+    private static int RunSession(World world, Func<GameSession> start, RunHooks hooks, Func<GameSession, int> host)
     {
         GameSession? session = null;
         try
         {
-            session = GameSession.Start(world, options.ToLaunchOptions());
+            session = start();
             using var entered = session.Enter();
             var code = host(session);
             return hooks.AtEnd?.Invoke(session, code) ?? code;

@@ -4,8 +4,9 @@ namespace Yearshift.Desktop.Hosting;
 
 /// <summary>
 /// Frame durations of a window run and the closing line that sums them up: the running phase's median and 99th
-/// percentile, the worst frame after the first, the most draw calls of a frame and the first frame's time from
-/// process start.
+/// percentile, the worst frame after the first, the most draw calls of a frame, the first frame's time from
+/// process start and how many running frames the run figures stand on. A run that never reached the running phase
+/// (the menu only) says <c>run_frames=0</c>, and its run figures are 0 because nothing was measured.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -36,7 +37,7 @@ internal sealed class FrameStats
         var sorted = _running.Order().ToArray();
         return string.Create(CultureInfo.InvariantCulture,
             $"frame-stats: run_median_ms={Percentile(sorted, 0.5):0.00} run_p99_ms={Percentile(sorted, 0.99):0.00} worst_ms={_worstMs:0.00} " +
-            $"frames={_frames} draws_max={maxDrawCalls} first_frame_ms={FirstFrameMs ?? 0:0}");
+            $"frames={_frames} draws_max={maxDrawCalls} first_frame_ms={FirstFrameMs ?? 0:0} run_frames={sorted.Length}");
     }
 
     /// <summary>The value below which <paramref name="fraction"/> of the sorted values lie (nearest rank); 0 for none.</summary>

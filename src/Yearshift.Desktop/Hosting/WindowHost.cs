@@ -8,7 +8,9 @@ using Yearshift.Desktop.Rendering;
 using Yearshift.Desktop.Replay;
 using Yearshift.Engine;
 using Yearshift.Engine.Logging;
+using Yearshift.Engine.Scenes;
 using Yearshift.Engine.UI;
+using _Game.Scripts;
 
 namespace Yearshift.Desktop.Hosting;
 
@@ -29,12 +31,22 @@ internal sealed class WindowHost : IDisposable
     private readonly WindowInput _input = new();
 
     private readonly FrameStages _stages;
+    private static readonly FrameStages Unmeasured = new(enabled: false);
+    private readonly FrameStats _frames = new();
+    private readonly StartTimeline _start = new();
+    private long? _lastFrameEnd;
+    private Scene? _loadingLook;
     private readonly EngineLog _log;
+    private readonly World _world;
 
-    /// <summary>Opens the window and loads the fonts, so texts are measured with them from the first layout on.</summary>
+    /// <summary>
+    /// Opens the window, loads the fonts (so texts are measured with them from the first layout on) and shows the
+    /// loading screen at once, before anything of the game has started.
+    /// </summary>
     public WindowHost(DesktopOptions options, World world)
     {
         _log = world.Log;
+        _world = world;
         _screenshotPath = options.ScreenshotPath;
         _screenshotAfterSeconds = options.ScreenshotAfterSeconds;
         _galleryFolder = options.GalleryDirectory;
@@ -45,18 +57,67 @@ internal sealed class WindowHost : IDisposable
         // No multisampling: in software GL it costs a third of the frame once levels carry their towers and labels.
         // Uncapped frames measure what a frame costs; players get frames paced to the display.
         Raylib.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var fonts = FontLibrary.RasteriseInBackground();
         Raylib.InitWindow(GameViewport.ReferenceWidth, GameViewport.ReferenceHeight, WindowSettings.Title);
         Raylib.SetWindowMinSize(GameViewport.ReferenceWidth / 4, GameViewport.ReferenceHeight / 4);
         Raylib.SetTargetFPS(options.Uncapped ? 0 : WindowSettings.TargetFps);
         // Escape pauses the game; only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
-        _fonts = FontLibrary.Load(_log);
+        _fonts = FontLibrary.Open(fonts.GetAwaiter().GetResult(), _log);
         _renderer = new SceneRenderer(_fonts, _log);
         world.TextMeasurer = new FontTextMeasurer(_fonts);
         // A level is built a slice a frame behind the cover, and its meshes reach the GPU before it shows.
         world.Scenes.BuildBudget = SceneBuildBudget;
         world.Scenes.AddPreparation(_renderer.Upload);
         _log.Info($"Window open; text fonts: {_fonts.Source}.");
+        _loadingLook = world.CreateStillScene(SceneCatalog.LOADING_SCENE);
+        LoadingSceneBuilder.Build(_loadingLook);
+        PresentLoadingLook();
+    }
+
+    /// <summary>
+    /// Starts the game, its heavy part on a worker while the window keeps showing the loading screen's look, so it
+    /// answers and stays drawn; the world is the worker's alone until then, and no frame of it runs here.
+    /// </summary>
+    public GameSession StartSession(GameLaunchOptions options)
+    {
+        var session = StartBehindLoadingLook(() => GameSession.Prepare(_world, options));
+        session.OpenLoadingScene();
+        return session;
+    }
+
+    private T StartBehindLoadingLook<T>(Func<T> start)
+    {
+        var starting = Task.Run(start);
+        while (!starting.IsCompleted && !Raylib.WindowShouldClose())
+        {
+            // Uncapped frames would spin here and take the cores the start needs.
+            starting.Wait(WindowSettings.FrameInterval);
+            if (!starting.IsCompleted) PresentLoadingLook();
+        }
+        _loadingLook = null;
+        return starting.GetAwaiter().GetResult();
+    }
+
+    private void PresentLoadingLook()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Bars);
+        var view = GameViewport.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        // The canvas fits itself to the input's window size; nothing else reads the input before the game runs.
+        _world.Input.WindowSize = view.Size;
+        _renderer.Render(_loadingLook, view, Unmeasured);
+        Raylib.EndDrawing();
+        CountFrame(_loadingLook, isRunnerPhase: false);
+    }
+
+    private void CountFrame(Scene? drawn, bool isRunnerPhase)
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (_lastFrameEnd is { } last) _frames.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, isRunnerPhase);
+        else _frames.AddFirst(_start.MillisecondsSinceProcessStart());
+        _lastFrameEnd = now;
+        _start.Presented(drawn);
     }
 
     public int Run(World world, GameSession session, ReplayTap? replay = null)
@@ -64,10 +125,8 @@ internal sealed class WindowHost : IDisposable
         var pause = new PauseControl(world);
         var progress = session.Bot is null ? null : AutoplayProgress.ForConsole();
         using var tour = _galleryFolder is not null ? new GalleryTour(world, session, pause) : null;
-        var frames = new FrameStats();
         var elapsed = 0f;
         int? exitCode = null;
-        long? lastFrameEnd = null;
 
         while (exitCode is null && !Raylib.WindowShouldClose() && !session.IsFinished)
         {
@@ -91,7 +150,9 @@ internal sealed class WindowHost : IDisposable
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Bars);
-            _renderer.Render(world.Scenes.ActiveScene, view, _stages);
+            // The scene change at the end of the frame comes after this picture.
+            var drawn = world.Scenes.ActiveScene;
+            _renderer.Render(drawn, view, _stages);
             if (pause.IsPaused) DrawPaused(view);
             if (_screenshotPath is not null && elapsed >= _screenshotAfterSeconds)
                 exitCode = ScreenCapture.Save(_screenshotPath, _log) ? ExitCodes.Ok : ExitCodes.Failure;
@@ -104,15 +165,12 @@ internal sealed class WindowHost : IDisposable
             _stages.End(FrameStage.EndFrame);
             _stages.EndFrame(isRunnerPhase);
             if (progress is not null) progress.Update(session.Bot!.Tally);
-
-            var now = Stopwatch.GetTimestamp();
-            if (lastFrameEnd is { } last) frames.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, isRunnerPhase);
-            else frames.AddFirst((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds);
-            lastFrameEnd = now;
+            CountFrame(drawn, isRunnerPhase);
         }
 
         progress?.Finish(session.Bot!.Tally, session.Resolve<CurrencyManager>().Safe);
-        Report(frames.Summary(_renderer.Stats.MaxDrawCalls));
+        Report(_frames.Summary(_renderer.Stats.MaxDrawCalls));
+        Report(_start.Summary());
         if (_stages.Enabled) Report(_stages.Summary());
         return exitCode ?? SessionExit.CodeFor(session, world);
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Yearshift.Engine.Logging;
@@ -18,12 +17,14 @@ internal sealed class FontLibrary : IDisposable
     private readonly List<string> _sources = new();
     private readonly EngineLog _log;
 
-    private FontLibrary(EngineLog log)
+    private FontLibrary(SystemFonts found, EngineLog log)
     {
         _log = log;
+        foreach (var note in found.Notes) _log.Info(note);
+        foreach (var warning in found.Warnings) _log.Warning(warning);
         var builtIn = Raylib.GetFontDefault();
-        Bold = Load("sans-serif:bold") ?? builtIn;
-        Regular = Load("sans-serif") ?? Bold;
+        Bold = Upload(found.Bold) ?? builtIn;
+        Regular = Upload(found.Regular) ?? Bold;
         Source = _owned.Count > 0 ? string.Join(", ", _sources) : "built-in";
     }
 
@@ -31,7 +32,14 @@ internal sealed class FontLibrary : IDisposable
     public Font Bold { get; }
     public string Source { get; }
 
-    public static FontLibrary Load(EngineLog log) => new(log);
+    /// <summary>Finds and rasterises the fonts here and uploads them; the window must be open.</summary>
+    public static FontLibrary Load(EngineLog log) => Open(SystemFonts.Rasterise(RasterSize, Codepoints()), log);
+
+    /// <summary>Finds and rasterises the fonts on a worker; needs no window, so it can run while the window opens.</summary>
+    public static Task<SystemFonts> RasteriseInBackground() => Task.Run(() => SystemFonts.Rasterise(RasterSize, Codepoints()));
+
+    /// <summary>Uploads fonts rasterised before; the window must be open.</summary>
+    public static FontLibrary Open(SystemFonts found, EngineLog log) => new(found, log);
 
     public Font Get(bool bold) => bold ? Bold : Regular;
 
@@ -56,47 +64,20 @@ internal sealed class FontLibrary : IDisposable
         _owned.Clear();
     }
 
-    private Font? Load(string pattern)
+    private Font? Upload(RasterisedFont? rasterised)
     {
-        var path = FindSystemFont(pattern);
-        if (path is null) return null;
-        var font = Raylib.LoadFontEx(path, RasterSize, Codepoints(), 0);
+        if (rasterised is null) return null;
+        var font = rasterised.Upload();
         if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.BaseSize != RasterSize)
         {
-            _log.Warning($"Could not load the font {path}; using the built-in font.");
+            _log.Warning($"Could not load the font {rasterised.Path}; using the built-in font.");
+            Raylib.UnloadFont(font);
             return null;
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _owned.Add(font);
-        _sources.Add(path);
+        _sources.Add(rasterised.Path);
         return font;
-    }
-
-    private string? FindSystemFont(string pattern)
-    {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add(pattern);
-            using var process = Process.Start(start);
-            if (process is null) return null;
-            var path = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit(5000);
-            var isTrueType = path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
-            return isTrueType && File.Exists(path) ? path : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            _log.Info("fontconfig's fc-match is not installed; using the built-in font.");
-            return null;
-        }
     }
 
     /// <summary>Printable ASCII, Latin-1 and the typographic marks game texts use.</summary>

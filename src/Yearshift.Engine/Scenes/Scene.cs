@@ -17,6 +17,9 @@ public sealed class Scene
     public IReadOnlyList<GameObject> Roots => _roots;
     public Rendering.RenderSettings RenderSettings { get; } = new();
     public bool IsUnloaded { get; internal set; }
+
+    /// <summary>A scene made by <see cref="World.CreateStillScene"/>: drawn, never woken.</summary>
+    public bool IsStill { get; internal init; }
     internal ComponentLifecycle Lifecycle { get; }
 
     /// <summary>Free per-scene values (the container scope of the scene, for instance).</summary>

@@ -106,8 +106,14 @@ public sealed class SignalBus : IDisposable
 
     private void ForgetParentSubscription(SignalChannel channel, Delegate handler)
     {
-        var index = _parentSubscriptions.FindIndex(s => s.Channel == channel && s.Handler.Equals(handler));
-        if (index >= 0) _parentSubscriptions.RemoveAt(index);
+        // A loop rather than a predicate: a closure here would allocate at every unsubscribe.
+        for (var i = 0; i < _parentSubscriptions.Count; i++)
+        {
+            var subscription = _parentSubscriptions[i];
+            if (subscription.Channel != channel || !subscription.Handler.Equals(handler)) continue;
+            _parentSubscriptions.RemoveAt(i);
+            return;
+        }
     }
 
     private SignalChannel<TSignal> ChannelOf<TSignal>(out SignalBus owner)

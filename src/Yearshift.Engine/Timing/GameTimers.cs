@@ -3,13 +3,21 @@ namespace Yearshift.Engine.Timing;
 /// <summary>Cancellable delays in game time whose completions run on the main loop, after the frame's updates.</summary>
 public sealed class GameTimers
 {
-    private readonly List<Pending> _pending = new();
-    private readonly List<Pending> _due = new();
+    // Room for a busy stretch of play (a vanish delay for every gate passed in the last seconds), made up front
+    // so that a delay asked for mid-run allocates nothing.
+    private const int ReservedDelays = 32;
+
+    private readonly List<Pending> _pending = new(ReservedDelays);
+    private readonly List<Pending> _due = new(ReservedDelays);
     // Plain delays (no task, no cancellation) are reused: nothing outside the main loop can still reach them once run.
-    private readonly Stack<Pending> _spare = new();
+    private readonly Stack<Pending> _spare = new(ReservedDelays);
     private readonly GameTime _time;
 
-    public GameTimers(GameTime time) => _time = time;
+    public GameTimers(GameTime time)
+    {
+        _time = time;
+        for (var i = 0; i < ReservedDelays; i++) _spare.Push(new Pending(0f, null, null, default));
+    }
 
     public int Count => _pending.Count;
 
@@ -22,10 +30,7 @@ public sealed class GameTimers
             source.SetCanceled(cancellationToken);
             return source.Task;
         }
-        var pending = new Pending(_time.Time + seconds, source, null, cancellationToken);
-        if (cancellationToken.CanBeCanceled)
-            pending.Registration = cancellationToken.Register(() => Cancel(pending));
-        _pending.Add(pending);
+        AddNew(new Pending(_time.Time + seconds, source, null, cancellationToken));
         return source.Task;
     }
 
@@ -39,10 +44,7 @@ public sealed class GameTimers
             _pending.Add(spare);
             return;
         }
-        var pending = new Pending(_time.Time + seconds, null, action, cancellationToken);
-        if (cancellationToken.CanBeCanceled)
-            pending.Registration = cancellationToken.Register(() => Cancel(pending));
-        _pending.Add(pending);
+        AddNew(new Pending(_time.Time + seconds, null, action, cancellationToken));
     }
 
     public void CancelAll()
@@ -72,6 +74,14 @@ public sealed class GameTimers
             if (pending.IsReusable) _spare.Push(pending);
         }
         _due.Clear();
+    }
+
+    // Its own method: the closure over the entry would otherwise be made on every call of the caller, reused delays included.
+    private void AddNew(Pending pending)
+    {
+        if (pending.Token.CanBeCanceled)
+            pending.Registration = pending.Token.Register(() => Cancel(pending));
+        _pending.Add(pending);
     }
 
     private void Cancel(Pending pending)

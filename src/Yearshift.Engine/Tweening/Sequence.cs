@@ -20,6 +20,8 @@ public sealed class Sequence : Tween
     /// <summary>The loop whose change nested incremental tweens add, set for each pass over the timeline.</summary>
     internal int IncrementLoopIndex { get; private set; }
 
+    internal IReadOnlyList<SequenceEntry> Entries => _entries;
+
     /// <summary>Adds <paramref name="tween"/> at the end of the timeline.</summary>
     public Sequence Append(Tween tween) => Insert(LoopDuration, tween);
 
@@ -110,6 +112,19 @@ public sealed class Sequence : Tween
         foreach (var entry in _entries) entry.Tween?.KillNow();
     }
 
+    internal override void Retire()
+    {
+        base.Retire();
+        _entries.Clear();
+    }
+
+    private protected override void ResetOwnState()
+    {
+        _entries.Clear();
+        _lastInsertTime = 0f;
+        IncrementLoopIndex = 0;
+    }
+
     // Where on the timeline a position in a loop lies, after this sequence's ease and the yoyo's turn.
     private float Timeline(float position, int loopIndex)
     {
@@ -181,6 +196,8 @@ public sealed class Sequence : Tween
         }
         var start = MathF.Max(0f, atPosition) + tween.Delay;
         tween.AdoptInto(this);
+        // A recyclable sequence owns what it holds, so its nested tweens go back to the pool with it.
+        if (IsRecyclable) tween.IsRecyclable = true;
         _lastInsertTime = start;
         var end = start + tween.LoopDuration * tween.Loops;
         _entries.Add(new SequenceEntry(start, end, tween, null));

@@ -36,6 +36,18 @@ public abstract class Tween
     public bool IsIndependentUpdate { get; internal set; }
     public bool AutoKill { get; internal set; } = true;
 
+    /// <summary>Counts the lives of this object: it changes each time a recyclable tween goes back to its pool.</summary>
+    internal int Version { get; private set; }
+
+    /// <summary>Goes back to the manager's pool once killed, so only a <see cref="TweenHandle"/> may be kept to it.</summary>
+    internal bool IsRecyclable { get; set; }
+
+    /// <summary>Waiting in the pool: dead, and in none of the manager's lists.</summary>
+    internal bool IsPooled { get; private set; }
+
+    /// <summary>In one of the manager's lists (new or running); a tween is pooled only once it has left them.</summary>
+    internal bool IsListed { get; set; }
+
     internal TweenManager Manager { get; }
     internal Sequence? Parent { get; set; }
     internal Func<float, float>? EaseCurve { get; set; }
@@ -199,6 +211,50 @@ public abstract class Tween
     {
         if (CanControl()) Playing = false;
     }
+
+    /// <summary>Parks a dead tween in the pool; every handle to the life that ended goes stale.</summary>
+    internal virtual void Retire()
+    {
+        IsPooled = true;
+        Version++;
+        Target = null;
+        Id = null;
+        Parent = null;
+        EaseCurve = null;
+        StartCallback = PlayCallback = UpdateCallback = StepCompleteCallback = CompleteCallback = KillCallback = null;
+        _killed = null;
+    }
+
+    /// <summary>Starts a new life for a pooled tween, in the state a new one has.</summary>
+    internal void Revive(Ease ease, float duration)
+    {
+        IsPooled = false;
+        IsRecyclable = false;
+        Delay = 0f;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        Ease = ease;
+        IsIndependentUpdate = false;
+        AutoKill = true;
+        EaseOvershootOrAmplitude = EaseFunctions.DefaultOvershootOrAmplitude;
+        EasePeriod = EaseFunctions.DefaultPeriod;
+        LoopDuration = duration;
+        Alive = true;
+        Playing = true;
+        StartupDone = false;
+        PlayedOnce = false;
+        Finished = false;
+        Position = 0f;
+        LoopsDone = 0;
+        _delayDone = false;
+        _elapsedDelay = 0f;
+        _killAtLoopEnd = false;
+        _heldInUpdate = -1;
+        ResetOwnState();
+    }
+
+    /// <summary>Puts the state a kind of tween adds back to that of a new one.</summary>
+    private protected virtual void ResetOwnState() { }
 
     /// <summary>Captures start values; false when the tween cannot run (its getter failed).</summary>
     internal abstract bool Startup();

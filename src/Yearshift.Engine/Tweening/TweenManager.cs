@@ -15,6 +15,11 @@ public sealed class TweenManager
 {
     private readonly List<Tween> _running = new(256);
     private readonly List<Tween> _added = new(64);
+    // Killed recyclable tweens wait here for the end of the update, then go to the pools: sequences, and
+    // tweeners by the kind of plugin they carry (which fixes the type of value they animate).
+    private readonly List<Tween> _retiring = new(64);
+    private readonly Stack<Sequence> _spareSequences = new();
+    private readonly Dictionary<Type, Stack<Tween>> _spareTweeners = new();
     private readonly Action<Exception, object?> _onError;
     private int _effectSeed;
     private int _updateNumber;
@@ -42,20 +47,20 @@ public sealed class TweenManager
     public int ActiveCount => CountAlive(_running) + CountAlive(_added);
 
     public Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
-        Add(getter, setter, new ValuePlugin<float, FloatMath>(endValue), duration);
+        Register(Value<float, FloatMath>(endValue, duration).Accessed(getter, setter));
 
     public Tweener<int> To(Func<int> getter, Action<int> setter, int endValue, float duration) =>
-        Add(getter, setter, new ValuePlugin<int, IntMath>(endValue), duration);
+        Register(Value<int, IntMath>(endValue, duration).Accessed(getter, setter));
 
     public Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
-        Add(getter, setter, new ValuePlugin<Vector2, Vector2Math>(endValue), duration);
+        Register(Value<Vector2, Vector2Math>(endValue, duration).Accessed(getter, setter));
 
     public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
-        Add(getter, setter, new ValuePlugin<Vector3, Vector3Math>(endValue), duration);
+        Register(Value<Vector3, Vector3Math>(endValue, duration).Accessed(getter, setter));
 
     /// <summary>Also colours: RGBA in X, Y, Z, W.</summary>
     public Tweener<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 endValue, float duration) =>
-        Add(getter, setter, new ValuePlugin<Vector4, Vector4Math>(endValue), duration);
+        Register(Value<Vector4, Vector4Math>(endValue, duration).Accessed(getter, setter));
 
     public Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>
         Add(getter, setter, new QuaternionPlugin(endValue), duration);
@@ -64,7 +69,7 @@ public sealed class TweenManager
     /// <param name="vibrato">Swings per second.</param>
     /// <param name="elasticity">How far (0 to 1) each swing goes back past the start.</param>
     public Tweener<Vector3> Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 direction, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Add(getter, setter, new OffsetStepsPlugin(PunchSteps.Build(direction, duration, vibrato, elasticity)), duration);
+        Register(PunchOf(direction, duration, vibrato, elasticity).Accessed(getter, setter));
 
     /// <summary>Jolts the value around its start by up to <paramref name="strength"/>, ending on the start value; the same on every run of a world.</summary>
     /// <param name="vibrato">Jolts per second.</param>
@@ -96,7 +101,12 @@ public sealed class TweenManager
         return Sequence().AppendInterval(delay).OnStepComplete(callback).SetUpdate(ignoreTimeScale);
     }
 
-    public Sequence Sequence() => Register(new Sequence(this));
+    public Sequence Sequence()
+    {
+        if (!_spareSequences.TryPop(out var sequence)) return Register(new Sequence(this));
+        sequence.Revive(Ease.Linear, 0f);
+        return Register(sequence);
+    }
 
     /// <summary>Kills the tweens whose target or id is <paramref name="targetOrId"/>; returns how many.</summary>
     public int Kill(object targetOrId, bool complete = false)
@@ -151,6 +161,7 @@ public sealed class TweenManager
         {
             var tween = _added[i];
             if (tween.Alive && tween.Parent is null) _running.Add(tween);
+            else Unlist(tween);
         }
         _added.Clear();
 
@@ -162,6 +173,7 @@ public sealed class TweenManager
             tween.Advance(tween.IsIndependentUpdate ? unscaledDeltaTime : deltaTime);
         }
         RemoveDeadAndNested();
+        RetireKilled();
     }
 
 
@@ -182,6 +194,44 @@ public sealed class TweenManager
     internal Tweener<T> Add<T>(Func<T> getter, Action<T> setter, TweenPlugin<T> plugin, float duration) =>
         Register(new Tweener<T>(this, getter, setter, plugin, MathF.Max(0f, duration)));
 
+    /// <summary>A value tween whose accessors take <paramref name="bound"/>, so static lambdas serve every object.</summary>
+    internal Tweener<T> To<T, TMath>(object bound, Func<object, T> getter, Action<object, T> setter, T endValue, float duration)
+        where TMath : struct, ITweenMath<T> =>
+        Register(Value<T, TMath>(endValue, duration).Accessed(bound, getter, setter));
+
+    internal Tweener<Vector3> Punch(object bound, Func<object, Vector3> getter, Action<object, Vector3> setter, Vector3 direction, float duration, int vibrato, float elasticity) =>
+        Register(PunchOf(direction, duration, vibrato, elasticity).Accessed(bound, getter, setter));
+
+    // A tweener from the pool (or a new one) with its plugin set; the caller gives it its accessors, then registers it.
+    private Tweener<T> Value<T, TMath>(T endValue, float duration)
+        where TMath : struct, ITweenMath<T>
+    {
+        if (TryRent<T>(typeof(ValuePlugin<T, TMath>), duration) is { } spare)
+        {
+            ((ValuePlugin<T, TMath>)spare.Plugin).SetEnd(endValue);
+            return spare;
+        }
+        return new Tweener<T>(this, new ValuePlugin<T, TMath>(endValue), MathF.Max(0f, duration));
+    }
+
+    private Tweener<Vector3> PunchOf(Vector3 direction, float duration, int vibrato, float elasticity)
+    {
+        if (TryRent<Vector3>(typeof(OffsetStepsPlugin), duration) is { } spare)
+        {
+            ((OffsetStepsPlugin)spare.Plugin).SetPunch(direction, duration, vibrato, elasticity);
+            return spare;
+        }
+        return new Tweener<Vector3>(this, new OffsetStepsPlugin(direction, duration, vibrato, elasticity), MathF.Max(0f, duration));
+    }
+
+    private Tweener<T>? TryRent<T>(Type pluginType, float duration)
+    {
+        if (!_spareTweeners.TryGetValue(pluginType, out var spares) || !spares.TryPop(out var spare)) return null;
+        var tweener = (Tweener<T>)spare;
+        tweener.Revive(DefaultEase, MathF.Max(0f, duration));
+        return tweener;
+    }
+
     // Seeded per shake from a counter, so a run replays the same without touching the game's random sequence.
     private Tweener<Vector3> Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, bool perAxis, int vibrato, float randomness, bool flat, bool fadeOut)
     {
@@ -192,6 +242,7 @@ public sealed class TweenManager
     private TTween Register<TTween>(TTween tween)
         where TTween : Tween
     {
+        tween.IsListed = true;
         _added.Add(tween);
         return tween;
     }
@@ -203,8 +254,39 @@ public sealed class TweenManager
         {
             var tween = _running[i];
             if (tween.Alive && tween.Parent is null) _running[kept++] = tween;
+            else Unlist(tween);
         }
         _running.RemoveRange(kept, _running.Count - kept);
+    }
+
+    private void Unlist(Tween tween)
+    {
+        tween.IsListed = false;
+        if (!tween.Alive && tween.IsRecyclable && tween.Parent is null) _retiring.Add(tween);
+    }
+
+    // Done after the update's loops, so a tween goes to the pool only once no list and no running callback holds it.
+    private void RetireKilled()
+    {
+        foreach (var tween in _retiring) Retire(tween);
+        _retiring.Clear();
+    }
+
+    private void Retire(Tween tween)
+    {
+        if (tween.IsPooled || tween.IsListed) return;
+        if (tween is Sequence sequence)
+        {
+            for (var i = 0; i < sequence.Entries.Count; i++)
+                if (sequence.Entries[i].Tween is { IsRecyclable: true } nested) Retire(nested);
+            sequence.Retire();
+            _spareSequences.Push(sequence);
+            return;
+        }
+        if (tween is not Tweener tweener || tweener.PluginType is not { } pluginType) return;
+        tweener.Retire();
+        if (!_spareTweeners.TryGetValue(pluginType, out var spares)) _spareTweeners[pluginType] = spares = new Stack<Tween>();
+        spares.Push(tweener);
     }
 
     private static bool Matches(Tween tween, object? targetOrId) =>

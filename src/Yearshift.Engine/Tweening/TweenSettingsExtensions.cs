@@ -92,6 +92,22 @@ public static class TweenSettingsExtensions
         return tween;
     }
 
+    /// <summary>
+    /// Once killed, the tween goes back to its manager's pool and a later tween reuses it, so a tween made every
+    /// little while costs nothing after the first. Keep such a tween only as a <see cref="TweenHandle"/>, never
+    /// as the object itself; a sequence takes the tweens it holds back with it.
+    /// </summary>
+    public static T SetRecyclable<T>(this T tween)
+        where T : Tween
+    {
+        if (!tween.IsActive()) return tween;
+        tween.IsRecyclable = true;
+        if (tween is Sequence sequence)
+            for (var i = 0; i < sequence.Entries.Count; i++)
+                if (sequence.Entries[i].Tween is { } nested) nested.IsRecyclable = true;
+        return tween;
+    }
+
     /// <summary>Whether the tween is killed when it completes (it is by default).</summary>
     public static T SetAutoKill<T>(this T tween, bool autoKill = true)
         where T : Tween

@@ -16,6 +16,14 @@ public abstract class Tweener : Tween
     /// <summary>When set, the duration given at creation is a speed in units per second.</summary>
     public bool IsSpeedBased { get; internal set; }
 
+    private protected override void ResetOwnState()
+    {
+        _durationResolved = false;
+        IsRelative = false;
+        IsFrom = false;
+        IsSpeedBased = false;
+    }
+
     internal override void ResolveDuration()
     {
         if (!IsSpeedBased || _durationResolved || !StartupDone) return;
@@ -24,6 +32,9 @@ public abstract class Tweener : Tween
         // A speed of zero or less cannot arrive; finishing at once beats a division by zero.
         LoopDuration = unitsPerSecond > 0f ? Distance() / unitsPerSecond : 0f;
     }
+
+    /// <summary>The pool this tweener returns to when recycled: its plugin's kind, or none when the plugin cannot be reset.</summary>
+    internal abstract Type? PluginType { get; }
 
     /// <summary>How far the value travels in one loop, for speed-based durations.</summary>
     internal abstract float Distance();

@@ -5,25 +5,86 @@ namespace Yearshift.Engine.Tweening;
 /// <summary>Animates a value of type <typeparamref name="T"/> through a getter and a setter.</summary>
 public sealed class Tweener<T> : Tweener
 {
-    private readonly Func<T> _getter;
-    private readonly Action<T> _setter;
     private readonly TweenPlugin<T> _plugin;
+    private Func<T>? _getter;
+    private Action<T>? _setter;
+    // Or accessors that take the animated object, so a tween of a transform needs no closure over it.
+    private Func<object, T>? _boundGetter;
+    private Action<object, T>? _boundSetter;
+    private object? _bound;
 
     internal Tweener(TweenManager manager, Func<T> getter, Action<T> setter, TweenPlugin<T> plugin, float duration)
         : base(manager, duration)
+    {
+        _plugin = plugin;
+        Access(getter, setter);
+    }
+
+    /// <summary>A tweener whose accessors come next, through <see cref="Accessed(Func{T}, Action{T})"/> or its bound form.</summary>
+    internal Tweener(TweenManager manager, TweenPlugin<T> plugin, float duration)
+        : base(manager, duration) =>
+        _plugin = plugin;
+
+    internal TweenPlugin<T> Plugin => _plugin;
+
+    internal override Type? PluginType => _plugin.IsReusable ? _plugin.GetType() : null;
+
+    internal Tweener<T> Accessed(Func<T> getter, Action<T> setter)
+    {
+        Access(getter, setter);
+        return this;
+    }
+
+    internal Tweener<T> Accessed(object bound, Func<object, T> getter, Action<object, T> setter)
+    {
+        Access(bound, getter, setter);
+        return this;
+    }
+
+    private void Access(Func<T> getter, Action<T> setter)
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
         _getter = getter;
         _setter = setter;
-        _plugin = plugin;
+        _bound = null;
+        _boundGetter = null;
+        _boundSetter = null;
+    }
+
+    private void Access(object bound, Func<object, T> getter, Action<object, T> setter)
+    {
+        ArgumentNullException.ThrowIfNull(bound);
+        _bound = bound;
+        _boundGetter = getter;
+        _boundSetter = setter;
+        _getter = null;
+        _setter = null;
+    }
+
+    internal override void Retire()
+    {
+        base.Retire();
+        _getter = null;
+        _setter = null;
+        _bound = null;
+        _boundGetter = null;
+        _boundSetter = null;
+    }
+
+    private T Read() => _getter is not null ? _getter() : _boundGetter!(_bound!);
+
+    private void Write(T value)
+    {
+        if (_setter is not null) _setter(value);
+        else _boundSetter!(_bound!, value);
     }
 
     internal override bool Startup()
     {
         try
         {
-            _plugin.Startup(_getter(), IsRelative);
+            _plugin.Startup(Read(), IsRelative);
         }
         catch (Exception exception)
         {
@@ -60,7 +121,7 @@ public sealed class Tweener<T> : Tweener
         var position = IsBackwardsLoop(loopIndex) ? LoopDuration - Position : Position;
         try
         {
-            _setter(_plugin.Evaluate(this, position, LoopDuration, IncrementCount(loopIndex)));
+            Write(_plugin.Evaluate(this, position, LoopDuration, IncrementCount(loopIndex)));
         }
         catch (Exception exception)
         {
@@ -83,9 +144,9 @@ public sealed class Tweener<T> : Tweener
     {
         try
         {
-            startup(_getter());
+            startup(Read());
             StartupDone = true;
-            if (setImmediately) _setter(_plugin.Evaluate(this, 0f, LoopDuration, 0));
+            if (setImmediately) Write(_plugin.Evaluate(this, 0f, LoopDuration, 0));
         }
         catch (Exception exception)
         {

@@ -5,7 +5,7 @@ namespace Yearshift.Engine.Tweening;
 /// <summary>Routine wait that ends once the tween has completed or been killed.</summary>
 public sealed class WaitForTweenCompletion : YieldInstruction
 {
-    private readonly Tween _tween;
+    private readonly TweenHandle _tween;
 
     public WaitForTweenCompletion(Tween tween) => _tween = tween;
 

@@ -5,7 +5,7 @@ namespace Yearshift.Engine.Tweening;
 /// <summary>Routine wait that ends once the tween has been killed.</summary>
 public sealed class WaitForTweenKill : YieldInstruction
 {
-    private readonly Tween _tween;
+    private readonly TweenHandle _tween;
 
     public WaitForTweenKill(Tween tween) => _tween = tween;
 

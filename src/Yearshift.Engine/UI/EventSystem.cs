@@ -42,7 +42,9 @@ public sealed class EventSystem
     public IReadOnlyList<Canvas> GetCanvasesInDrawOrder(Scene scene)
     {
         _drawOrder.Clear();
-        foreach (var canvas in _canvases)
+        // A still scene's canvases never wake, so they never registered: they are found in its objects.
+        var canvases = scene.IsStill ? scene.FindObjectsOfType<Canvas>() : _canvases;
+        foreach (var canvas in canvases)
         {
             if (canvas.Scene != scene || !canvas.IsActiveAndEnabled || !canvas.IsRootCanvas) continue;
             var index = _drawOrder.Count;

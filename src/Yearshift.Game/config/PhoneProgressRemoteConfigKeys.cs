@@ -2,9 +2,11 @@ namespace Core;
 
 public sealed class PhoneProgressRemoteConfigKeys
 {
+    public const string PHONE_LISTS_KEY = "phone_lists";
+
     public PhoneProgressRemoteConfigKeys(IRemoteConfigClient client)
     {
-        PhoneLists = RemoteRecordReader.Read<PhoneRemoteList>(client, "phone_lists", GetDefaultPhoneRemoteList(), FindProblem);
+        PhoneLists = RemoteRecordReader.Read<PhoneRemoteList>(client, PHONE_LISTS_KEY, GetDefaultPhoneRemoteList(), FindProblem);
         YearsView = RemoteValue.Enum(client, "phone_progress_years_view", PhoneProgressYearsViewType.Interval);
         SystemDesign = client.GetInt("phone_progress_system_design", 4);
         LockedOfferInterval = RemoteValue.Int(client, "phone_offer_locked_interval", 3, 0, 1000);
@@ -23,7 +25,7 @@ public sealed class PhoneProgressRemoteConfigKeys
     /// <summary>Every how many levels a declined phone is offered again.</summary>
     public int RejectedOfferInterval { get; set; }
 
-    // Which ids are real phones is the collection's to check; here only the shape.
+    // Which ids are phones of the pack is the collection's to check (it holds the pack); here only the shape.
     private static string? FindProblem(PhoneRemoteList lists) =>
         lists.initial is null || lists.offered is null ? "is missing a list"
         : lists.initial.Count + lists.offered.Count > RemoteRecordReader.MAX_ENTRIES ? "lists too many phones"

@@ -29,9 +29,13 @@ public static class RemoteRecordReader
         if (!TryParse<T>(text, out var record)) problem = $"is not valid JSON of {typeof(T).Name}";
         else problem = findProblem?.Invoke(record);
         if (problem is null) return record;
-        ELogger.Warning($"Remote value of \"{key}\" {problem}; using the default", LOG_AREA);
+        WarnOfDefault(key, problem);
         return Parse<T>(defaultText);
     }
+
+    /// <summary>The one warning of a remote value that cannot be used: the key, what is wrong, and that its default plays.</summary>
+    public static void WarnOfDefault(string key, string problem) =>
+        ELogger.Warning($"Remote value of \"{key}\" {problem}; using the default", LOG_AREA);
 
     public static T Parse<T>(string text) where T : class =>
         JsonConvert.DeserializeObject<T>(text, Settings) ?? throw new JsonSerializationException($"No {typeof(T).Name} in the text.");

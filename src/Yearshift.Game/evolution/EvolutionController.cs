@@ -66,6 +66,7 @@ public sealed class EvolutionController : Component
         evolutionObject.Transform.LocalPosition = Vector3.Zero;
         evolutionObject.Transform.LocalRotation = Quaternion.Identity;
         evolutionObject.GameObject.SetActive(false);
+        evolutionObject.PrepareAnimations();
         _evolutionObjects.Add(evolutionObject);
         SortByYear();
     }

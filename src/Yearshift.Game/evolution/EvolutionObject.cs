@@ -40,6 +40,13 @@ public sealed class EvolutionObject : Component
 
     protected override void Awake() => _mainModelInitialLocalScale = mainModel.LocalScale;
 
+    /// <summary>Makes the kept show and hide tweens now, while the level is built, rather than at the first change of model mid-run.</summary>
+    public void PrepareAnimations()
+    {
+        PrepareShow();
+        PrepareHide();
+    }
+
     public void EnableMainModel(bool isInstant)
     {
         GameObject.SetActive(true);

@@ -5,5 +5,10 @@ public sealed class CaseDesignStorage
 {
     public List<CaseDesignData> caseDesigns = new();
 
-    public bool Contains(int phoneId) => caseDesigns.Exists(design => design.phoneID == phoneId);
+    public bool Contains(int phoneId)
+    {
+        foreach (var design in caseDesigns)
+            if (design.phoneID == phoneId) return true;
+        return false;
+    }
 }

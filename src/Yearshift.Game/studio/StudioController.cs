@@ -143,6 +143,7 @@ public sealed class StudioController : Component
     {
         var wasFilming = IsFilming;
         _renderCamera.TargetTexture = _screen;
+        if (_screen is not null) _whatsappCanvasHandler.FitTo(_renderCamera);
         _renderCamera.Enabled = !_isOffering;
         GameObject.SetActive(_isOffering || (_isOpen && _screen is not null));
         if (IsFilming != wasFilming) onFilmingChanged?.Invoke();

@@ -1,3 +1,4 @@
+using Yearshift.Engine.Rendering;
 using Yearshift.Engine.Scenes;
 
 namespace _Game.Scripts;
@@ -32,4 +33,7 @@ public sealed class WhatsAppCanvasHandler : Component
     }
 
     public void ChangeOption(ActionOptionType type) => _animator.SetTrigger(GetOptionTriggerName(type));
+
+    /// <summary>Lays the chat out for the screen <paramref name="camera"/> films into.</summary>
+    public void FitTo(Camera camera) => _animator.FitTo(camera);
 }

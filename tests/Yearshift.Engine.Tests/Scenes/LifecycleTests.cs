@@ -24,6 +24,23 @@ public sealed class LifecycleTests
             _log.Lines);
     }
 
+    [Fact]
+    public void AStillSceneIsDrawnButNeverWakesAndLeavesTheActiveSceneAlone()
+    {
+        var still = _test.World.CreateStillScene("Loading");
+        var logo = still.CreateObject("Logo");
+        logo.AddComponent(new HookRecorder { Log = _log });
+        var stillCanvas = still.CreateObject("Canvas").AddComponent<Yearshift.Engine.UI.Canvas>();
+        var activeCanvas = _test.Create("Canvas").AddComponent<Yearshift.Engine.UI.Canvas>();
+
+        _test.Frames(3);
+
+        Assert.Empty(_log.Lines);
+        // Its canvas never registered (that happens on waking), yet the host still finds it to draw.
+        Assert.Equal([stillCanvas], _test.World.EventSystem.GetCanvasesInDrawOrder(still));
+        Assert.Equal([activeCanvas], _test.World.EventSystem.GetCanvasesInDrawOrder(_test.Scene));
+    }
+
     [Theory]
     [InlineData(0.05f, new[] { 2, 3, 2, 3 })]
     [InlineData(0.02f, new[] { 1, 1, 1 })]

@@ -71,6 +71,7 @@ public sealed class PhoneManagerTests : IDisposable
     [Fact]
     public void RemoteListsChooseTheFirstOwnedAndOfferedPhones()
     {
+        AddPhones((2, 1960), (4, 1965), (7, 1975), (9, 1980));
         Create("{\"phone_lists\": \"{\\\"initial\\\": [4, 2], \\\"offered\\\": [9, 7]}\"}");
 
         Assert.Equal([4, 2], Phones.purchasedPhone);
@@ -80,7 +81,7 @@ public sealed class PhoneManagerTests : IDisposable
     [Fact]
     public void DecliningTakesThePhoneOutOfTheOfferQueueAndOutOfTheOwnedPhones()
     {
-        AddPhones((25, 2018), (26, 2020), (27, 2022));
+        AddPhones((1, 1955), (25, 2018), (26, 2020), (27, 2022));
         var phones = Create("{\"phone_lists\": {\"initial\": [1, 25], \"offered\": [25, 26, 27]}}");
 
         phones.AddToRejected(25);
@@ -95,6 +96,7 @@ public sealed class PhoneManagerTests : IDisposable
     [Fact]
     public void ClaimingAfterDecliningOwnsThePhoneAndRemembersTheLevel()
     {
+        AddPhones((1, 1955), (25, 2018), (26, 2020), (27, 2022));
         var phones = Create("{\"phone_lists\": {\"initial\": [1], \"offered\": [25, 26, 27]}}", level: 12);
         phones.AddToRejected(25);
         phones.AddToRejected(26);
@@ -141,7 +143,7 @@ public sealed class PhoneManagerTests : IDisposable
     public void ListQueriesFollowListOrderAndSkipIdsWithoutAPhone()
     {
         AddPhones((2, 1960), (0, 1950), (3, 1960), (1, 1955));
-        var phones = Create("{\"phone_lists\": {\"initial\": [3, 98, 0], \"offered\": [99, 2]}}");
+        var phones = CreateWithLists(purchased: [3, 98, 0], locked: [99, 2], rejected: []);
 
         Assert.Equal([3, 0], phones.GetAllPurchased().Select(p => p.id));
         Assert.Equal([2], phones.GetAllLocked().Select(p => p.id));
@@ -260,9 +262,29 @@ public sealed class PhoneManagerTests : IDisposable
         Assert.Equal([1, 26, 25], phones.GetAllPurchased().Select(p => p.id));
     }
 
+    [Theory]
+    [InlineData("{\"initial\": [1, 0], \"offered\": [5]}", "1,0", "5", null)]
+    [InlineData("{\"initial\": [1, 99], \"offered\": [5]}", "default", "default", 99)]
+    [InlineData("{\"initial\": [1], \"offered\": [5, 6]}", "default", "default", 6)]
+    [InlineData("{\"initial\": [7, 1], \"offered\": [8]}", "default", "default", 7)]
+    public void RemoteListsNamingAPhoneOutsideThePackGiveWayToTheGamesOwnListsWithOneWarning(string lists, string owned, string offered, int? unknown)
+    {
+        AddPhones((0, 1950), (1, 1955), (2, 1960), (3, 1962), (4, 1965), (5, 1970));
+
+        Create("{\"phone_lists\": " + lists + "}");
+
+        Assert.Equal(owned == "default" ? string.Join(",", DefaultInitial) : owned, string.Join(",", Phones.purchasedPhone));
+        Assert.Equal(offered == "default" ? "25,26,27,28,29,30" : offered, string.Join(",", Phones.lockedPhones));
+        var warnings = _log.Warnings.Where(line => line.Contains("phone_lists", StringComparison.Ordinal)).ToList();
+        if (unknown is null) Assert.Empty(warnings);
+        else Assert.Equal($"[ZEM][RemoteRecordReader]: Remote value of \"phone_lists\" lists phone {unknown}, which is not in the phone pack; using the default",
+            Assert.Single(warnings));
+    }
+
     [Fact]
     public void RemoteListsWithRepeatsOrAnOwnedPhoneOnOfferAreTakenOnceAndTheOwnedPhoneIsNotOffered()
     {
+        AddPhones((1, 1955), (2, 1960), (3, 1962), (4, 1965));
         Create("{\"phone_lists\": {\"initial\": [1, 2, 2], \"offered\": [2, 3, 3, 4]}}");
 
         Assert.Equal([1, 2], Phones.purchasedPhone);

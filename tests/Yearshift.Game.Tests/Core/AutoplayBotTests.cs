@@ -54,6 +54,56 @@ public sealed class AutoplayBotTests
     }
 
     [Fact]
+    public void ABotHeldOffAfterEachGateRowWhileTheWindowLiftsItsFingerStillEndsOnThePlannedYear()
+    {
+        using var host = new GameTestHost(autoplayLevels: 1);
+        host.UntilLevel();
+        host.Resolve<ILevelManager>().Load(15);
+        host.Until(() => host.Scene.Name == "v4Level 15", 5f);
+        host.UntilLevel();
+        var level = host.Scene.FindObjectOfType<LevelContent>()!.definition;
+        var plan = new LevelPlanner(RunnerReach.Default).Plan(level);
+        var rows = RoadEvents.From(level, RunnerReach.Default).FindAll(e => e.Kind == RoadEvents.GATES);
+        UntilRunning(host);
+        var runner = Runner(host);
+        var bot = host.Session.Bot!;
+
+        foreach (var row in rows)
+        {
+            host.Until(() => runner.Transform.Position.Z >= row.ZEnd + 0.5f || !runner.IsMovable, 30f);
+            // A tour holding the bot for a picture: a window reads the real, unpressed mouse into the input every frame.
+            bot.IsActing = false;
+            for (var frame = 0; frame < 20; frame++)
+            {
+                host.World.Input.SetPointer(host.World.Input.PointerPosition, held: false);
+                host.Frames(1);
+            }
+            bot.IsActing = true;
+        }
+        host.Until(() => !runner.IsMovable, 30f);
+
+        Assert.Equal(plan.BestYear, runner.year, 0.01);
+    }
+
+    [Theory]
+    [InlineData(ApplicationActivityType.Whatsapp)]
+    [InlineData(ApplicationActivityType.Instagram)]
+    [InlineData(ApplicationActivityType.Twitter)]
+    public void ABotToldWhichAppToTakeGoesThroughThatGateOfTheStudioArea(ApplicationActivityType app)
+    {
+        using var host = new GameTestHost(autoplayLevels: 1);
+        host.UntilLevel();
+        host.Session.Bot!.StudioActivity = app;
+        host.Resolve<ILevelManager>().Load(11);
+        host.Until(() => host.Scene.Name == "v4Level 11", 5f);
+        UntilRunning(host);
+
+        host.Until("the runner took an app", () => host.Log.Infos.Any(line => line.Contains("Studio activity: ", StringComparison.Ordinal)), 60f);
+
+        Assert.Equal($"[ZEM][StudioController]: Studio activity: {app}", host.Log.Infos.Single(line => line.Contains("Studio activity: ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void TheBotReportsEachLevelItWinsWithTheYearReached()
     {
         using var host = new GameTestHost(autoplayLevels: 2);

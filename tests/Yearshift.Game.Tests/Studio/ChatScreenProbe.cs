@@ -10,6 +10,7 @@ internal sealed class ChatScreenProbe(WhatsAppCanvasHandler chat)
     public bool IsUp => chat.GameObject.ActiveSelf;
 
     public string Contact => Screen.contactName.Text;
-    public string? Sent => Screen.sentBubble.GameObject.ActiveSelf ? Screen.sentText.Text : null;
-    public string? Reply => Screen.replyBubble.GameObject.ActiveSelf ? Screen.replyText.Text : null;
+    // The bubbles break their messages onto two lines; the words are what a player reads.
+    public string? Sent => Screen.sentBubble.GameObject.ActiveSelf ? Screen.sentText.Text.Replace('\n', ' ') : null;
+    public string? Reply => Screen.replyBubble.GameObject.ActiveSelf ? Screen.replyText.Text.Replace('\n', ' ') : null;
 }

@@ -210,6 +210,32 @@ public sealed class StudioTests
         Assert.Equal((contact, reply), (screen.Contact, screen.Reply));
     }
 
+    [Theory]
+    [InlineData(2010f)]
+    [InlineData(2016f)]
+    public void TheChatsBubblesStayInsideWhatTheirPhonesScreenShows(float year)
+    {
+        using var level = Level();
+        var studio = Studio(level);
+        level.SetYear(year);
+        Start(level);
+        var chat = studio._whatsappCanvasHandler;
+        chat.ChangeAction(ActivityActionType.SendPoop);
+        chat.ChangeOption(ActionOptionType.ToCrush);
+        level.Host.Seconds(0.5f);
+
+        var camera = studio._renderCamera;
+        var animator = chat._animator;
+        var seenHalfWidth = animator.screenDistance * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) * camera.Aspect;
+        Assert.True(camera.Aspect < 0.8f, $"a phone screen of aspect {camera.Aspect} is no narrow screen");
+        foreach (var bubble in new[] { animator.sentBubble, animator.replyBubble })
+        {
+            var halfWidth = ChatAnimator.BUBBLE_WIDTH * bubble.LocalScale.X / 2f;
+            Assert.InRange(MathF.Abs(bubble.LocalPosition.X) + halfWidth, 0.6f * seenHalfWidth, seenHalfWidth);
+        }
+        Assert.Equal("Homework\nfirst :)", animator.replyText.Text);
+    }
+
     [Fact]
     public void AChatActionOpensTheChatScreenAndItsRecipientsNeverReachTheCharacter()
     {

@@ -20,7 +20,8 @@ public sealed class GameTestHost : IDisposable
     private readonly List<string> _passedSteps = new();
 
     public GameTestHost(string? remoteConfigJson = null, Action<ContainerBuilder>? services = null, int? autoplayLevels = null, bool? debugOptionsEnabled = null,
-        BotStance botStance = BotStance.Decline, int? startLevel = null, GameContent? content = null, float frameSeconds = FrameSeconds)
+        BotStance botStance = BotStance.Decline, int? startLevel = null, GameContent? content = null, float frameSeconds = FrameSeconds,
+        bool prepareOnWorker = false)
     {
         FrameStep = frameSeconds;
         World = new World(application: new Application(_data.Path), log: _data.Log.EngineLog);
@@ -30,7 +31,7 @@ public sealed class GameTestHost : IDisposable
             remotePath = _data.File("remote_test.json");
             File.WriteAllText(remotePath, remoteConfigJson);
         }
-        Session = GameSession.Start(World, new GameLaunchOptions
+        var launch = new GameLaunchOptions
         {
             Headless = true,
             // A Debug build, so the development log is there to read, unless the test asks for a Release one.
@@ -42,7 +43,15 @@ public sealed class GameTestHost : IDisposable
             BotStance = botStance,
             StartLevel = startLevel,
             Content = content ?? TestContent.Shipped,
-        });
+        };
+        // As the window host does it: the heavy part on a worker, the loading scene on the thread that runs the frames.
+        Session = prepareOnWorker ? OpenedHere(Task.Run(() => GameSession.Prepare(World, launch)).GetAwaiter().GetResult()) : GameSession.Start(World, launch);
+    }
+
+    private static GameSession OpenedHere(GameSession prepared)
+    {
+        prepared.OpenLoadingScene();
+        return prepared;
     }
 
     public World World { get; }

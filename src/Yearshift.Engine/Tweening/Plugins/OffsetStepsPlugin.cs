@@ -5,26 +5,47 @@ namespace Yearshift.Engine.Tweening.Plugins;
 /// <summary>Moves through a list of offsets around the start value, easing each step on its own (punches and shakes).</summary>
 internal sealed class OffsetStepsPlugin : TweenPlugin<Vector3>
 {
-    private readonly Vector3[] _offsets;
-    private readonly float[] _durations;
+    private Vector3[] _offsets;
+    private float[] _durations;
+    private int _count;
     private Vector3 _start;
 
     public OffsetStepsPlugin(OffsetSteps steps)
     {
         _offsets = steps.Offsets;
         _durations = steps.Durations;
+        _count = _offsets.Length;
     }
+
+    public OffsetStepsPlugin(Vector3 punch, float duration, int vibrato, float elasticity)
+    {
+        _offsets = [];
+        _durations = [];
+        SetPunch(punch, duration, vibrato, elasticity);
+    }
+
+    /// <summary>Makes this plugin a punch, in the buffers it already has when they are large enough.</summary>
+    public void SetPunch(Vector3 punch, float duration, int vibrato, float elasticity)
+    {
+        _count = PunchSteps.Count(duration, vibrato);
+        if (_offsets.Length < _count) _offsets = new Vector3[_count];
+        if (_durations.Length < _count) _durations = new float[_count];
+        PunchSteps.Fill(punch, duration, vibrato, elasticity, _offsets, _durations);
+        _start = default;
+    }
+
+    public override bool IsReusable => true;
 
     public override void Startup(Vector3 current, bool isRelative) => _start = current;
 
     public override Vector3 Evaluate(Tween tween, float position, float duration, int increments)
     {
-        if (position >= duration) return _start + _offsets[^1];
+        if (position >= duration) return _start + _offsets[_count - 1];
         var stepStart = 0f;
-        for (var i = 0; i < _offsets.Length; i++)
+        for (var i = 0; i < _count; i++)
         {
             var stepDuration = _durations[i];
-            if (position < stepStart + stepDuration || i == _offsets.Length - 1)
+            if (position < stepStart + stepDuration || i == _count - 1)
             {
                 var from = i == 0 ? Vector3.Zero : _offsets[i - 1];
                 var eased = tween.EvaluateEase(MathF.Min(position - stepStart, stepDuration), stepDuration);
@@ -39,10 +60,10 @@ internal sealed class OffsetStepsPlugin : TweenPlugin<Vector3>
     {
         var distance = 0f;
         var previous = Vector3.Zero;
-        foreach (var offset in _offsets)
+        for (var i = 0; i < _count; i++)
         {
-            distance += Vector3.Distance(previous, offset);
-            previous = offset;
+            distance += Vector3.Distance(previous, _offsets[i]);
+            previous = _offsets[i];
         }
         return distance;
     }

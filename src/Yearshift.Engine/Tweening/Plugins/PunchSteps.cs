@@ -5,14 +5,16 @@ namespace Yearshift.Engine.Tweening.Plugins;
 /// <summary>The swings of a punch: out along the punch, back past the start, smaller each time, and home.</summary>
 internal static class PunchSteps
 {
-    public static OffsetSteps Build(Vector3 punch, float duration, int vibrato, float elasticity)
+    public static int Count(float duration, int vibrato) => Math.Max(2, (int)(vibrato * duration));
+
+    /// <summary>Writes the punch's <see cref="Count"/> steps into the start of the two spans.</summary>
+    public static void Fill(Vector3 punch, float duration, int vibrato, float elasticity, Span<Vector3> offsets, Span<float> durations)
     {
         elasticity = Math.Clamp(elasticity, 0f, 1f);
         var strength = punch.Length();
-        var count = Math.Max(2, (int)(vibrato * duration));
+        var count = Count(duration, vibrato);
         var decay = strength / count;
-        var durations = StepDurations.Growing(count, duration);
-        var offsets = new Vector3[count];
+        StepDurations.FillGrowing(durations[..count], duration);
         for (var i = 0; i < count - 1; i++)
         {
             if (i == 0) offsets[i] = punch;
@@ -20,7 +22,7 @@ internal static class PunchSteps
             else offsets[i] = ClampLength(punch, strength);
             strength -= decay;
         }
-        return new OffsetSteps(offsets, durations);
+        offsets[count - 1] = Vector3.Zero;
     }
 
     internal static Vector3 ClampLength(Vector3 v, float maxLength)

@@ -7,6 +7,14 @@ internal static class StepDurations
     public static float[] Growing(int count, float duration)
     {
         var durations = new float[count];
+        FillGrowing(durations, duration);
+        return durations;
+    }
+
+    /// <summary>The growing steps written into <paramref name="durations"/>, one per element.</summary>
+    public static void FillGrowing(Span<float> durations, float duration)
+    {
+        var count = durations.Length;
         var sum = 0f;
         for (var i = 0; i < count; i++)
         {
@@ -15,7 +23,6 @@ internal static class StepDurations
         }
         var scale = sum > 0f ? duration / sum : 0f;
         for (var i = 0; i < count; i++) durations[i] *= scale;
-        return durations;
     }
 
     public static float[] Even(int count, float duration)

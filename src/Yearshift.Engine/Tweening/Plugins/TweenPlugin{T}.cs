@@ -3,6 +3,9 @@ namespace Yearshift.Engine.Tweening.Plugins;
 /// <summary>How one kind of tween turns time into a value: it keeps the start and end, and evaluates between them.</summary>
 internal abstract class TweenPlugin<T>
 {
+    /// <summary>Whether a pooled tweener may keep this plugin and give it new values (it then offers a setter for them).</summary>
+    public virtual bool IsReusable => false;
+
     /// <summary>Whether the tween can run from its end value to the current one.</summary>
     public virtual bool CanStartFromEnd => false;
 

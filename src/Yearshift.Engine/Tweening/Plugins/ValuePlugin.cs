@@ -4,11 +4,21 @@ namespace Yearshift.Engine.Tweening.Plugins;
 internal sealed class ValuePlugin<T, TMath> : TweenPlugin<T>
     where TMath : struct, ITweenMath<T>
 {
-    private readonly T _end;
+    private T _end;
     private T _start = default!;
     private T _change = default!;
 
     public ValuePlugin(T end) => _end = end;
+
+    /// <summary>A new end for a tweener taken from the pool; the start is read when it starts.</summary>
+    public void SetEnd(T end)
+    {
+        _end = end;
+        _start = default!;
+        _change = default!;
+    }
+
+    public override bool IsReusable => true;
 
     public override bool CanStartFromEnd => true;
 

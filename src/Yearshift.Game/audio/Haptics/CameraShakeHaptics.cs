@@ -7,7 +7,8 @@ namespace _Game.Scripts;
 /// </summary>
 public sealed class CameraShakeHaptics : IHapticsOutput
 {
-    private readonly List<Shake> _shakes = new();
+    // Shakes are values in a list sized for a busy stretch of road, so a hit during the run allocates nothing.
+    private readonly List<Shake> _shakes = new(16);
 
     /// <summary>0 (still) to 1 (the heaviest impact, just begun).</summary>
     public float Strength
@@ -27,8 +28,14 @@ public sealed class CameraShakeHaptics : IHapticsOutput
     /// <summary>Called by the camera once per frame.</summary>
     public void Advance(float deltaTime)
     {
-        foreach (var shake in _shakes) shake.Elapsed += deltaTime;
-        _shakes.RemoveAll(static shake => shake.Elapsed >= shake.Duration);
+        var kept = 0;
+        for (var i = 0; i < _shakes.Count; i++)
+        {
+            var shake = _shakes[i];
+            shake.Elapsed += deltaTime;
+            if (shake.Elapsed < shake.Duration) _shakes[kept++] = shake;
+        }
+        _shakes.RemoveRange(kept, _shakes.Count - kept);
     }
 
     private void Add(float strength, float duration, bool fades)
@@ -37,10 +44,10 @@ public sealed class CameraShakeHaptics : IHapticsOutput
         _shakes.Add(new Shake(Math.Clamp(strength, 0f, 1f), duration, fades));
     }
 
-    private sealed class Shake(float strength, float duration, bool fades)
+    private struct Shake(float strength, float duration, bool fades)
     {
-        public float Duration { get; } = duration;
-        public float Elapsed { get; set; }
-        public float CurrentStrength => fades ? strength * (1f - Elapsed / Duration) : strength;
+        public readonly float Duration = duration;
+        public float Elapsed;
+        public readonly float CurrentStrength => fades ? strength * (1f - Elapsed / Duration) : strength;
     }
 }

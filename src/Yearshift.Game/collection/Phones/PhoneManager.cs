@@ -135,6 +135,7 @@ public sealed class PhoneManager
     /// <summary>Fills the owned and waiting lists from the remote lists on the very first run.</summary>
     public void UpdatePhoneData(Core.Data data)
     {
+        var lists = RemoteListsOfThePack();
         var phones = data.PhoneStorage;
         if (phones.initialDataSet)
         {
@@ -147,10 +148,29 @@ public sealed class PhoneManager
         }
         else
         {
-            FillFromRemoteLists(phones, _remoteConfigManager.Keys.PhoneProgressKeys.PhoneLists);
+            FillFromRemoteLists(phones, lists);
         }
         ELogger.Log("Phone Data Setting Finished!");
         phones.initialDataSet = true;
+    }
+
+    /// <summary>
+    /// The served lists when every id in them is a phone of the pack; otherwise the game's own lists, with one warning
+    /// naming the key and the first id the pack does not have: an id without a model is no phone to own or to offer.
+    /// </summary>
+    private PhoneRemoteList RemoteListsOfThePack()
+    {
+        var lists = _remoteConfigManager.Keys.PhoneProgressKeys.PhoneLists;
+        var defaults = RemoteRecordReader.Parse<PhoneRemoteList>(PhoneProgressRemoteConfigKeys.GetDefaultPhoneRemoteList());
+        // The game's own lists are the fallback and are not second-guessed, as for every other remote value.
+        if (lists.initial.SequenceEqual(defaults.initial) && lists.offered.SequenceEqual(defaults.offered)) return lists;
+        foreach (var id in lists.initial.Concat(lists.offered))
+        {
+            if (Get(id) is not null) continue;
+            RemoteRecordReader.WarnOfDefault(PhoneProgressRemoteConfigKeys.PHONE_LISTS_KEY, $"lists phone {id}, which is not in the phone pack");
+            return defaults;
+        }
+        return lists;
     }
 
     /// <summary>

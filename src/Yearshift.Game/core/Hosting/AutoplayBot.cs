@@ -65,6 +65,9 @@ public sealed class AutoplayBot : IDisposable
     /// <summary>Steers into the gates that take years away, so the level is lost (a tour's way to the fail screen).</summary>
     public bool AimsToLose { get => _steering.AimsToLose; set => _steering.AimsToLose = value; }
 
+    /// <summary>The app the bot takes in a studio area's first row when the area offers it (else the seed picks one), from the next level on.</summary>
+    public ApplicationActivityType? StudioActivity { get => _steering.StudioActivity; set => _steering.StudioActivity = value; }
+
     public void BeforeFrame()
     {
         if (IsFinished) return;
@@ -86,7 +89,12 @@ public sealed class AutoplayBot : IDisposable
             ContinuePress(_pressing);
             return;
         }
-        if (!IsActing) return;
+        if (!IsActing)
+        {
+            // Hands off means the finger is lifted too: a drag resumed from a stale touch would steer off the line.
+            _steering.Lift(_world.Input);
+            return;
+        }
         if (_cover is { IsCovering: true }) return;
         if (TryTapAChoice()) return;
         _steering.Steer(scene, _world.Input);

@@ -17,6 +17,8 @@ public sealed class BotSteering
     private const float POINTER_HEIGHT = 0.7f;
     private const float EDGE_MARGIN = 4f;
     private const float LANE_REACHED = 0.01f;
+    /// <summary>A studio gate the bot was told to take outweighs the coins of any stretch of road, never a year.</summary>
+    private const int TOLD_APP_PICKUPS = 10_000;
 
     private readonly int _seed;
     private Scene? _scene;
@@ -34,6 +36,9 @@ public sealed class BotSteering
 
     /// <summary>Plans the line that takes the most years away instead of the best one, from the next level on.</summary>
     public bool AimsToLose { get; set; }
+
+    /// <summary>The app to take in a studio area's first row when the area offers it (before coins); otherwise the seed picks one.</summary>
+    public ApplicationActivityType? StudioActivity { get; set; }
 
     public void Steer(Scene scene, InputState input)
     {
@@ -84,9 +89,17 @@ public sealed class BotSteering
 
     private LevelPlan PlanFrom(Vector3 position)
     {
-        var plan = new LevelPlanner(RunnerReach.Of(_runner!)).Plan(_level!, position.X, position.Z, aimLow: AimsToLose, studioChoice: StudioChoice(_scene!.Name));
+        var plan = new LevelPlanner(RunnerReach.Of(_runner!)).Plan(_level!, position.X, position.Z, aimLow: AimsToLose, studioChoice: StudioChoice(_scene!.Name),
+            studioPickups: StudioActivity is null ? 1 : TOLD_APP_PICKUPS);
         ELogger.Log(string.Format(CultureInfo.InvariantCulture, "Planned a line gaining {0:0.##} years ({1} pickups)", plan.Best.Years, plan.Best.Pickups), LOG_AREA);
         return plan;
+    }
+
+    /// <summary>Lifts the finger if it is down; the next steer starts a new touch from the middle.</summary>
+    public void Lift(InputState input)
+    {
+        if (!_isHolding) return;
+        Release(input, new Vector2(input.WindowSize.X / 2f, input.WindowSize.Y * POINTER_HEIGHT));
     }
 
     /// <summary>A gate of each studio row, drawn from the seed, the level and the row alone, whatever order the planner asks in.</summary>
@@ -95,6 +108,9 @@ public sealed class BotSteering
         var levelHash = level.Aggregate(17, (hash, c) => unchecked(hash * 31 + c));
         return (item, row) =>
         {
+            if (row == 0 && StudioActivity is { } wanted && _level!.items[item].activities.IndexOf(wanted.ToString()) is >= 0 and var lane
+                && lane < ApplicationAreaLayout.LanesOf(row).Length)
+                return lane;
             var random = new Random(unchecked(_seed * 7919 + levelHash * 131 + item * 17 + row));
             return random.Next(ApplicationAreaLayout.LanesOf(row).Length);
         };

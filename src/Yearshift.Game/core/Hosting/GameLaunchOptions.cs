@@ -32,6 +32,9 @@ public sealed record GameLaunchOptions
     /// <summary>The content to play; null reads the content folder (tests hand in levels made in memory).</summary>
     public GameContent? Content { get; init; }
 
+    /// <summary>Content already being read in the background (a window host starts it before opening its window); used when <see cref="Content"/> is null.</summary>
+    public ContentLoad? ContentLoad { get; init; }
+
     /// <summary>Extra project bindings made after the game's own, which they replace (tests script services here).</summary>
     public Action<ContainerBuilder>? ConfigureServices { get; init; }
 }

@@ -17,10 +17,13 @@ public sealed class GameSession : IDisposable
     private readonly AutoplayBot? _bot;
     private readonly LiveLevelEditor? _levelEditor;
     private readonly SaveFailureNotice _saveFailures;
+    private readonly BuildSettings _build;
     private bool _isDisposed;
 
-    private GameSession(World world, GameLaunchOptions options, ProjectContext project, AutoplayBot? bot, SessionFronts fronts, LiveLevelEditor? levelEditor)
+    private GameSession(World world, GameLaunchOptions options, ProjectContext project, AutoplayBot? bot, SessionFronts fronts, LiveLevelEditor? levelEditor,
+        BuildSettings build)
     {
+        _build = build;
         _levelEditor = levelEditor;
         World = world;
         Fronts = fronts;
@@ -53,7 +56,20 @@ public sealed class GameSession : IDisposable
     private readonly SignalBus _signalBus;
     private bool _quitRequested;
 
+    /// <summary>Starts the game on the calling thread, on its loading scene.</summary>
     public static GameSession Start(World world, GameLaunchOptions options)
+    {
+        var session = Prepare(world, options);
+        session.OpenLoadingScene();
+        return session;
+    }
+
+    /// <summary>
+    /// Everything of the start but the first scene: content, phone models, the project's services. It may run on a
+    /// worker while the host's thread draws something else, as long as nothing else uses the world meanwhile;
+    /// <see cref="OpenLoadingScene"/> follows on the thread that runs the frames.
+    /// </summary>
+    public static GameSession Prepare(World world, GameLaunchOptions options)
     {
         var build = options.Build ?? BuildSettings.ThisBuild;
         var fronts = SessionFronts.For(world, build.IsDebugOptionsEnabled);
@@ -61,7 +77,7 @@ public sealed class GameSession : IDisposable
         if (options.Seed is { } seed) world.Random.InitState(seed);
         var remoteConfig = JsonFileRemoteConfigClient.ForLaunch(options.RemoteConfigPath, world.Application.PersistentDataPath);
 
-        var content = options.Content ?? GameContent.Load(world.Application.ContentPath);
+        var content = options.Content ?? options.ContentLoad?.Finish() ?? GameContent.Load(world.Application.ContentPath);
         var audioClips = AudioClipsLoader.BuildInBackground(content.SoundRecipes, world.Random);
         var audioSourceTemplate = AudioSourceTemplate.Create(world.Prefabs);
 
@@ -85,10 +101,15 @@ public sealed class GameSession : IDisposable
         var editor = options.WatchLevelFiles && build.IsDebugOptionsEnabled
             ? new LiveLevelEditor(world, content, build, LiveLevelEditor.FoldersFor(world.Application.ContentPath))
             : null;
-        var session = new GameSession(world, options, project, bot, fronts, editor);
-        world.Scenes.LoadSceneNow(SceneCatalog.LOADING_SCENE);
-        if (build.IsDebugOptionsEnabled) project.Container.Resolve<DebugPanel>().AddOptionContainer(project.Container.Resolve<DebugOptions>());
-        return session;
+        return new GameSession(world, options, project, bot, fronts, editor, build);
+    }
+
+    /// <summary>Makes this session's fronts current in the calling flow and opens the loading scene, which loads the saved level.</summary>
+    public void OpenLoadingScene()
+    {
+        Fronts.MakeCurrent();
+        World.Scenes.LoadSceneNow(SceneCatalog.LOADING_SCENE);
+        if (_build.IsDebugOptionsEnabled) _project.Container.Resolve<DebugPanel>().AddOptionContainer(_project.Container.Resolve<DebugOptions>());
     }
 
     /// <summary>Runs before each world tick: the bot sets its input here.</summary>

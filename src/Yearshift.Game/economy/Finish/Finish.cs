@@ -59,6 +59,9 @@ public sealed class Finish : Component
         _incrementSystem = incrementSystem;
     }
 
+    /// <summary>Whether the runner has crossed the line: the road is behind it and the run-out has begun.</summary>
+    public bool IsReached => _isReached;
+
     protected override void OnTriggerEnter(Collider other)
     {
         // The runner stops inside the trigger; a second run-out would pay the income twice.

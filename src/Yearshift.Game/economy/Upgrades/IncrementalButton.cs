@@ -35,8 +35,9 @@ public sealed class IncrementalButton : Component, IPlayerChoice
     public GameObject containerPrice = null!;
     public float tweenStartDelay;
 
-    private Tweener<Vector3>? _scaleTween;
-    private Sequence? _sequence;
+    // Every change of the money calls for a state, so the tweens are recycled.
+    private TweenHandle _scaleTween;
+    private TweenHandle _sequence;
     private bool _isAnimating;
     private Action<IncrementalType>? _currentOnClick;
     private IncrementalData? _data;
@@ -86,8 +87,8 @@ public sealed class IncrementalButton : Component, IPlayerChoice
     {
         _signalBus?.TryUnsubscribe<CurrencyChangedSignal>(OnCurrencyChanged);
         _signalBus?.TryUnsubscribe<UpgradedIncrementalSignal>(OnUpgradedIncremental);
-        _sequence?.Kill();
-        _scaleTween?.Kill();
+        _sequence.Kill();
+        _scaleTween.Kill();
     }
 
     public void UpdateValues(int level)
@@ -140,9 +141,9 @@ public sealed class IncrementalButton : Component, IPlayerChoice
         containerPrice.SetActive(true);
         _currentOnClick = null;
         _isAnimating = false;
-        _scaleTween?.Kill();
-        _sequence?.Kill();
-        _scaleTween = Transform.DOScale(1f, 0.2f);
+        _scaleTween.Kill();
+        _sequence.Kill();
+        _scaleTween = Transform.DOScale(1f, 0.2f).SetRecyclable();
     }
 
     /// <summary>Pulses for ever, 0.9 s a cycle; the start delay only shifts where in the cycle this button pulses.</summary>
@@ -150,14 +151,15 @@ public sealed class IncrementalButton : Component, IPlayerChoice
     {
         if (_isAnimating) return;
         _isAnimating = true;
-        _scaleTween?.Kill();
+        _scaleTween.Kill();
         _sequence = World.Tweens.Sequence()
             .AppendInterval(tweenStartDelay)
             .Append(Transform.DOScale(1.1f, 0.3f).SetEase(Ease.InQuart))
             .Append(Transform.DOScale(1f, 0.15f).SetEase(Ease.OutSine))
             .AppendInterval(PULSE_CYCLE_REST - tweenStartDelay)
             .SetLoops(-1)
-            .SetTarget(Transform);
+            .SetTarget(Transform)
+            .SetRecyclable();
     }
 
     public void OnClick() => _currentOnClick?.Invoke(_type);

@@ -12,6 +12,6 @@ public sealed class CableCosmetic : Cosmetic
     {
         Transform.DOKill();
         Transform.LocalScale = Vector3.Zero;
-        Transform.DOScale(1f, BORN_DURATION).SetEase(Ease.OutBounce).OnComplete(() => callback?.Invoke());
+        Transform.DOScale(1f, BORN_DURATION).SetEase(Ease.OutBounce).OnComplete(callback).SetRecyclable();
     }
 }

@@ -18,6 +18,7 @@ public sealed class CollectableCosmetic : Component
     private PlayerController _playerController = null!;
     private IVibrationManager _vibrationManager = null!;
     private ActionTextController _actionTextController = null!;
+    private Action _vanish = null!;
 
     public void Construct(PlayerController playerController, IVibrationManager vibrationManager, ActionTextController actionTextController)
     {
@@ -25,6 +26,8 @@ public sealed class CollectableCosmetic : Component
         _vibrationManager = vibrationManager;
         _actionTextController = actionTextController;
     }
+
+    protected override void Awake() => _vanish = () => Scene.Destroy(GameObject);
 
     /// <summary>Shows what the pickup gives: a copy of the template lying on its back, twice its size.</summary>
     public void GenerateModel()
@@ -40,7 +43,7 @@ public sealed class CollectableCosmetic : Component
     {
         isActive = false;
         Transform.DOKill();
-        Transform.DOScale(0f, DIE_DURATION).SetEase(Ease.InSine).OnComplete(() => Scene.Destroy(GameObject));
+        Transform.DOScale(0f, DIE_DURATION).SetEase(Ease.InSine).OnComplete(_vanish).SetRecyclable();
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using Core;
+using Core.Utilities;
 using Yearshift.Engine.Container;
 using Yearshift.Engine.Rendering;
 using Yearshift.Engine.Scenes;
@@ -44,7 +44,7 @@ public sealed class PlayerController : Component
     private float _startYear;
     private float _initialHorizontalPosition;
     private bool _isMovable;
-    private Sequence? _seqTurnAround;
+    private TweenHandle _seqTurnAround;
 
     public void Construct(InputManager inputManager, SignalBus signalBus, IncrementalSystem incrementalSystem, NewPhoneCard newPhoneCard,
         IVibrationManager vibrationManager)
@@ -139,11 +139,12 @@ public sealed class PlayerController : Component
     public void TurnPhoneAround()
     {
         // An interrupted turn is finished first: its moves are relative, so cutting one short would leave the phone raised.
-        _seqTurnAround?.Kill(complete: true);
+        _seqTurnAround.Kill(complete: true);
         _seqTurnAround = World.Tweens.Sequence()
             .Append(phoneParent.DOLocalMove(new Vector3(0f, TURN_HOP, 0f), 0.18f).SetRelative().SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo))
             .Join(phoneParent.DOPunchScale(new Vector3(0.22f), 0.45f, 6, 0.8f))
-            .Join(phoneParent.DOPunchRotation(new Vector3(0f, 22f, 0f), 0.45f, 6, 0.8f));
+            .Join(phoneParent.DOPunchRotation(new Vector3(0f, 22f, 0f), 0.45f, 6, 0.8f))
+            .SetRecyclable();
     }
 
     /// <summary>A phone reached for the first time: the bounce, confetti, a camera punch, and the card with its name and year.</summary>
@@ -229,6 +230,6 @@ public sealed class PlayerController : Component
     /// <summary>The year reads as a whole number, cut toward zero: 1999.9 is still 1999.</summary>
     private void UpdateText()
     {
-        if (yearText is not null) yearText.Value = ((int)year).ToString(CultureInfo.InvariantCulture);
+        if (yearText is not null) yearText.Value = YearLabels.Of((int)year);
     }
 }

@@ -21,11 +21,13 @@ public sealed class LevelPlanner
 
     /// <summary>
     /// The line to the highest year; with <paramref name="aimLow"/> the line that takes the most years away (its score
-    /// counts them as gains). <paramref name="studioChoice"/> names the studio gates the line would like to take.
+    /// counts them as gains). <paramref name="studioChoice"/> names the studio gates the line would like to take, each
+    /// worth <paramref name="studioPickups"/> pickups against the coins on the way.
     /// </summary>
-    public LevelPlan Plan(LevelDefinition level, float startX = 0f, float startZ = 0f, bool aimLow = false, Func<int, int, int>? studioChoice = null)
+    public LevelPlan Plan(LevelDefinition level, float startX = 0f, float startZ = 0f, bool aimLow = false, Func<int, int, int>? studioChoice = null,
+        int studioPickups = 1)
     {
-        var ahead = RoadEvents.From(level, _reach, studioChoice).FindAll(e => e.ZEnd >= startZ);
+        var ahead = RoadEvents.From(level, _reach, studioChoice, studioPickups).FindAll(e => e.ZEnd >= startZ);
         var decisions = ahead.FindAll(e => e.IsDecision);
         var pickups = ahead.FindAll(e => !e.IsDecision);
         var lanes = _lanes.Length;

@@ -24,18 +24,18 @@ public static class RoadEvents
 
     /// <summary>
     /// The level's road events. <paramref name="studioChoice"/>, given an application area's item index and row,
-    /// names the gate a line would like to take there; that gate then counts as a pickup, so a planned line takes
-    /// it unless years are at stake.
+    /// names the gate a line would like to take there; that gate then counts as <paramref name="studioPickups"/>
+    /// pickups, so a planned line takes it unless years (or, at one pickup, more coins) are at stake.
     /// </summary>
-    public static List<RoadEvent> From(LevelDefinition level, RunnerReach reach, Func<int, int, int>? studioChoice = null)
+    public static List<RoadEvent> From(LevelDefinition level, RunnerReach reach, Func<int, int, int>? studioChoice = null, int studioPickups = 1)
     {
         var events = new List<RoadEvent>();
-        for (var i = 0; i < level.items.Count; i++) Add(events, i, level.items[i], reach.HalfDepth, studioChoice);
+        for (var i = 0; i < level.items.Count; i++) Add(events, i, level.items[i], reach.HalfDepth, studioChoice, studioPickups);
         events.Sort((a, b) => a.ZStart.CompareTo(b.ZStart));
         return events;
     }
 
-    private static void Add(List<RoadEvent> events, int index, LevelItem item, float halfDepth, Func<int, int, int>? studioChoice)
+    private static void Add(List<RoadEvent> events, int index, LevelItem item, float halfDepth, Func<int, int, int>? studioChoice, int studioPickups)
     {
         switch (item.type)
         {
@@ -68,7 +68,7 @@ public static class RoadEvents
                     var lanes = ApplicationAreaLayout.LanesOf(row);
                     var spans = new RoadSpan[lanes.Length];
                     for (var gate = 0; gate < lanes.Length; gate++)
-                        spans[gate] = Across(lanes[gate], ApplicationAreaLayout.WidthOf(row), new LineScore(0, gate == chosen ? 1 : 0));
+                        spans[gate] = Across(lanes[gate], ApplicationAreaLayout.WidthOf(row), new LineScore(0, gate == chosen ? studioPickups : 0));
                     var z = item.z + ApplicationAreaLayout.RowOffsets[row];
                     events.Add(new RoadEvent(index, item.type, z - GATE_DEPTH / 2f - halfDepth, z + GATE_DEPTH / 2f + halfDepth, true, spans, row));
                 }

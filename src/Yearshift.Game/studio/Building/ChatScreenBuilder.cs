@@ -21,8 +21,8 @@ public static class ChatScreenBuilder
         var contact = Text(scene, "Contact", screen.Transform, new Vector3(0f, 0.168f, 0f), 0.04f, Palette.White);
 
         // Big enough to read on the small screens of the early colour phones.
-        var sent = Bubble(scene, "Sent", screen.Transform, new Vector3(0.05f, 0.06f, 0f), SentColor);
-        var reply = Bubble(scene, "Reply", screen.Transform, new Vector3(-0.05f, -0.06f, 0f), Palette.White);
+        var sent = Bubble(scene, "Sent", screen.Transform, new Vector3(ChatAnimator.BUBBLE_SHIFT, 0.065f, 0f), SentColor);
+        var reply = Bubble(scene, "Reply", screen.Transform, new Vector3(-ChatAnimator.BUBBLE_SHIFT, -0.065f, 0f), Palette.White);
 
         var animator = screen.AddComponent<ChatAnimator>();
         animator.contactName = contact;
@@ -30,6 +30,7 @@ public static class ChatScreenBuilder
         animator.sentText = sent.Text;
         animator.replyBubble = reply.Bubble;
         animator.replyText = reply.Text;
+        animator.screenDistance = DISTANCE;
         var handler = screen.AddComponent<WhatsAppCanvasHandler>();
         handler._animator = animator;
         screen.SetActive(false);
@@ -40,7 +41,7 @@ public static class ChatScreenBuilder
     {
         var bubble = StudioBuilder.Create(scene, name + " Bubble", parent);
         bubble.Transform.LocalPosition = position;
-        Quad(scene, name + " Back", bubble.Transform, new Vector3(0f, 0f, 0.0005f), new Vector2(0.36f, 0.085f), color);
+        Quad(scene, name + " Back", bubble.Transform, new Vector3(0f, 0f, 0.0005f), new Vector2(ChatAnimator.BUBBLE_WIDTH, ChatAnimator.BUBBLE_HEIGHT), color);
         var text = Text(scene, name + " Text", bubble.Transform, Vector3.Zero, 0.034f, Palette.Ink);
         bubble.SetActive(false);
         return (bubble.Transform, text);

@@ -35,6 +35,9 @@ public abstract class PhoneActions : Component
     protected IDataEventManager _dataEventManager = null!;
     protected ILevelManager _levelManager = null!;
     private bool _isRegistered;
+    // Bound once: the phone's model switches on and off at every change of model mid-run, subscribing each time.
+    private Action<PhoneActionSignal>? _onPhoneAction;
+    private Action<GameStateSignal>? _onGameState;
 
     /// <summary>Which screen of the level's phone-action screens this ending plays on.</summary>
     public abstract string Kind { get; }
@@ -56,6 +59,9 @@ public abstract class PhoneActions : Component
     {
         _animator ??= GetComponent<PhoneScreenAnimator>();
         _data ??= GameObject.GetComponentInParent<EvolutionObject>()?.data;
+        // A copy starts with its original's fields; its handlers must call it, not the original.
+        _onPhoneAction = HandlePhoneActionSignal;
+        _onGameState = HandleGameStateSignal;
     }
 
     protected override void OnEnable() => EnableEvents();
@@ -113,8 +119,8 @@ public abstract class PhoneActions : Component
     public virtual void EnableEvents()
     {
         if (dontRegister || _isRegistered || _signalBus is null) return;
-        _signalBus.Subscribe<PhoneActionSignal>(HandlePhoneActionSignal);
-        _signalBus.Subscribe<GameStateSignal>(HandleGameStateSignal);
+        _signalBus.Subscribe(_onPhoneAction ??= HandlePhoneActionSignal);
+        _signalBus.Subscribe(_onGameState ??= HandleGameStateSignal);
         _isRegistered = true;
     }
 
@@ -125,8 +131,8 @@ public abstract class PhoneActions : Component
     public virtual void RemoveEvents()
     {
         if (!_isRegistered) return;
-        _signalBus.TryUnsubscribe<PhoneActionSignal>(HandlePhoneActionSignal);
-        _signalBus.TryUnsubscribe<GameStateSignal>(HandleGameStateSignal);
+        _signalBus.TryUnsubscribe(_onPhoneAction ??= HandlePhoneActionSignal);
+        _signalBus.TryUnsubscribe(_onGameState ??= HandleGameStateSignal);
         _isRegistered = false;
     }
 

@@ -22,8 +22,8 @@ public sealed class ActionTextController : Component
     public Text _text = null!;
     public Image? _image;
 
-    private Sequence? _tweenText;
-    private Sequence? _tweenImage;
+    private TweenHandle _tweenText;
+    private TweenHandle _tweenImage;
 
     public void ShowPositive(int index)
     {
@@ -40,7 +40,7 @@ public sealed class ActionTextController : Component
     public void ShowText(string? text)
     {
         if (text is null) return;
-        _tweenText?.Kill(complete: true);
+        _tweenText.Kill(complete: true);
         _text.GameObject.SetActive(true);
         _text.Value = text;
         _tweenText = PunchAndFade(_text);
@@ -49,7 +49,7 @@ public sealed class ActionTextController : Component
     public void ShowImage(Sprite? sprite)
     {
         if (sprite is null || _image is null) return;
-        _tweenImage?.Kill(complete: true);
+        _tweenImage.Kill(complete: true);
         _image.GameObject.SetActive(true);
         _image.Sprite = sprite;
         _tweenImage = PunchAndFade(_image);
@@ -78,6 +78,7 @@ public sealed class ActionTextController : Component
         graphic.Alpha = 1f;
         return World.Tweens.Sequence()
             .Append(graphic.Transform.DOPunchScale(new Vector3(_data.punchAmount), _data.punchDuration, 10, 1f))
-            .Append(World.Tweens.To(() => graphic.Alpha, a => graphic.Alpha = a, 0f, _data.fadeDuration).SetTarget(graphic));
+            .Append(graphic.DOFade(0f, _data.fadeDuration))
+            .SetRecyclable();
     }
 }

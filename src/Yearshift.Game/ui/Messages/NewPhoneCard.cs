@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Numerics;
+using Core.Utilities;
 using Yearshift.Engine.Container;
 using Yearshift.Engine.Scenes;
 using Yearshift.Engine.Tweening;
@@ -25,7 +25,9 @@ public sealed class NewPhoneCard : Component
     public Text _year = null!;
     public Image _flash = null!;
 
-    private Sequence? _sequence;
+    private TweenHandle _sequence;
+    // Made once: the card shows at every new phone, mid-run.
+    private Action _hide = null!;
 
     /// <summary>True from the pop until the card has faded.</summary>
     public bool IsShown => _card.GameObject.ActiveSelf;
@@ -33,16 +35,17 @@ public sealed class NewPhoneCard : Component
     protected override void Awake()
     {
         _title.Value = TITLE;
+        _hide = () => SetShown(false);
         SetShown(false);
     }
 
-    protected override void OnDestroy() => _sequence?.Kill();
+    protected override void OnDestroy() => _sequence.Kill();
 
     public void Show(PhoneData? phone)
     {
-        _sequence?.Kill(complete: true);
+        _sequence.Kill(complete: true);
         _name.Value = phone?.name ?? "";
-        _year.Value = phone is null ? "" : ((int)phone.year).ToString(CultureInfo.InvariantCulture);
+        _year.Value = phone is null ? "" : YearLabels.Of((int)phone.year);
         SetShown(true);
         _group.Alpha = 1f;
         _flash.Alpha = FLASH_ALPHA;
@@ -50,11 +53,12 @@ public sealed class NewPhoneCard : Component
         var tweens = World.Tweens;
         _sequence = tweens.Sequence()
             .Append(_card.DOScale(1f, 0.25f).SetEase(Ease.OutBack))
-            .Join(tweens.To(() => _flash.Alpha, alpha => _flash.Alpha = alpha, 0f, 0.35f).SetTarget(_flash))
+            .Join(_flash.DOFade(0f, 0.35f))
             .AppendInterval(HOLD_SECONDS)
-            .Append(tweens.To(() => _group.Alpha, alpha => _group.Alpha = alpha, 0f, 0.3f).SetTarget(_group))
-            .AppendCallback(() => SetShown(false))
-            .SetTarget(this);
+            .Append(_group.DOFade(0f, 0.3f))
+            .AppendCallback(_hide)
+            .SetTarget(this)
+            .SetRecyclable();
     }
 
     private void SetShown(bool isShown)

@@ -30,6 +30,7 @@ internal sealed class WindowHost : IDisposable
     private readonly FrameStages _stages;
     private static readonly FrameStages Unmeasured = new(enabled: false);
     private readonly FrameStats _frames = new();
+    private readonly StartTimeline _start = new();
     private long? _lastFrameEnd;
     private Scene? _loadingLook;
     private readonly EngineLog _log;
@@ -101,15 +102,16 @@ internal sealed class WindowHost : IDisposable
         _world.Input.WindowSize = view.Size;
         _renderer.Render(_loadingLook, view, Unmeasured);
         Raylib.EndDrawing();
-        CountFrame(isRunnerPhase: false);
+        CountFrame(_loadingLook, isRunnerPhase: false);
     }
 
-    private void CountFrame(bool isRunnerPhase)
+    private void CountFrame(Scene? drawn, bool isRunnerPhase)
     {
         var now = Stopwatch.GetTimestamp();
         if (_lastFrameEnd is { } last) _frames.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, isRunnerPhase);
-        else _frames.AddFirst((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds);
+        else _frames.AddFirst(_start.MillisecondsSinceProcessStart());
         _lastFrameEnd = now;
+        _start.Presented(drawn);
     }
 
     public int Run(World world, GameSession session, ReplayTap? replay = null)
@@ -137,7 +139,9 @@ internal sealed class WindowHost : IDisposable
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Bars);
-            _renderer.Render(world.Scenes.ActiveScene, view, _stages);
+            // The scene change at the end of the frame comes after this picture.
+            var drawn = world.Scenes.ActiveScene;
+            _renderer.Render(drawn, view, _stages);
             if (pause.IsPaused) DrawPaused(view);
             if (_screenshotPath is not null && elapsed >= _screenshotAfterSeconds)
                 exitCode = ScreenCapture.Save(_screenshotPath, _log) ? ExitCodes.Ok : ExitCodes.Failure;
@@ -149,11 +153,12 @@ internal sealed class WindowHost : IDisposable
             _stages.End(FrameStage.EndFrame);
             _stages.EndFrame(isRunnerPhase);
             if (progress is not null) progress.Update(session.Bot!.Tally);
-            CountFrame(isRunnerPhase);
+            CountFrame(drawn, isRunnerPhase);
         }
 
         progress?.Finish(session.Bot!.Tally, session.Resolve<CurrencyManager>().Safe);
         Report(_frames.Summary(_renderer.Stats.MaxDrawCalls));
+        Report(_start.Summary());
         if (_stages.Enabled) Report(_stages.Summary());
         return exitCode ?? SessionExit.CodeFor(session, world);
     }

@@ -141,5 +141,7 @@ public class DesktopProgramTests
             colours.Add(picture.Pixels[i] << 16 | picture.Pixels[i + 1] << 8 | picture.Pixels[i + 2]);
         Assert.True(colours.Count >= 50, $"Only {colours.Count} distinct colours: the window looks blank.");
         Assert.Matches(@"frame-stats: run_median_ms=\d+\.\d\d run_p99_ms=\d+\.\d\d worst_ms=\d+\.\d\d frames=\d+ draws_max=\d+ first_frame_ms=[1-9]\d* run_frames=0", run.Output);
+        // Half a second in, the loading bar is still on its way.
+        Assert.Matches(@"start-stats: first_frame_ms=[1-9]\d* bar_end_ms=0 level_ms=0 level_after_bar_ms=0", run.Output);
     }
 }

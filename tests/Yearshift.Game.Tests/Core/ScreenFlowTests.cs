@@ -8,17 +8,21 @@ namespace Yearshift.Game.Tests.Core;
 public sealed class ScreenFlowTests
 {
     [Fact]
-    public void FirstStartFakeLoadsTheSavedLevelBehindTheBar()
+    public void FirstStartFakeLoadsTheSavedLevelBehindTheBarAndShowsItWhenTheBarGetsThere()
     {
         using var host = new GameTestHost();
         var bar = host.Scene.FindObjectOfType<SceneLoader>()!._foregroundBar;
 
         host.Seconds(0.75f);
         Assert.InRange(bar.FillAmount, 0.3f, 0.84f);
-        host.Seconds(0.76f);
-        Assert.Equal(0.85f, bar.FillAmount, 0.01f);
+        Assert.Equal(SceneCatalog.LOADING_SCENE, host.Scene.Name);
+        host.Until(() => bar.FillAmount >= 0.85f - 1e-4f, 1f);
+        Assert.InRange(host.World.Time.Time, 1.5f - 1e-3f, 1.5f + GameTestHost.FrameSeconds);
 
-        host.Until(() => host.Scene.Name == "v4Level 1", 3f);
+        // The level was loaded behind the wait: it is on screen by the end of the frame after the bar got there.
+        var frames = 0;
+        for (; frames < 10 && host.Scene.Name != "v4Level 1"; frames++) host.Frames(1);
+        Assert.Equal(1, frames);
         Assert.Equal("v4Level 1", SceneTransition.CurrentScene?.Name ?? "v4Level 1");
     }
 

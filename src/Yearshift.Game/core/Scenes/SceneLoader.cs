@@ -27,8 +27,12 @@ public sealed class SceneLoader : Component
     private IEnumerator FakeLoading(SceneInfo info)
     {
         World.Tweens.To(() => _foregroundBar.FillAmount, value => _foregroundBar.FillAmount = value, 0.85f, 1.5f).SetTarget(_foregroundBar);
-        yield return new WaitForSeconds(1.5f);
+        // The level loads behind the designed wait and replaces this scene only once the wait is over, so it is
+        // ready when the bar gets there rather than only starting then.
         var operation = World.Scenes.LoadSceneAsync(info.Name);
+        operation.AllowSceneActivation = false;
+        yield return new WaitForSeconds(1.5f);
+        operation.AllowSceneActivation = true;
         while (operation.Progress < 1f) yield return WaitForEndOfFrame.Instance;
         _foregroundBar.FillAmount = 1f;
         StopLoadingTextAnimation();

@@ -4,7 +4,9 @@ namespace Yearshift.Desktop.Replay;
 internal static class ReplayFormat
 {
     public const string Magic = "yearshift-replay";
-    public const int Version = 1;
+    /// <summary>Version 2 keeps the save's backup too; a version 1 recording, without one, still plays.</summary>
+    public const int Version = 2;
+    public const int OldestVersion = 1;
     public const string None = "-";
 
     /// <summary>The last line of a recording whose run stopped with an error before it could say where it ended.</summary>

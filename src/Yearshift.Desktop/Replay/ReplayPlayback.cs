@@ -33,6 +33,7 @@ internal static class ReplayPlayback
         {
             Directory.CreateDirectory(dataDirectory);
             if (header.Save is { } save) File.WriteAllBytes(Path.Combine(dataDirectory, JsonStorage.FILENAME_DATA), save);
+            if (header.Backup is { } backup) File.WriteAllBytes(Path.Combine(dataDirectory, JsonStorage.FILENAME_BACKUP), backup);
             string? remotePath = null;
             if (header.Remote is { } remote)
             {

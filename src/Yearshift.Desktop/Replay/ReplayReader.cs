@@ -127,7 +127,8 @@ internal sealed class ReplayReader : IDisposable
     {
         var magic = Fields(NextLine("the format line"), 2);
         if (magic[0] != ReplayFormat.Magic) throw Error("not a Yearshift replay");
-        if (magic[1] != ReplayFormat.Version.ToString(CultureInfo.InvariantCulture)) throw Error($"replay format {magic[1]}; this build reads {ReplayFormat.Version}");
+        if (!int.TryParse(magic[1], NumberStyles.None, CultureInfo.InvariantCulture, out var version) || version < ReplayFormat.OldestVersion || version > ReplayFormat.Version)
+            throw Error($"replay format {magic[1]}; this build reads {ReplayFormat.OldestVersion} to {ReplayFormat.Version}");
         var build = Value("build");
         if (build is not (ReplayHeader.DebugBuild or ReplayHeader.ReleaseBuild)) throw Error($"unknown build '{build}'");
         var seed = (int)Long(Value("seed"), int.MinValue, int.MaxValue, "seed");
@@ -135,10 +136,11 @@ internal sealed class ReplayReader : IDisposable
         if (mode is not ("headless" or "window")) throw Error($"unknown mode '{mode}'");
         var startLevelText = Value("start-level");
         int? startLevel = startLevelText == ReplayFormat.None ? null : (int)Long(startLevelText, 1, int.MaxValue, "start level");
-        var save = Base64(Value("save"), ReplayFormat.MaxSaveBytes, "save");
+        var save = Base64(Value("save"), ReplayFormat.MaxSaveBytes, "save bytes");
+        var backup = version >= 2 ? Base64(Value("backup"), ReplayFormat.MaxSaveBytes, "backup bytes") : null;
         var remote = Base64(Value("remote"), ReplayFormat.MaxRemoteBytes, "remote values");
         if (NextLine("the frames line") != "frames") throw Error("expected the frames line");
-        return new ReplayHeader(seed, mode == "headless", startLevel, save, remote, build);
+        return new ReplayHeader(seed, mode == "headless", startLevel, save, backup, remote, build);
     }
 
     private ReplayEndState ReadEnd(string line)

@@ -18,6 +18,8 @@ internal static class ReplayRecording
             var remotePath = options.RemoteConfigPath ?? Path.Combine(options.DataDirectory, JsonFileRemoteConfigClient.DEFAULT_FILENAME);
             header = new ReplayHeader(seed, options.Headless, options.StartLevel,
                 ReadIfPresent(Path.Combine(options.DataDirectory, JsonStorage.FILENAME_DATA), ReplayFormat.MaxSaveBytes, "save file"),
+                // A save that cannot be read makes the game start from its backup, so the replay needs that too.
+                ReadIfPresent(Path.Combine(options.DataDirectory, JsonStorage.FILENAME_BACKUP), ReplayFormat.MaxSaveBytes, "save backup"),
                 // The game ignores a remote file above its limit, as a replay without one does.
                 ReadIfPresent(remotePath, ReplayFormat.MaxRemoteBytes, null), ReplayHeader.ThisBuild);
         }

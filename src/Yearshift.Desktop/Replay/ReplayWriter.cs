@@ -26,6 +26,7 @@ internal sealed class ReplayWriter : IDisposable
         _text.WriteLine($"mode {(header.Headless ? "headless" : "window")}");
         _text.WriteLine($"start-level {header.StartLevel?.ToString(CultureInfo.InvariantCulture) ?? ReplayFormat.None}");
         _text.WriteLine($"save {Bytes(header.Save)}");
+        _text.WriteLine($"backup {Bytes(header.Backup)}");
         _text.WriteLine($"remote {Bytes(header.Remote)}");
         _text.WriteLine("frames");
     }

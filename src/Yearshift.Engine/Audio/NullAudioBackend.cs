@@ -7,6 +7,8 @@ namespace Yearshift.Engine.Audio;
 public sealed class NullAudioBackend : IAudioBackend
 {
     private readonly List<NullAudioVoice> _voices = new();
+    // Disposed voices, taken up again by later ones: a pooled source changes clip at nearly every cue.
+    private readonly Stack<NullAudioVoice> _released = new();
     private float _masterVolume = 1f;
 
     public bool IsAudible => false;
@@ -24,7 +26,13 @@ public sealed class NullAudioBackend : IAudioBackend
     public IAudioVoice CreateVoice(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        var voice = new NullAudioVoice(this, clip);
+        NullAudioVoice voice;
+        if (_released.TryPop(out var spare))
+        {
+            spare.Revive(clip);
+            voice = spare;
+        }
+        else voice = new NullAudioVoice(this, clip);
         _voices.Add(voice);
         return voice;
     }
@@ -40,5 +48,8 @@ public sealed class NullAudioBackend : IAudioBackend
         foreach (var voice in _voices.ToArray()) voice.Dispose();
     }
 
-    internal void Release(NullAudioVoice voice) => _voices.Remove(voice);
+    internal void Release(NullAudioVoice voice)
+    {
+        if (_voices.Remove(voice)) _released.Push(voice);
+    }
 }

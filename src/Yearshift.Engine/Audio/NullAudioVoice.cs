@@ -13,7 +13,7 @@ public sealed class NullAudioVoice : IAudioVoice
         Clip = clip;
     }
 
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; private set; }
     public bool Loop { get; set; }
     public bool IsPlaying { get; private set; }
     public bool IsPaused { get; private set; }
@@ -73,6 +73,20 @@ public sealed class NullAudioVoice : IAudioVoice
         Stop();
         IsDisposed = true;
         _backend.Release(this);
+    }
+
+    /// <summary>A disposed voice taken up again by its backend: as a new voice of <paramref name="clip"/>.</summary>
+    internal void Revive(AudioClip clip)
+    {
+        Clip = clip;
+        Loop = false;
+        IsPlaying = false;
+        IsPaused = false;
+        IsDisposed = false;
+        Position = 0f;
+        PlayCount = 0;
+        _volume = 1f;
+        _pitch = 1f;
     }
 
     internal void Advance(float seconds)

@@ -109,7 +109,10 @@ public sealed class SoundEmitter : Component
     {
         var backend = World.Audio;
         var voice = backend.CreateVoice(clip);
-        _binding = new VoiceBinding(this, backend, voice);
+        // This emitter's own binding is reused (a pooled source changes clip at nearly every cue); one copied from
+        // a template belongs to the template.
+        if (_binding is { } binding && ReferenceEquals(binding.Owner, this)) binding.Bind(backend, voice);
+        else _binding = new VoiceBinding(this, backend, voice);
         return voice;
     }
 
@@ -120,9 +123,21 @@ public sealed class SoundEmitter : Component
 
     private void ReleaseVoice()
     {
-        OwnVoice?.Dispose();
-        _binding = null;
+        if (OwnVoice is not { } voice) return;
+        voice.Dispose();
+        _binding!.Bind(null, null);
     }
 
-    private sealed record VoiceBinding(SoundEmitter Owner, IAudioBackend Backend, IAudioVoice Voice);
+    private sealed class VoiceBinding(SoundEmitter owner, IAudioBackend? backend, IAudioVoice? voice)
+    {
+        public SoundEmitter Owner { get; } = owner;
+        public IAudioBackend? Backend { get; private set; } = backend;
+        public IAudioVoice? Voice { get; private set; } = voice;
+
+        public void Bind(IAudioBackend? backend, IAudioVoice? voice)
+        {
+            Backend = backend;
+            Voice = voice;
+        }
+    }
 }

@@ -20,6 +20,9 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children, so that parenting to this transform later allocates nothing.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     /// <summary>Bumped whenever this transform or an ancestor moves, so renderers can skip unchanged objects.</summary>
     public int Version { get; private set; }
 

@@ -1,44 +1,63 @@
 namespace Yearshift.Engine.Signals;
 
 /// <summary>
-/// Handlers are kept in an array replaced on every change, so a delivery walks the array it started with:
-/// handlers added or removed meanwhile count from the next fire, nested fires need no bookkeeping, an exception
-/// leaves nothing half-done, and firing allocates nothing.
+/// A delivery walks the handlers as they were when it started: handlers added or removed meanwhile count from the
+/// next fire. The array is changed in place while nothing is being delivered (so a component that subscribes each
+/// time it switches on allocates nothing once the array has room) and replaced by a changed copy during a delivery,
+/// which keeps walking the old one; nested fires and an exception in a handler leave nothing half-done.
 /// </summary>
 internal sealed class SignalChannel<TSignal> : SignalChannel
 {
-    private Delegate[] _handlers = [];
+    private Delegate?[] _handlers = [];
+    private int _count;
+    private int _deliveries;
 
-    public bool Contains(Delegate handler) => Array.IndexOf(_handlers, handler) >= 0;
+    public bool Contains(Delegate handler) => Array.IndexOf(_handlers, handler, 0, _count) >= 0;
 
     public void Add(Delegate handler)
     {
-        var handlers = new Delegate[_handlers.Length + 1];
-        _handlers.CopyTo(handlers, 0);
-        handlers[^1] = handler;
-        _handlers = handlers;
+        if (_deliveries > 0 || _count == _handlers.Length)
+        {
+            var handlers = new Delegate?[_count == _handlers.Length ? Math.Max(4, _count * 2) : _handlers.Length];
+            Array.Copy(_handlers, handlers, _count);
+            _handlers = handlers;
+        }
+        _handlers[_count++] = handler;
     }
 
     public override bool TryRemove(Delegate handler)
     {
-        var index = Array.IndexOf(_handlers, handler);
+        var index = Array.IndexOf(_handlers, handler, 0, _count);
         if (index < 0) return false;
-        var handlers = new Delegate[_handlers.Length - 1];
-        Array.Copy(_handlers, 0, handlers, 0, index);
-        Array.Copy(_handlers, index + 1, handlers, index, handlers.Length - index);
-        _handlers = handlers;
+        if (_deliveries > 0) _handlers = (Delegate?[])_handlers.Clone();
+        Array.Copy(_handlers, index + 1, _handlers, index, _count - index - 1);
+        _handlers[--_count] = null;
         return true;
     }
 
-    public override void Clear() => _handlers = [];
+    public override void Clear()
+    {
+        _handlers = [];
+        _count = 0;
+    }
 
     public void Fire(TSignal signal)
     {
         var handlers = _handlers;
-        foreach (var handler in handlers)
+        var count = _count;
+        _deliveries++;
+        try
         {
-            if (handler is Action<TSignal> withSignal) withSignal(signal);
-            else ((Action)handler)();
+            for (var i = 0; i < count; i++)
+            {
+                var handler = handlers[i]!;
+                if (handler is Action<TSignal> withSignal) withSignal(signal);
+                else ((Action)handler)();
+            }
+        }
+        finally
+        {
+            _deliveries--;
         }
     }
 }

@@ -9,7 +9,7 @@ namespace Yearshift.Engine.Tweening;
 /// </summary>
 public sealed class Sequence : Tween
 {
-    private readonly List<SequenceEntry> _entries = new();
+    private readonly List<SequenceEntry> _entries = new(8);
     private float _lastInsertTime;
 
     internal Sequence(TweenManager manager)
@@ -117,6 +117,8 @@ public sealed class Sequence : Tween
         base.Retire();
         _entries.Clear();
     }
+
+    internal override Tween MakeSpare() => new Sequence(Manager);
 
     private protected override void ResetOwnState()
     {

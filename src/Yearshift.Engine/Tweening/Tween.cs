@@ -48,6 +48,12 @@ public abstract class Tween
     /// <summary>In one of the manager's lists (new or running); a tween is pooled only once it has left them.</summary>
     internal bool IsListed { get; set; }
 
+    /// <summary>Taken from the pool and not yet looked at by the manager's next update.</summary>
+    internal bool IsFromPool { get; set; }
+
+    /// <summary>A new, pooled tween of the same kind, to stand in for one taken by a tween that will never give it back.</summary>
+    internal abstract Tween MakeSpare();
+
     internal TweenManager Manager { get; }
     internal Sequence? Parent { get; set; }
     internal Func<float, float>? EaseCurve { get; set; }

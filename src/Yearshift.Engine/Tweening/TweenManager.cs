@@ -105,7 +105,24 @@ public sealed class TweenManager
     {
         if (!_spareSequences.TryPop(out var sequence)) return Register(new Sequence(this));
         sequence.Revive(Ease.Linear, 0f);
+        sequence.IsFromPool = true;
         return Register(sequence);
+    }
+
+    /// <summary>
+    /// Tops the pools of recyclable tweens up to <paramref name="sequences"/> sequences and <paramref name="tweeners"/>
+    /// each of float and vector tweens and of punches, so that those made mid-play come from the pool. Tweens made
+    /// without being recyclable draw on the pools too and never give back, so a host tops them up at quiet moments.
+    /// </summary>
+    public void Reserve(int sequences, int tweeners)
+    {
+        while (_spareSequences.Count < sequences) Park(new Sequence(this));
+        for (var i = Spares(typeof(ValuePlugin<float, FloatMath>)); i < tweeners; i++)
+            Park(new Tweener<float>(this, new ValuePlugin<float, FloatMath>(0f), 0f));
+        for (var i = Spares(typeof(ValuePlugin<Vector3, Vector3Math>)); i < tweeners; i++)
+            Park(new Tweener<Vector3>(this, new ValuePlugin<Vector3, Vector3Math>(Vector3.Zero), 0f));
+        for (var i = Spares(typeof(OffsetStepsPlugin)); i < tweeners; i++)
+            Park(new Tweener<Vector3>(this, new OffsetStepsPlugin(Vector3.Zero, 0f, 0, 0f), 0f));
     }
 
     /// <summary>Kills the tweens whose target or id is <paramref name="targetOrId"/>; returns how many.</summary>
@@ -160,6 +177,7 @@ public sealed class TweenManager
         for (var i = 0; i < _added.Count; i++)
         {
             var tween = _added[i];
+            if (tween.IsFromPool) Replenish(tween);
             if (tween.Alive && tween.Parent is null) _running.Add(tween);
             else Unlist(tween);
         }
@@ -229,6 +247,7 @@ public sealed class TweenManager
         if (!_spareTweeners.TryGetValue(pluginType, out var spares) || !spares.TryPop(out var spare)) return null;
         var tweener = (Tweener<T>)spare;
         tweener.Revive(DefaultEase, MathF.Max(0f, duration));
+        tweener.IsFromPool = true;
         return tweener;
     }
 
@@ -270,6 +289,22 @@ public sealed class TweenManager
     {
         foreach (var tween in _retiring) Retire(tween);
         _retiring.Clear();
+    }
+
+    // A pooled tween taken by one made without recycling never comes back, so the pool gets a new one in its place:
+    // such tweens cost what they always did, and the recyclable ones keep finding the pool as it was filled.
+    private void Replenish(Tween taken)
+    {
+        taken.IsFromPool = false;
+        if (!taken.IsRecyclable) Park(taken.MakeSpare());
+    }
+
+    private int Spares(Type pluginType) => _spareTweeners.TryGetValue(pluginType, out var spares) ? spares.Count : 0;
+
+    private void Park(Tween tween)
+    {
+        tween.KillNow();
+        Retire(tween);
     }
 
     private void Retire(Tween tween)

@@ -29,6 +29,8 @@ public sealed class Tweener<T> : Tweener
 
     internal override Type? PluginType => _plugin.IsReusable ? _plugin.GetType() : null;
 
+    internal override Tween MakeSpare() => new Tweener<T>(Manager, _plugin.MakeSpare(), 0f);
+
     internal Tweener<T> Accessed(Func<T> getter, Action<T> setter)
     {
         Access(getter, setter);

@@ -66,7 +66,7 @@ public sealed class EvolutionController : Component
         evolutionObject.Transform.LocalPosition = Vector3.Zero;
         evolutionObject.Transform.LocalRotation = Quaternion.Identity;
         evolutionObject.GameObject.SetActive(false);
-        evolutionObject.PrepareAnimations();
+        evolutionObject.PrepareForPlay();
         _evolutionObjects.Add(evolutionObject);
         SortByYear();
     }

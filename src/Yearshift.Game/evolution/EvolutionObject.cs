@@ -16,6 +16,7 @@ public sealed class EvolutionObject : Component
 {
     private const float ENABLE_DURATION = 0.3f;
     private const float DISABLE_DURATION = 0.2f;
+    private const int ReservedChildren = 4;
 
     public PhoneData data = null!;
     public Transform cablePoint = null!;
@@ -40,11 +41,17 @@ public sealed class EvolutionObject : Component
 
     protected override void Awake() => _mainModelInitialLocalScale = mainModel.LocalScale;
 
-    /// <summary>Makes the kept show and hide tweens now, while the level is built, rather than at the first change of model mid-run.</summary>
-    public void PrepareAnimations()
+    /// <summary>
+    /// Makes, while the level is built, what the first change of model mid-run would otherwise make: the kept show
+    /// and hide tweens, and room under the points the cable and the cosmetics move to.
+    /// </summary>
+    public void PrepareForPlay()
     {
         PrepareShow();
         PrepareHide();
+        cablePoint.ReserveChildren(ReservedChildren);
+        foreach (var slot in accessoryCosmeticParents) slot.ReserveChildren(ReservedChildren);
+        foreach (var slot in cableCosmeticParents) slot.ReserveChildren(ReservedChildren);
     }
 
     public void EnableMainModel(bool isInstant)

@@ -21,6 +21,4 @@ public sealed class AirPodsOfferPopUp : WearableOfferPopup
     public override Button RejectButton => rejectButton;
     public override Transform PopUpBody => popUpTransform;
     protected override WearableOfferManager Manager => _airPodsManager;
-
-    protected override CanvasGroup? FindCanvasGroup() => GetComponent<CanvasGroup>();
 }

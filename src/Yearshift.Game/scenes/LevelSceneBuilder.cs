@@ -50,6 +50,9 @@ public sealed class LevelSceneBuilder
         FeedbackUiBuilder.BuildToast(canvas.Transform);
         LevelUiBuilder.BuildTransitionCover(scene);
         if (_build.IsDebugOptionsEnabled) DebugPanelBuilder.Build(scene);
+        // Enough recyclable tweens for the busiest stretch of a run (the phone's turn-around, the new-phone card, the
+        // action texts and the pickups at once), so that none is made mid-play.
+        scene.World.Tweens.Reserve(sequences: 16, tweeners: 32);
     }
 
     private static void BuildSceneServices(Scene scene)

@@ -14,7 +14,7 @@ public sealed class ChatAnimator : Component
     private const float POP_DURATION = 0.3f;
     public const float BUBBLE_WIDTH = 0.26f;
     public const float BUBBLE_HEIGHT = 0.11f;
-    /// <summary>How far a bubble sits off the middle toward its side (sent right, reply left) at full size.</summary>
+    /// <summary>How far a bubble sits off the middle toward its side (sent right, reply left) where the screen is wide enough.</summary>
     public const float BUBBLE_SHIFT = 0.05f;
     /// <summary>The share of the seen half-width a bubble may reach, so its edge never touches the screen's.</summary>
     private const float EDGE_SHARE = 0.92f;
@@ -28,6 +28,7 @@ public sealed class ChatAnimator : Component
     public float screenDistance;
 
     private float _fit = 1f;
+    private float _shift = BUBBLE_SHIFT;
 
     private static readonly Dictionary<string, (string Message, bool IsReply, string Contact)> Steps = new()
     {
@@ -48,7 +49,9 @@ public sealed class ChatAnimator : Component
     public void FitTo(Camera camera)
     {
         var halfWidth = screenDistance * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) * camera.Aspect * EDGE_SHARE;
-        _fit = MathF.Min(1f, 2f * halfWidth / (BUBBLE_WIDTH + 2f * BUBBLE_SHIFT));
+        _fit = MathF.Min(1f, 2f * halfWidth / BUBBLE_WIDTH);
+        // Off the middle only as far as the width allows: on a narrow screen the bubbles' colours tell them apart.
+        _shift = Math.Clamp(halfWidth - BUBBLE_WIDTH * _fit / 2f, 0f, BUBBLE_SHIFT);
         Place(sentBubble, 1f);
         Place(replyBubble, -1f);
     }
@@ -90,7 +93,7 @@ public sealed class ChatAnimator : Component
     private void Place(Transform bubble, float side)
     {
         var position = bubble.LocalPosition;
-        bubble.LocalPosition = position with { X = side * BUBBLE_SHIFT * _fit };
+        bubble.LocalPosition = position with { X = side * _shift };
         if (!bubble.GameObject.ActiveSelf) return;
         // A bubble already up takes its new size at once (a pop still running ends there).
         bubble.DOKill();

@@ -8,7 +8,7 @@ namespace Yearshift.Desktop.Tests.Replay;
 
 public class ReplayFileTests
 {
-    private static readonly ReplayHeader Header = new(-7, Headless: false, StartLevel: 12, Save: [1, 2, 3, 250], Remote: null, ReplayHeader.ReleaseBuild);
+    private static readonly ReplayHeader Header = new(-7, Headless: false, StartLevel: 12, Save: [1, 2, 3, 250], Backup: [9, 8], Remote: null, ReplayHeader.ReleaseBuild);
     private static readonly ReplayEndState End = new(13, 9701, 2019, [0, 1, 28]);
 
     private static ReplayFrame Frame(float x, bool held = false, float seconds = 1f / 60f, Vector2? window = null) =>
@@ -55,11 +55,12 @@ public class ReplayFileTests
         Assert.Null(End.FirstDifference(end));
         Assert.Equal((Header.Seed, Header.Headless, Header.StartLevel, Header.Build), (header.Seed, header.Headless, header.StartLevel, header.Build));
         Assert.Equal(Header.Save, header.Save);
+        Assert.Equal(Header.Backup, header.Backup);
         Assert.Null(header.Remote);
         var text = Unpacked(file);
         Assert.Contains("\n500*", text);
-        // Eight header lines, three view sizes, four lines of frames, the end.
-        Assert.Equal(8 + 3 + 4 + 1, text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        // Nine header lines, three view sizes, four lines of frames, the end.
+        Assert.Equal(9 + 3 + 4 + 1, text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
     }
 
     [Fact]
@@ -82,6 +83,19 @@ public class ReplayFileTests
     }
 
     [Fact]
+    public void ARecordingOfTheFirstFormatWithoutABackupStillReads()
+    {
+        var text = Unpacked(Write([Frame(3)])).Replace("yearshift-replay 2\n", "yearshift-replay 1\n").Replace("backup CQg=\n", "");
+
+        var (header, frames, end) = Read(Encoding.UTF8.GetBytes(text));
+
+        Assert.Null(header.Backup);
+        Assert.Equal(Header.Save, header.Save);
+        Assert.Equal([Frame(3)], frames);
+        Assert.NotNull(end);
+    }
+
+    [Fact]
     public void APlainTextRecordingIsReadToo()
     {
         var text = Unpacked(Write([Frame(3)]));
@@ -91,11 +105,13 @@ public class ReplayFileTests
     }
 
     [Theory]
-    [InlineData("yearshift-replay 1", "other-format 1", "line 1: not a Yearshift replay")]
-    [InlineData("yearshift-replay 1", "yearshift-replay 9", "line 1: replay format 9")]
+    [InlineData("yearshift-replay 2", "other-format 2", "line 1: not a Yearshift replay")]
+    [InlineData("yearshift-replay 2", "yearshift-replay 9", "line 1: replay format 9")]
+    [InlineData("yearshift-replay 2", "yearshift-replay 0", "line 1: replay format 0")]
     [InlineData("seed -7", "seed 99999999999", "line 3: seed '99999999999' is not a whole number")]
     [InlineData("mode window", "mode fullscreen", "line 4: unknown mode")]
-    [InlineData("remote -", "remote %%%", "line 7: the remote values are not base64")]
+    [InlineData("remote -", "remote %%%", "line 8: the remote values are not base64")]
+    [InlineData("backup CQg=", "backup %%%", "line 7: the backup bytes are not base64")]
     [InlineData("W 540 960\n", "", "frames start before the view size")]
     [InlineData("\n0.016666668 3 672.25 0 0 0 0\n", "\n0.016666668 3 NaN 0 0 0 0\n", "pointer y 'NaN' is not a number")]
     [InlineData("\n0.016666668 3 672.25 0 0 0 0\n", "\n0.016666668 3 672.25 7 0 0 0\n", "pointer flags '7'")]

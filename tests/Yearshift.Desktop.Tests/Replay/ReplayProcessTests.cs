@@ -32,6 +32,25 @@ public class ReplayProcessTests
     }
 
     [Fact]
+    public void ARunFromADamagedSaveThatTheBackupRepairedReplaysFromTheSameBackup()
+    {
+        using var data = new TempFolder();
+        Assert.Equal(0, DesktopProcess.Run(["--headless", "--autoplay", "3", "--seed", "3", "--data-dir", data.Path]).ExitCode);
+        File.Copy(data.File("data_storage.dat"), data.File("data_storage.dat.bak"), overwrite: true);
+        File.WriteAllText(data.File("data_storage.dat"), "not a save");
+        var recording = data.File("run.replay");
+
+        var record = DesktopProcess.Run(["--headless", "--autoplay", "1", "--seed", "7", "--record", recording, "--data-dir", data.Path]);
+        Assert.True(record.ExitCode == 0, record.Error);
+        var recorded = Regex.Match(record.Output, @"it ends at (level 5, \d+ coins, score \d+, phones \[[\d,]*\])").Groups[1].Value;
+        Assert.NotEqual("", recorded);
+
+        var replay = DesktopProcess.Run(["--replay", recording]);
+        Assert.True(replay.ExitCode == 0, replay.Output + replay.Error);
+        Assert.Contains("Replay matches its recording: " + recorded, replay.Output);
+    }
+
+    [Fact]
     public void AFileThatIsNoRecordingIsRefusedWithItsReason()
     {
         using var data = new TempFolder();

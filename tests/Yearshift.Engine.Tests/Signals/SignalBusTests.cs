@@ -145,4 +145,29 @@ public class SignalBusTests
 
         Assert.Equal(["after 2"], _log);
     }
+
+    [Fact]
+    public void ASubscriptionSwitchedOnAndOffBetweenFiresAllocatesNothingAndKeepsTheOrder()
+    {
+        Action<StateSignal> first = s => _log.Add($"first {s.state}");
+        Action<StateSignal> toggled = s => _log.Add($"toggled {s.state}");
+        Action<StateSignal> last = s => _log.Add($"last {s.state}");
+        _bus.Subscribe(first);
+        _bus.Subscribe(toggled);
+        _bus.Subscribe(last);
+        _bus.Unsubscribe(toggled);
+        _bus.Subscribe(toggled);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            _bus.Unsubscribe(toggled);
+            _bus.Subscribe(toggled);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        _bus.Fire(new StateSignal(1));
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(["first 1", "last 1", "toggled 1"], _log);
+    }
 }

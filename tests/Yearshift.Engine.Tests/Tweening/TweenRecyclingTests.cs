@@ -86,6 +86,28 @@ public class TweenRecyclingTests
         Assert.Equal(Vector3.One, transform.LocalScale);
     }
 
+    [Fact]
+    public void TweensMadeWithoutRecyclingLeaveThePoolsAsTheyWereFilled()
+    {
+        var scene = new TweenScene();
+        var transform = scene.NewTransform();
+        var value = 0f;
+        Func<float> getter = () => value;
+        Action<float> setter = v => value = v;
+        for (var warm = 0; warm < 3; warm++) Turn(scene, transform, getter, setter);
+        scene.Tweens.Reserve(sequences: 2, tweeners: 4);
+        // Plain tweens take pooled ones and never give them back.
+        for (var i = 0; i < 10; i++) Bounce(transform);
+        for (var i = 0; i < 10; i++) scene.Tweens.To(getter, setter, 1f, 0.25f);
+        for (var frame = 0; frame < 16; frame++) scene.Tweens.Update(Frame, Frame);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Turn(scene, transform, getter, setter);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
     private static void Turn(TweenScene scene, Transform transform, Func<float> getter, Action<float> setter)
     {
         scene.Tweens.To(getter, setter, 1f, 0.25f).SetRecyclable();

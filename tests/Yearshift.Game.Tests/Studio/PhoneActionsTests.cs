@@ -1,6 +1,7 @@
 using _Game.Scripts;
 using Core;
 using Yearshift.Engine.Container;
+using Yearshift.Engine.UI;
 using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Studio;
@@ -52,6 +53,31 @@ public sealed class PhoneActionsTests
         var choice = Assert.Single(Choices(level.Analytics));
         Assert.Equal(("right", 24, 1), ((string)choice.Params["choice"]!, (int)choice.Params["phone"]!, (int)choice.Params["level"]!));
         Assert.False(ending._phoneCamera.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheBreathingChoicesKeepApartAndInsideTheScreen()
+    {
+        using var level = new StudioAreaLevel(KeepAtOnce, startYear: 2016f);
+        var panel = level.Host.SceneService<PhoneActionsPanel>();
+        level.Choose(0, 0, 0);
+        level.Level.Until("the phone-action panel opened", () => panel.CurrentViewState == PanelViewState.Showing, 30f);
+
+        var narrowestGap = float.MaxValue;
+        var widest = 0f;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            level.Host.Frames(1);
+            var left = panel._leftButton.GetComponent<RectTransform>()!.GetCanvasRect();
+            var right = panel._rightButton.GetComponent<RectTransform>()!.GetCanvasRect();
+            narrowestGap = MathF.Min(narrowestGap, right.X - (left.X + left.Width));
+            widest = MathF.Max(widest, left.Width);
+            Assert.InRange(left.X, 0f, 540f);
+            Assert.InRange(right.X + right.Width, 0f, 540f);
+        }
+
+        Assert.True(widest > 1.15f * 190f, $"the buttons breathe (widest {widest})");
+        Assert.True(narrowestGap >= 8f, $"the buttons came within {narrowestGap} of each other");
     }
 
     [Fact]

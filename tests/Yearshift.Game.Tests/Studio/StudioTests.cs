@@ -231,7 +231,7 @@ public sealed class StudioTests
         foreach (var bubble in new[] { animator.sentBubble, animator.replyBubble })
         {
             var halfWidth = ChatAnimator.BUBBLE_WIDTH * bubble.LocalScale.X / 2f;
-            Assert.InRange(MathF.Abs(bubble.LocalPosition.X) + halfWidth, 0.05f, seenHalfWidth);
+            Assert.InRange(MathF.Abs(bubble.LocalPosition.X) + halfWidth, 0.6f * seenHalfWidth, seenHalfWidth);
         }
         Assert.Equal("Homework\nfirst :)", animator.replyText.Text);
     }

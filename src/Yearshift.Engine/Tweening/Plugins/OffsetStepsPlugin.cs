@@ -36,6 +36,8 @@ internal sealed class OffsetStepsPlugin : TweenPlugin<Vector3>
 
     public override bool IsReusable => true;
 
+    public override TweenPlugin<Vector3> MakeSpare() => new OffsetStepsPlugin(Vector3.Zero, 0f, 0, 0f);
+
     public override void Startup(Vector3 current, bool isRelative) => _start = current;
 
     public override Vector3 Evaluate(Tween tween, float position, float duration, int increments)

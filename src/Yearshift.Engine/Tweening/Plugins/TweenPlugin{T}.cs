@@ -6,6 +6,9 @@ internal abstract class TweenPlugin<T>
     /// <summary>Whether a pooled tweener may keep this plugin and give it new values (it then offers a setter for them).</summary>
     public virtual bool IsReusable => false;
 
+    /// <summary>A new plugin of the same kind for a pooled tweener; only reusable plugins are asked.</summary>
+    public virtual TweenPlugin<T> MakeSpare() => throw new NotSupportedException(GetType().Name + " is not reused.");
+
     /// <summary>Whether the tween can run from its end value to the current one.</summary>
     public virtual bool CanStartFromEnd => false;
 

@@ -20,6 +20,8 @@ internal sealed class ValuePlugin<T, TMath> : TweenPlugin<T>
 
     public override bool IsReusable => true;
 
+    public override TweenPlugin<T> MakeSpare() => new ValuePlugin<T, TMath>(default!);
+
     public override bool CanStartFromEnd => true;
 
     public override void Startup(T current, bool isRelative)

@@ -7,13 +7,15 @@ namespace _Game.Scripts;
 /// <summary>The two choices of a phone-action ending, side by side under the phone; the friends of the kiss screen act out the choice.</summary>
 public static class PhoneActionsPanelBuilder
 {
-    private static readonly Vector2 ButtonSize = new(232f, 104f);
+    // Both buttons breathe to 1.2 times their size: at that size they still keep apart and inside the screen.
+    private static readonly Vector2 ButtonSize = new(190f, 96f);
+    private const float BUTTON_OFFSET = 122f;
 
     public static PhoneActionsPanel Build(Transform canvas, EndStudioController? endStudio)
     {
         var root = UiKit.CreatePanel(canvas, "Phone Actions Panel");
-        var left = UiKit.Button(root.Transform, "Left Button", "", new UiPlace(AnchorPreset.BottomCenter, new Vector2(-128f, -170f), ButtonSize), Palette.Good);
-        var right = UiKit.Button(root.Transform, "Right Button", "", new UiPlace(AnchorPreset.BottomCenter, new Vector2(128f, -170f), ButtonSize), Palette.Rail);
+        var left = UiKit.Button(root.Transform, "Left Button", "", new UiPlace(AnchorPreset.BottomCenter, new Vector2(-BUTTON_OFFSET, -170f), ButtonSize), Palette.Good);
+        var right = UiKit.Button(root.Transform, "Right Button", "", new UiPlace(AnchorPreset.BottomCenter, new Vector2(BUTTON_OFFSET, -170f), ButtonSize), Palette.Rail);
         if (endStudio is not null)
         {
             left.onClick.AddListener(endStudio.PlayLeftChoice);

@@ -22,6 +22,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>A screen is a quad or a few; anything bigger is not checked for facing.</summary>
     private const int MaxScreenIndices = 96;
 
+    /// <summary>Meshes put on the GPU per step of a scene's preparation (a few milliseconds of a cold start).</summary>
+    private const int UploadsPerStep = 24;
+
     private readonly RenderList _list = new();
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
@@ -69,6 +72,25 @@ internal sealed class SceneRenderer : IDisposable
         Stats.EndFrame();
         _meshes.EndFrame();
         _textures.EndFrame();
+    }
+
+    /// <summary>
+    /// Puts the meshes and pictures a scene about to be shown starts with on the GPU, a batch a step, so its first
+    /// frame does not upload them all. Filmed pictures are left alone: being asked for marks them as seen.
+    /// </summary>
+    public IEnumerable<object?> Upload(Scene scene)
+    {
+        var uploads = 0;
+        foreach (var renderer in scene.FindObjectsOfType<MeshRenderer>())
+        {
+            if (renderer.Mesh is { } mesh) _meshes.Get(mesh);
+            if (renderer.FarMesh is { } far) _meshes.Get(far);
+            foreach (var material in renderer.Materials)
+                if (material.Texture is Engine.Rendering.Texture2D picture) _textures.Get(picture, out _);
+            if (++uploads % UploadsPerStep == 0) yield return null;
+        }
+        foreach (var image in scene.FindObjectsOfType<Engine.UI.Image>())
+            if (image.Sprite?.Texture is Engine.Rendering.Texture2D picture) _textures.Get(picture, out _);
     }
 
     /// <summary>Makes the game view the drawing area, in its own pixels with the origin at its top-left.</summary>

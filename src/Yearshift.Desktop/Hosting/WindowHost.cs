@@ -28,7 +28,7 @@ internal sealed class WindowHost : IDisposable
     private readonly string? _galleryFolder;
     private readonly FontLibrary _fonts;
     private readonly SceneRenderer _renderer;
-    private readonly WindowInput _input = new();
+    private readonly WindowInput _input;
 
     private readonly FrameStages _stages;
     private static readonly FrameStages Unmeasured = new(enabled: false);
@@ -74,6 +74,8 @@ internal sealed class WindowHost : IDisposable
         _loadingLook = world.CreateStillScene(SceneCatalog.LOADING_SCENE);
         LoadingSceneBuilder.Build(_loadingLook);
         PresentLoadingLook();
+        // It opens a connection of its own to the X server, which the first frame need not wait for.
+        _input = new WindowInput();
     }
 
     /// <summary>

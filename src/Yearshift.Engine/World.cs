@@ -149,6 +149,12 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// A frame spent on a due scene change whose scene is still being built (<see cref="SceneManager.IsChangeWaiting"/>):
+    /// the world does not tick, so the game meets its new scene at the same frame however many frames the build took.
+    /// </summary>
+    public void ContinueSceneLoad() => RunOnMainLoop(Scenes.ContinueLoad);
+
     /// <summary>One whole frame without drawing (headless hosts and tests).</summary>
     public void Frame(float unscaledDeltaTime)
     {

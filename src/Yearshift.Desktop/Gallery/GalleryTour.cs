@@ -83,7 +83,8 @@ internal sealed class GalleryTour : IDisposable
                 HoldsBotWhile: () => _probes.WinPanel is { IsMultiplierShown: true }),
             new("interstitial", () => _probes.Ads?._interstitialCard.GameObject.ActiveSelf == true, Settle: 0.8f),
             new("rewarded", () => _probes.Ads?._rewardedCard.GameObject.ActiveSelf == true, Settle: 0.8f),
-            new("application", () => _probes.Application is { IsEntered: true }, Settle: 1.6f),
+            // The first row a few steps ahead: every gate and caption in view, before its panels fold for the runner.
+            new("application", () => IsBetweenStudioRows(-1, 0, untilAhead: 4f), Settle: 0.5f),
             new("keep-look", () => _probes.KeepLook is { IsRejectShown: true }, HoldsBotWhile: () => _probes.KeepLook is { IsOpen: true }),
             new("studio", () => IsBetweenStudioRows(1, 2), Settle: 0.3f),
             new("chat", () => _probes.Studio?._whatsappCanvasHandler._animator.CurrentTrigger.Contains("To", StringComparison.Ordinal) == true, Settle: 0.6f),
@@ -223,11 +224,14 @@ internal sealed class GalleryTour : IDisposable
         _world.Log.Info($"Gallery tour: level scene {scene.Name}; still to take: {string.Join(", ", Missing)}.");
     }
 
-    /// <summary>Past studio row <paramref name="after"/> (0-based) and not yet at the next: the new look on the phone's screen.</summary>
-    private bool IsBetweenStudioRows(int after, int before) =>
+    /// <summary>
+    /// Past studio row <paramref name="after"/> (0-based, -1 for the arch) by 2 units and still <paramref name="untilAhead"/>
+    /// before row <paramref name="before"/>: after a row, the new look on the phone's screen.
+    /// </summary>
+    private bool IsBetweenStudioRows(int after, int before, float untilAhead = 2f) =>
         _probes.Application is { IsEntered: true } area && _probes.Runner is { } runner
-        && runner.Transform.Position.Z > area.Transform.Position.Z + ApplicationAreaLayout.RowOffsets[after] + 2f
-        && runner.Transform.Position.Z < area.Transform.Position.Z + ApplicationAreaLayout.RowOffsets[before] - 2f;
+        && runner.Transform.Position.Z > area.Transform.Position.Z + (after < 0 ? 0f : ApplicationAreaLayout.RowOffsets[after]) + 2f
+        && runner.Transform.Position.Z < area.Transform.Position.Z + ApplicationAreaLayout.RowOffsets[before] - untilAhead;
 
     private bool IsMenuUp() => _probes.MainMenu is { CurrentViewState: PanelViewState.Showing };
 

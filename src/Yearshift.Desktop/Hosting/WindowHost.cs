@@ -20,12 +20,15 @@ internal sealed class WindowHost : IDisposable
     private static readonly Color Bars = new(0, 0, 0, 255);
     private static readonly Color PauseShade = new(0, 0, 0, 150);
 
+    /// <summary>What a frame spends building the next scene, on top of drawing the one on screen.</summary>
+    private static readonly TimeSpan SceneBuildBudget = TimeSpan.FromMilliseconds(6);
+
     private readonly string? _screenshotPath;
     private readonly float _screenshotAfterSeconds;
     private readonly string? _galleryFolder;
     private readonly FontLibrary _fonts;
     private readonly SceneRenderer _renderer;
-    private readonly WindowInput _input = new();
+    private readonly WindowInput _input;
 
     private readonly FrameStages _stages;
     private static readonly FrameStages Unmeasured = new(enabled: false);
@@ -63,10 +66,16 @@ internal sealed class WindowHost : IDisposable
         _fonts = FontLibrary.Open(fonts.GetAwaiter().GetResult(), _log);
         _renderer = new SceneRenderer(_fonts, _log);
         world.TextMeasurer = new FontTextMeasurer(_fonts);
+        // A level is built a slice a frame behind the cover; its meshes reach the GPU and it is drawn once unseen before it shows.
+        world.Scenes.BuildBudget = SceneBuildBudget;
+        world.Scenes.AddPreparation(_renderer.Upload);
+        world.Scenes.AddPreparation(_renderer.Rehearse);
         _log.Info($"Window open; text fonts: {_fonts.Source}.");
         _loadingLook = world.CreateStillScene(SceneCatalog.LOADING_SCENE);
         LoadingSceneBuilder.Build(_loadingLook);
         PresentLoadingLook();
+        // It opens a connection of its own to the X server, which the first frame need not wait for.
+        _input = new WindowInput();
     }
 
     /// <summary>
@@ -125,16 +134,21 @@ internal sealed class WindowHost : IDisposable
         while (exitCode is null && !Raylib.WindowShouldClose() && !session.IsFinished)
         {
             var isRunnerPhase = session.IsRunnerPhase;
+            // While a due scene change finishes building, the world stands still under the cover: no input, no tick.
+            var isChangingScene = world.Scenes.IsChangeWaiting;
             _stages.BeginFrame();
             var dt = Raylib.GetFrameTime();
             elapsed += dt;
             var view = GameViewport.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            if (replay is not { IsReplaying: true }) _input.Read(world.Input, view);
-            tour?.BeforeFrame();
-            session.BeforeFrame();
-            if (replay is not null && !replay.BeforeTick(world.Input, ref dt)) break;
-            world.Tick(dt);
-            pause.Update();
+            if (!isChangingScene)
+            {
+                if (replay is not { IsReplaying: true }) _input.Read(world.Input, view);
+                tour?.BeforeFrame();
+                session.BeforeFrame();
+                if (replay is not null && !replay.BeforeTick(world.Input, ref dt)) break;
+                world.Tick(dt);
+                pause.Update();
+            }
             _stages.End(FrameStage.InputAndLogic);
 
             Raylib.BeginDrawing();
@@ -145,11 +159,12 @@ internal sealed class WindowHost : IDisposable
             if (pause.IsPaused) DrawPaused(view);
             if (_screenshotPath is not null && elapsed >= _screenshotAfterSeconds)
                 exitCode = ScreenCapture.Save(_screenshotPath, _log) ? ExitCodes.Ok : ExitCodes.Failure;
-            if (tour is not null) exitCode = TakeGalleryShot(tour, _galleryFolder!);
+            if (tour is not null && !isChangingScene) exitCode = TakeGalleryShot(tour, _galleryFolder!);
             _stages.End(FrameStage.Ui);
             Raylib.EndDrawing();
             _stages.End(FrameStage.Present);
-            world.EndFrame();
+            if (isChangingScene) world.ContinueSceneLoad();
+            else world.EndFrame();
             _stages.End(FrameStage.EndFrame);
             _stages.EndFrame(isRunnerPhase);
             if (progress is not null) progress.Update(session.Bot!.Tally);

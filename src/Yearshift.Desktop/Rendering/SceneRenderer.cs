@@ -22,6 +22,13 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>A screen is a quad or a few; anything bigger is not checked for facing.</summary>
     private const int MaxScreenIndices = 96;
 
+    /// <summary>Meshes put on the GPU per step of a scene's preparation (a few milliseconds of a cold start).</summary>
+    private const int UploadsPerStep = 24;
+
+    /// <summary>Renderers drawn per step of a scene's rehearsal, and the size of the corner it draws into.</summary>
+    private const int RehearsedPerStep = 40;
+    private const int RehearsalPixels = 8;
+
     private readonly RenderList _list = new();
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
@@ -69,6 +76,25 @@ internal sealed class SceneRenderer : IDisposable
         Stats.EndFrame();
         _meshes.EndFrame();
         _textures.EndFrame();
+    }
+
+    /// <summary>
+    /// Puts the meshes and pictures a scene about to be shown starts with on the GPU, a batch a step, so its first
+    /// frame does not upload them all. Filmed pictures are left alone: being asked for marks them as seen.
+    /// </summary>
+    public IEnumerable<object?> Upload(Scene scene)
+    {
+        var uploads = 0;
+        foreach (var renderer in scene.FindObjectsOfType<MeshRenderer>())
+        {
+            if (renderer.Mesh is { } mesh) _meshes.Get(mesh);
+            if (renderer.FarMesh is { } far) _meshes.Get(far);
+            foreach (var material in renderer.Materials)
+                if (material.Texture is Engine.Rendering.Texture2D picture) _textures.Get(picture, out _);
+            if (++uploads % UploadsPerStep == 0) yield return null;
+        }
+        foreach (var image in scene.FindObjectsOfType<Engine.UI.Image>())
+            if (image.Sprite?.Texture is Engine.Rendering.Texture2D picture) _textures.Get(picture, out _);
     }
 
     /// <summary>Makes the game view the drawing area, in its own pixels with the origin at its top-left.</summary>
@@ -131,25 +157,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawCamera(Camera camera, RenderSettings settings)
     {
-        var view = camera.ViewMatrix;
-        var projection = camera.ProjectionMatrix;
-        var frustum = Frustum.FromMatrix(view * projection);
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        RaylibConvert.MultiplyCurrentMatrix(projection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        RaylibConvert.MultiplyCurrentMatrix(view);
-        Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(CullFront);
-
-        _cameraPosition = camera.Transform.Position;
-        var pass = PassLighting.For(settings, _list.MainLight, camera.Transform.Position);
-        foreach (var shader in _shaders.All) shader.SetPass(pass);
-
+        var frustum = BeginCamera(camera, settings);
         _transparent.Clear();
         foreach (var renderer in _list.Renderers)
         {
@@ -174,7 +182,71 @@ internal sealed class SceneRenderer : IDisposable
         _batcher.Flush();
 
         _texts.Draw(_list.Texts, camera, settings.Bend, frustum);
+        EndCamera();
+    }
 
+    /// <summary>
+    /// Draws a scene about to be shown once, out of sight, a few renderers a step and its world texts last: the first
+    /// draw of each kind of surface costs the GL driver and the JIT tens of milliseconds, which a level's first frame
+    /// then no longer pays. It draws into a corner of the back buffer, which the next frame clears before it shows.
+    /// </summary>
+    public IEnumerable<object?> Rehearse(Scene scene)
+    {
+        _list.Collect(scene);
+        if (_list.ScreenCamera() is not { } camera) yield break;
+        var renderers = _list.Renderers.ToList();
+        var texts = _list.Texts.ToList();
+        for (var first = 0; first < renderers.Count; first += RehearsedPerStep)
+        {
+            BeginRehearsal(camera, scene.RenderSettings);
+            for (var i = first; i < Math.Min(first + RehearsedPerStep, renderers.Count); i++)
+            {
+                var renderer = renderers[i];
+                var distance = Vector3.DistanceSquared(renderer.WorldBounds.Center, camera.Transform.Position);
+                DrawRenderer(renderer, distance, inOrder: renderer.Materials.Exists(m => m.IsTransparent));
+            }
+            _batcher.Flush();
+            EndCamera();
+            yield return null;
+        }
+        var frustum = BeginRehearsal(camera, scene.RenderSettings);
+        _texts.Draw(texts, camera, scene.RenderSettings.Bend, frustum);
+        EndCamera();
+    }
+
+    private Frustum BeginRehearsal(Camera camera, RenderSettings settings)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, RehearsalPixels, RehearsalPixels);
+        _batcher.BeginFrame();
+        return BeginCamera(camera, settings);
+    }
+
+    /// <summary>Sets up the camera's matrices, depth and lighting for a pass; the frustum is what it sees.</summary>
+    private Frustum BeginCamera(Camera camera, RenderSettings settings)
+    {
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        RaylibConvert.MultiplyCurrentMatrix(projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        RaylibConvert.MultiplyCurrentMatrix(view);
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CullFront);
+
+        _cameraPosition = camera.Transform.Position;
+        var pass = PassLighting.For(settings, _list.MainLight, camera.Transform.Position);
+        foreach (var shader in _shaders.All) shader.SetPass(pass);
+        return Frustum.FromMatrix(view * projection);
+    }
+
+    private static void EndCamera()
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Rlgl.MatrixMode(MatrixMode.Projection);

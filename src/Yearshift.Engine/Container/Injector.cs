@@ -36,6 +36,14 @@ public static class Injector
             Inject(component, context);
     }
 
+    /// <summary>Finds and compiles a type's injection ahead of its first use; false when it was ready already.</summary>
+    internal static bool Prepare(Type type)
+    {
+        if (Injections.ContainsKey((type, ConstructMethodName))) return false;
+        InjectionFor(type, ConstructMethodName);
+        return true;
+    }
+
     private static Action<object, IComponentContext>? InjectionFor(Type type, string methodName) =>
         Injections.GetOrAdd((type, methodName), static key => Compile(key.Type, key.MethodName));
 

@@ -88,6 +88,20 @@ public sealed class ProjectContext : IDisposable
         _sceneInstallerFor = sceneInstallerFor;
         sceneManager.SceneBuilt += OnSceneBuilt;
         sceneManager.SceneUnloading += OnSceneUnloading;
+        sceneManager.AddPreparation(PrepareInjections);
+    }
+
+    /// <summary>Compiles the injection of each component type new to this run, a few a step, before the scene's container begins.</summary>
+    private static IEnumerable<object?> PrepareInjections(Scene scene)
+    {
+        const int TypesPerStep = 8;
+        var compiled = 0;
+        var types = new HashSet<Type>();
+        foreach (var root in scene.Roots)
+            foreach (var component in root.GetComponentsInChildren<Component>(includeInactive: true))
+                types.Add(component.GetType());
+        foreach (var type in types)
+            if (Injector.Prepare(type) && ++compiled % TypesPerStep == 0) yield return null;
     }
 
     public void Dispose()

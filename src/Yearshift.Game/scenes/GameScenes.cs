@@ -16,7 +16,7 @@ public static class GameScenes
         {
             if (name == SceneCatalog.LOADING_SCENE) continue;
             var level = content.Level(name);
-            scenes.Register(name, scene => new LevelSceneBuilder(level, content, build).Build(scene));
+            scenes.RegisterStaged(name, scene => new LevelSceneBuilder(level, content, build).Build(scene));
         }
     }
 

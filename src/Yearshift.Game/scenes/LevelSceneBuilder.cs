@@ -8,6 +8,9 @@ public sealed class LevelSceneBuilder
 {
     private const string LOG_AREA = "LevelSceneBuilder";
 
+    /// <summary>Gates, obstacles and pickups built in one step: about a millisecond or two of them.</summary>
+    private const int ItemsPerStep = 4;
+
     private readonly LevelDefinition _level;
     private readonly GameContent _content;
     private readonly BuildSettings _build;
@@ -19,12 +22,17 @@ public sealed class LevelSceneBuilder
         _build = build;
     }
 
-    public void Build(Scene scene)
+    /// <summary>
+    /// The level in steps of a few milliseconds each (each <c>yield</c> ends one), so it can be built a slice a frame
+    /// behind the cover while the previous level is still the active scene.
+    /// </summary>
+    public IEnumerable<object?> Build(Scene scene)
     {
         var theme = _content.Themes.Get(_level.theme);
         EnvironmentBuilder.ApplyTheme(scene, theme);
         EnvironmentBuilder.BuildLight(scene, theme);
         var road = EnvironmentBuilder.BuildRoad(scene, _level.roadLength, theme);
+        yield return null;
         var canvas = LevelUiBuilder.BuildCanvas(scene);
         var context = new LevelBuildContext(scene, _level, _content, road, canvas.Transform);
 
@@ -32,18 +40,27 @@ public sealed class LevelSceneBuilder
         scene.CreateObject("Level Content").AddComponent<LevelContent>().definition = _level;
         var player = RunnerBuilder.Build(scene, _level.startYear, canvas.Transform);
         context.Runner = player.GameObject;
+        yield return null;
         WornWearablesBuilder.Build(scene, player);
         CaseDesignRigBuilder.Build(scene);
         var cameras = CameraRigBuilder.Build(scene, player, theme.ViewDistance());
+        yield return null;
         var endings = PhoneEndingStageBuilder.Build(scene, cameras._phoneAction);
         WorldBendBuilder.Build(scene);
+        yield return null;
         PhoneDexBuilder.Build(scene, canvas);
-        foreach (var item in _level.items) BuildItem(item, context);
+        for (var i = 0; i < _level.items.Count; i++)
+        {
+            if (i % ItemsPerStep == 0) yield return null;
+            BuildItem(_level.items[i], context);
+        }
+        yield return null;
         FinishBuilder.Build(context);
+        yield return null;
 
         RunnerFeedbackBuilder.Build(canvas.Transform);
-
-        LevelUiBuilder.BuildPanels(canvas.Transform);
+        foreach (var step in LevelUiBuilder.BuildPanels(canvas.Transform)) yield return step;
+        yield return null;
         PhoneActionsPanelBuilder.Build(canvas.Transform, endings.Screen(PhoneEndingStages.KISS)?.GetComponent<EndStudioController>());
         RunnerFeedbackBuilder.BuildNewPhoneCard(canvas.Transform);
         CurrencyAnimationBuilder.Build(canvas.Transform);

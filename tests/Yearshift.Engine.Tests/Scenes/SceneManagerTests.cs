@@ -83,6 +83,96 @@ public sealed class SceneManagerTests
         Assert.Equal("v4Level 1", _world.Scenes.ActiveScene!.Name);
     }
 
+    /// <summary>A level built in three steps, each logging what it made.</summary>
+    private void RegisterStagedLevel()
+    {
+        _world.Scenes.RegisterStaged("Staged", Build);
+
+        IEnumerable<object?> Build(Scene scene)
+        {
+            for (var part = 0; part < 3; part++)
+            {
+                if (part > 0) yield return null;
+                _log.Add($"build part {part}");
+                scene.CreateObject($"Part {part}").AddComponent(new HookRecorder { Log = _log });
+            }
+        }
+    }
+
+    [Fact]
+    public void AStagedSceneIsBuiltASliceAFrameThenTheWorldStandsStillUntilItIsShown()
+    {
+        var loading = _world.Scenes.LoadSceneNow("LoadingScene");
+        RegisterStagedLevel();
+        _world.Scenes.BuildBudget = TimeSpan.Zero;
+        _world.Frame(0.02f);
+        _log.Clear();
+
+        var operation = _world.Scenes.LoadScene("Staged");
+        _world.Frame(0.02f);
+        var framesBefore = _world.Time.FrameCount;
+        var waits = 0;
+        while (_world.Scenes.IsChangeWaiting)
+        {
+            Assert.Same(loading, _world.Scenes.ActiveScene);
+            _world.ContinueSceneLoad();
+            waits++;
+        }
+        Assert.Equal(framesBefore, _world.Time.FrameCount);
+        _world.Frame(0.02f);
+
+        Assert.True(operation.IsDone);
+        Assert.Equal(3, waits);
+        Assert.Equal(
+            ["LoadingScene.FixedUpdate", "LoadingScene.Update", "LoadingScene.LateUpdate", "build part 0",
+             "build part 1", "build part 2",
+             "unloading LoadingScene", "LoadingScene.OnDisable", "LoadingScene.OnDestroy", "built Staged awake=False",
+             "Part 0.Awake", "Part 0.OnEnable", "Part 1.Awake", "Part 1.OnEnable", "Part 2.Awake", "Part 2.OnEnable", "activated Staged",
+             "Part 0.Start", "Part 1.Start", "Part 2.Start"],
+            _log.Lines.Where(line => !line.StartsWith("Part", StringComparison.Ordinal) || !line.Contains("Update", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void WithoutABudgetAStagedSceneIsBuiltAndShownAtTheEndOfTheFrameItWasAskedFor()
+    {
+        var loading = _world.Scenes.LoadSceneNow("LoadingScene");
+        RegisterStagedLevel();
+        var prepared = new List<string>();
+        _world.Scenes.AddPreparation(scene => Prepare(scene, prepared));
+
+        _world.Scenes.LoadScene("Staged");
+        _world.Frame(0.02f);
+
+        Assert.False(_world.Scenes.IsChangeWaiting);
+        Assert.Equal("Staged", _world.Scenes.ActiveScene!.Name);
+        Assert.True(loading.IsUnloaded);
+        Assert.Equal(["Staged: 3 roots, before SceneBuilt"], prepared);
+
+        IEnumerable<object?> Prepare(Scene scene, List<string> seen)
+        {
+            yield return null;
+            seen.Add($"{scene.Name}: {scene.Roots.Count} roots, {(_log.Lines.Contains("built Staged awake=False") ? "after" : "before")} SceneBuilt");
+        }
+    }
+
+    [Fact]
+    public void ALoadReplacedWhileBuildingDropsTheHalfBuiltSceneWithoutAHook()
+    {
+        _world.Scenes.LoadSceneNow("LoadingScene");
+        RegisterStagedLevel();
+        _world.Scenes.BuildBudget = TimeSpan.Zero;
+        var staged = _world.Scenes.LoadSceneAsync("Staged");
+        _world.Frame(0.02f);
+
+        _world.Scenes.LoadScene("v4Level 1");
+        _world.Frame(0.02f);
+
+        Assert.False(staged.IsDone);
+        Assert.Equal("v4Level 1", _world.Scenes.ActiveScene!.Name);
+        Assert.DoesNotContain(_log.Lines, line => line.StartsWith("Part 0.", StringComparison.Ordinal));
+        Assert.DoesNotContain("build part 1", _log.Lines);
+    }
+
     [Fact]
     public void LoadingASceneOutsideTheBuildIsRefused()
     {

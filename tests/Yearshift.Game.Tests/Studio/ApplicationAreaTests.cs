@@ -49,6 +49,28 @@ public sealed class ApplicationAreaTests
         Assert.Equal(!keepsALook, level.Studio._whatsappCanvasHandler.GameObject.ActiveSelf);
     }
 
+    /// <summary>The studio camera follows far behind the runner: a passed row's panels would stand between it and the phone.</summary>
+    [Fact]
+    public void EachRowsPanelsFoldAwayJustBeforeTheRunnerAndTheArchsSignBeforeTheCamera()
+    {
+        using var level = new StudioAreaLevel();
+        var rows = new List<IReadOnlyList<ApplicationGateInteractable>> { level.Activities, level.Actions, level.Options };
+        var sign = level.Area.Transform.Find("Sign")!;
+        level.Start();
+        level.Level.Until("the runner is just before the arch", () => level.Runner.Transform.Position.Z > level.Area.Transform.Position.Z - 0.3f, 10f);
+        Assert.Equal(Vector3.Zero, sign.LocalScale);
+
+        for (var row = 0; row < rows.Count; row++)
+        {
+            var z = level.Area.Transform.Position.Z + ApplicationAreaLayout.RowOffsets[row];
+            var faces = rows[row].Select(gate => gate.Transform.Find("Face")!).ToList();
+            level.Level.Until($"row {row + 1} is 6 ahead", () => level.Runner.Transform.Position.Z > z - 6f, 15f);
+            Assert.All(faces, face => Assert.Equal(Vector3.One, face.LocalScale));
+            level.Level.Until($"row {row + 1} is just ahead", () => level.Runner.Transform.Position.Z > z - 0.3f, 15f);
+            Assert.All(faces, face => Assert.Equal(Vector3.Zero, face.LocalScale));
+        }
+    }
+
     /// <summary>A player on an outer lane still reads every gate of a row, frame and caption, as it comes.</summary>
     [Theory]
     [InlineData(0)]

@@ -10,13 +10,17 @@ public static class LevelUiBuilder
 {
     public static Canvas BuildCanvas(Scene scene) => UiKit.CreateCanvas(scene, "Canvas");
 
-    public static void BuildPanels(Transform canvas)
+    /// <summary>The screens one at a time, each a step of the level's build.</summary>
+    public static IEnumerable<object?> BuildPanels(Transform canvas)
     {
         BuildMainMenu(canvas);
+        yield return null;
         BuildGamePanel(canvas);
         WinPanelBuilder.Build(canvas);
+        yield return null;
         FailPanelBuilder.Build(canvas);
         OfferPopupBuilder.Build(canvas);
+        yield return null;
         CustomCaseOfferBuilder.Build(canvas);
         if (canvas.GameObject.Scene.FindObjectOfType<StudioController>(includeInactive: true) is { OfferPicture: { } picture })
             CharacterOfferBuilder.Build(canvas, picture);

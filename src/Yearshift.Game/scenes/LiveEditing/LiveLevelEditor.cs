@@ -72,7 +72,7 @@ public sealed class LiveLevelEditor : IDisposable
         }
         _content = _content.WithLevel(name, level);
         var content = _content;
-        _world.Scenes.Register(name, built => new LevelSceneBuilder(level, content, _build).Build(built));
+        _world.Scenes.RegisterStaged(name, built => new LevelSceneBuilder(level, content, _build).Build(built));
         if (scene is not null) LevelCheckOverlay.Hide(scene);
         ELogger.Log($"Level {name} read again from {path}{(isRunning ? "; rebuilding it" : "")}", LOG_AREA);
         if (isRunning) _world.Scenes.LoadScene(name);

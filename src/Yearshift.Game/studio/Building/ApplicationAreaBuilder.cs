@@ -67,6 +67,8 @@ public sealed class ApplicationAreaBuilder : ILevelItemBuilder
         var lanes = ApplicationAreaLayout.LanesOf(row);
         var width = ApplicationAreaLayout.WidthOf(row);
         var gates = new List<ApplicationGateInteractable>();
+        // The camera follows far behind the runner: a passed row's panels would stand between it and the phone.
+        var shrink = rowObject.AddComponent<PassingShrink>();
         for (var i = 0; i < lanes.Length; i++)
         {
             var gateObject = context.Scene.CreateObject("Application Gate", rowObject.Transform);
@@ -77,17 +79,21 @@ public sealed class ApplicationAreaBuilder : ILevelItemBuilder
             // The gate wakes as it is added and takes its scenarios and its look's rest sizes then.
             var gate = createGate();
             gate._applicationAreaController = controller;
-            BuildLook(context.Scene, gateObject.Transform, gate, width, row);
+            shrink.parts.Add(BuildLook(context.Scene, gateObject.Transform, gate, width, row));
             gates.Add(gateObject.AddComponent(gate));
         }
         rowObject.AddComponent<InteractableGroup>();
         return gates;
     }
 
-    /// <summary>A frame, a panel, the icon in front of it and a caption under the icon. Rows not yet filled show a question mark.</summary>
-    private static void BuildLook(Scene scene, Transform parent, ApplicationGateInteractable gate, float width, int row)
+    /// <summary>
+    /// A frame, a panel, the icon in front of it and a caption under the icon; rows not yet filled show a question mark.
+    /// Returns what folds away as the runner arrives: the panel with its icon and caption (the slim frame stays).
+    /// </summary>
+    private static Transform BuildLook(Scene scene, Transform gateObject, ApplicationGateInteractable gate, float width, int row)
     {
-        Piece(scene, parent, "Frame", FrameMesh(width), new Material(Frame, ShaderNames.Curved, "Application gate frame"), Vector3.Zero);
+        Piece(scene, gateObject, "Frame", FrameMesh(width), new Material(Frame, ShaderNames.Curved, "Application gate frame"), Vector3.Zero);
+        var parent = scene.CreateObject("Face", gateObject).Transform;
         var panelColor = row switch { 0 => Blank, 1 => ActionPanel, _ => Blank };
         var panelMaterial = new Material(panelColor, ShaderNames.Curved, "Application gate panel")
         {
@@ -115,6 +121,7 @@ public sealed class ApplicationAreaBuilder : ILevelItemBuilder
         text.Color = Palette.White;
         text.OutlineColor = Palette.Ink;
         gate._gateText = text;
+        return parent;
     }
 
     private static void BuildArch(Scene scene, Transform area)
@@ -124,7 +131,7 @@ public sealed class ApplicationAreaBuilder : ILevelItemBuilder
         // Tall enough for the studio camera to pass under it.
         Piece(scene, area, "Left Post", MeshFactory.Box(new Vector3(0.25f, ARCH_HEIGHT, 0.25f)), material, new Vector3(-half, ARCH_HEIGHT / 2f, 0f));
         Piece(scene, area, "Right Post", MeshFactory.Box(new Vector3(0.25f, ARCH_HEIGHT, 0.25f)), material, new Vector3(half, ARCH_HEIGHT / 2f, 0f));
-        Piece(scene, area, "Beam", MeshFactory.Box(new Vector3(2f * half + 0.25f, 0.35f, 0.3f)), material, new Vector3(0f, ARCH_HEIGHT, 0f));
+        var beam = Piece(scene, area, "Beam", MeshFactory.Box(new Vector3(2f * half + 0.25f, 0.35f, 0.3f)), material, new Vector3(0f, ARCH_HEIGHT, 0f));
         var sign = scene.CreateObject("Sign", area);
         sign.Transform.LocalPosition = new Vector3(0f, ARCH_HEIGHT + 0.5f, 0f);
         var text = sign.AddComponent<TextMesh>();
@@ -133,6 +140,8 @@ public sealed class ApplicationAreaBuilder : ILevelItemBuilder
         text.Color = Palette.White;
         text.OutlineColor = Palette.Ink;
         text.Billboard = false;
+        // Sign and beam fold away before the camera passes under them, as a painting section's arch does.
+        area.GameObject.AddComponent<PassingShrink>().parts.AddRange([sign.Transform, beam.Transform]);
     }
 
     /// <summary>

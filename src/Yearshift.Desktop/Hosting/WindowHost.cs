@@ -66,9 +66,10 @@ internal sealed class WindowHost : IDisposable
         _fonts = FontLibrary.Open(fonts.GetAwaiter().GetResult(), _log);
         _renderer = new SceneRenderer(_fonts, _log);
         world.TextMeasurer = new FontTextMeasurer(_fonts);
-        // A level is built a slice a frame behind the cover, and its meshes reach the GPU before it shows.
+        // A level is built a slice a frame behind the cover; its meshes reach the GPU and it is drawn once unseen before it shows.
         world.Scenes.BuildBudget = SceneBuildBudget;
         world.Scenes.AddPreparation(_renderer.Upload);
+        world.Scenes.AddPreparation(_renderer.Rehearse);
         _log.Info($"Window open; text fonts: {_fonts.Source}.");
         _loadingLook = world.CreateStillScene(SceneCatalog.LOADING_SCENE);
         LoadingSceneBuilder.Build(_loadingLook);

@@ -25,6 +25,10 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Meshes put on the GPU per step of a scene's preparation (a few milliseconds of a cold start).</summary>
     private const int UploadsPerStep = 24;
 
+    /// <summary>Renderers drawn per step of a scene's rehearsal, and the size of the corner it draws into.</summary>
+    private const int RehearsedPerStep = 40;
+    private const int RehearsalPixels = 8;
+
     private readonly RenderList _list = new();
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
@@ -153,25 +157,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawCamera(Camera camera, RenderSettings settings)
     {
-        var view = camera.ViewMatrix;
-        var projection = camera.ProjectionMatrix;
-        var frustum = Frustum.FromMatrix(view * projection);
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        RaylibConvert.MultiplyCurrentMatrix(projection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        RaylibConvert.MultiplyCurrentMatrix(view);
-        Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(CullFront);
-
-        _cameraPosition = camera.Transform.Position;
-        var pass = PassLighting.For(settings, _list.MainLight, camera.Transform.Position);
-        foreach (var shader in _shaders.All) shader.SetPass(pass);
-
+        var frustum = BeginCamera(camera, settings);
         _transparent.Clear();
         foreach (var renderer in _list.Renderers)
         {
@@ -196,7 +182,71 @@ internal sealed class SceneRenderer : IDisposable
         _batcher.Flush();
 
         _texts.Draw(_list.Texts, camera, settings.Bend, frustum);
+        EndCamera();
+    }
 
+    /// <summary>
+    /// Draws a scene about to be shown once, out of sight, a few renderers a step and its world texts last: the first
+    /// draw of each kind of surface costs the GL driver and the JIT tens of milliseconds, which a level's first frame
+    /// then no longer pays. It draws into a corner of the back buffer, which the next frame clears before it shows.
+    /// </summary>
+    public IEnumerable<object?> Rehearse(Scene scene)
+    {
+        _list.Collect(scene);
+        if (_list.ScreenCamera() is not { } camera) yield break;
+        var renderers = _list.Renderers.ToList();
+        var texts = _list.Texts.ToList();
+        for (var first = 0; first < renderers.Count; first += RehearsedPerStep)
+        {
+            BeginRehearsal(camera, scene.RenderSettings);
+            for (var i = first; i < Math.Min(first + RehearsedPerStep, renderers.Count); i++)
+            {
+                var renderer = renderers[i];
+                var distance = Vector3.DistanceSquared(renderer.WorldBounds.Center, camera.Transform.Position);
+                DrawRenderer(renderer, distance, inOrder: renderer.Materials.Exists(m => m.IsTransparent));
+            }
+            _batcher.Flush();
+            EndCamera();
+            yield return null;
+        }
+        var frustum = BeginRehearsal(camera, scene.RenderSettings);
+        _texts.Draw(texts, camera, scene.RenderSettings.Bend, frustum);
+        EndCamera();
+    }
+
+    private Frustum BeginRehearsal(Camera camera, RenderSettings settings)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, RehearsalPixels, RehearsalPixels);
+        _batcher.BeginFrame();
+        return BeginCamera(camera, settings);
+    }
+
+    /// <summary>Sets up the camera's matrices, depth and lighting for a pass; the frustum is what it sees.</summary>
+    private Frustum BeginCamera(Camera camera, RenderSettings settings)
+    {
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        RaylibConvert.MultiplyCurrentMatrix(projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        RaylibConvert.MultiplyCurrentMatrix(view);
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CullFront);
+
+        _cameraPosition = camera.Transform.Position;
+        var pass = PassLighting.For(settings, _list.MainLight, camera.Transform.Position);
+        foreach (var shader in _shaders.All) shader.SetPass(pass);
+        return Frustum.FromMatrix(view * projection);
+    }
+
+    private static void EndCamera()
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Rlgl.MatrixMode(MatrixMode.Projection);

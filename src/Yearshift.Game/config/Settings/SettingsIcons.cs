@@ -12,14 +12,22 @@ public static class SettingsIcons
     private static readonly Vector4 OFF_MARK = new(0.93f, 0.27f, 0.27f, 1f);
     private static readonly Vector4 BACKGROUND = new(0.16f, 0.2f, 0.32f, 0.85f);
 
+    // Painted once and shared by every level's menu: painting them took each level's build a few milliseconds.
+    private static readonly Lazy<Sprite> ButtonBackground = new(() => Sprite.Create(new IconPainter(SIZE, "ButtonBackground").Circle(new(0.5f, 0.5f), 0.48f, BACKGROUND).Finish()));
+    private static readonly Lazy<Sprite> Toggle = new(() => Sprite.Create(Gear().Finish()));
+    private static readonly Lazy<Sprite> SoundOn = new(() => Sprite.Create(Speaker("IconSoundOn").Arc(new(0.42f, 0.5f), 0.17f, 0.06f, 0.8f, INK).Arc(new(0.42f, 0.5f), 0.3f, 0.06f, 0.8f, INK).Finish()));
+    private static readonly Lazy<Sprite> SoundOff = new(() => Sprite.Create(Speaker("IconSoundOff").Line(new(0.62f, 0.38f), new(0.84f, 0.62f), 0.07f, OFF_MARK).Line(new(0.84f, 0.38f), new(0.62f, 0.62f), 0.07f, OFF_MARK).Finish()));
+    private static readonly Lazy<Sprite> VibrationOn = new(() => Sprite.Create(Buzz(Phone("IconVibrationOn")).Finish()));
+    private static readonly Lazy<Sprite> VibrationOff = new(() => Sprite.Create(Phone("IconVibrationOff").Line(new(0.2f, 0.8f), new(0.8f, 0.2f), 0.08f, OFF_MARK).Finish()));
+
     public static SettingsMenuData Draw() => new()
     {
-        buttonBackground = Sprite.Create(new IconPainter(SIZE, "ButtonBackground").Circle(new(0.5f, 0.5f), 0.48f, BACKGROUND).Finish()),
-        iconToggle = Sprite.Create(Gear().Finish()),
-        iconSoundOn = Sprite.Create(Speaker("IconSoundOn").Arc(new(0.42f, 0.5f), 0.17f, 0.06f, 0.8f, INK).Arc(new(0.42f, 0.5f), 0.3f, 0.06f, 0.8f, INK).Finish()),
-        iconSoundOff = Sprite.Create(Speaker("IconSoundOff").Line(new(0.62f, 0.38f), new(0.84f, 0.62f), 0.07f, OFF_MARK).Line(new(0.84f, 0.38f), new(0.62f, 0.62f), 0.07f, OFF_MARK).Finish()),
-        iconVibrationOn = Sprite.Create(Buzz(Phone("IconVibrationOn")).Finish()),
-        iconVibrationOff = Sprite.Create(Phone("IconVibrationOff").Line(new(0.2f, 0.8f), new(0.8f, 0.2f), 0.08f, OFF_MARK).Finish()),
+        buttonBackground = ButtonBackground.Value,
+        iconToggle = Toggle.Value,
+        iconSoundOn = SoundOn.Value,
+        iconSoundOff = SoundOff.Value,
+        iconVibrationOn = VibrationOn.Value,
+        iconVibrationOff = VibrationOff.Value,
     };
 
     private static IconPainter Gear()

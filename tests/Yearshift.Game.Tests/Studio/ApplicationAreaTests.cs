@@ -49,6 +49,37 @@ public sealed class ApplicationAreaTests
         Assert.Equal(!keepsALook, level.Studio._whatsappCanvasHandler.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void EveryCaptionOfTheStudioStaysOnItsPanelTakingTwoLinesOnlyWhenOneIsTooWide()
+    {
+        using var level = new StudioAreaLevel();
+        var measurer = new BoldCapitalsMeasurer();
+        level.Host.World.TextMeasurer = measurer;
+        var scenarios = level.Area._scenarios;
+        var rows = new (IEnumerable<ApplicationGateInteractable> Gates, IEnumerable<string> Captions)[]
+        {
+            (level.Activities, scenarios._activities.data.Select(look => look.gateText)),
+            (level.Actions, scenarios._actions.data.Select(look => look.gateText)),
+            (level.Options, scenarios._options.data.Select(look => look.gateText)),
+        };
+
+        var broken = new List<string>();
+        foreach (var (gates, captions) in rows)
+        foreach (var gate in gates)
+        foreach (var caption in captions)
+        {
+            gate.SetupGateText(caption);
+            var lines = gate._gateText!.Text.Split('\n');
+            Assert.All(lines, line => Assert.True(measurer.MeasureWidth(line, gate._gateText.Size, bold: true) <= gate._captionWidth,
+                $"\"{line}\" is wider than its panel's {gate._captionWidth}"));
+            Assert.Equal(caption, gate.ShownText);
+            if (lines.Length > 1) broken.Add(caption);
+        }
+
+        Assert.Contains("POWER WORKOUT", broken);
+        Assert.DoesNotContain("PHOTOS", broken);
+    }
+
     /// <summary>The studio camera follows far behind the runner: a passed row's panels would stand between it and the phone.</summary>
     [Fact]
     public void EachRowsPanelsFoldAwayJustBeforeTheRunnerAndTheArchsSignBeforeTheCamera()

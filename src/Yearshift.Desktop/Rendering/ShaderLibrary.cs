@@ -19,7 +19,8 @@ internal sealed class ShaderLibrary : IDisposable
         Add(ShaderNames.Curved, lit: true, curved: true);
     }
 
-    public IEnumerable<WorldShader> All => _shaders.Values;
+    // The collection itself, not an interface: it is walked every frame, and its own enumerator is a struct.
+    public Dictionary<string, WorldShader>.ValueCollection All => _shaders.Values;
 
     public WorldShader Get(string name)
     {

@@ -16,7 +16,7 @@ internal sealed class StartTimeline
     /// <summary>Where the loading bar's designed fake wait leaves it.</summary>
     public const float DesignedBarEnd = 0.85f;
 
-    private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime;
+    private DateTime? _processStart;
     private Scene? _loadingScene;
     private SceneLoader? _loader;
 
@@ -24,7 +24,13 @@ internal sealed class StartTimeline
     public double? BarEndMs { get; private set; }
     public double? LevelMs { get; private set; }
 
-    public double MillisecondsSinceProcessStart() => (DateTime.Now - _processStart).TotalMilliseconds;
+    public double MillisecondsSinceProcessStart()
+    {
+        var now = DateTime.Now;
+        // Asked for once the first frame is out, so that frame does not wait for the process table.
+        _processStart ??= Process.GetCurrentProcess().StartTime;
+        return (now - _processStart.Value).TotalMilliseconds;
+    }
 
     /// <summary>A frame showing <paramref name="drawn"/> (none while the game has not started) was just presented.</summary>
     public void Presented(Scene? drawn)

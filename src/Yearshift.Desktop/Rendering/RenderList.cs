@@ -22,7 +22,8 @@ internal sealed class RenderList
         Cameras.Clear();
         Texts.Clear();
         MainLight = null;
-        foreach (var root in scene.Roots) Visit(root);
+        // Index loops: a foreach through the read-only lists would allocate an enumerator for every object, every frame.
+        for (var i = 0; i < scene.Roots.Count; i++) Visit(scene.Roots[i]);
     }
 
     /// <summary>The screen camera: enabled, no target, highest priority (the first found wins ties).</summary>
@@ -53,6 +54,7 @@ internal sealed class RenderList
         foreach (var light in _foundLights)
             if (light.Enabled && (MainLight is null || light.Intensity > MainLight.Intensity)) MainLight = light;
         _foundLights.Clear();
-        foreach (var child in gameObject.Transform.Children) Visit(child.GameObject);
+        var transform = gameObject.Transform;
+        for (var i = 0; i < transform.ChildCount; i++) Visit(transform.GetChild(i).GameObject);
     }
 }

@@ -22,7 +22,8 @@ internal sealed class ShaderLibrary : IDisposable
         Add(ShaderNames.Curved, lit: true, curved: true);
     }
 
-    public IEnumerable<WorldShader> All => _shaders.Values.SelectMany(pair => new[] { pair.Textured, pair.Plain });
+    // A list, not an interface: it is walked every frame, and its own enumerator is a struct.
+    public List<WorldShader> All { get; } = new();
 
     public WorldShader Get(string name, bool textured)
     {
@@ -35,12 +36,16 @@ internal sealed class ShaderLibrary : IDisposable
     public void Dispose()
     {
         foreach (var shader in All) Raylib.UnloadShader(shader.Shader);
+        All.Clear();
         _shaders.Clear();
     }
 
     private void Add(string name, bool lit, bool curved)
     {
-        _shaders[name] = (Compile(name, lit, curved, textured: true), Compile(name, lit, curved, textured: false));
+        var pair = (Textured: Compile(name, lit, curved, textured: true), Plain: Compile(name, lit, curved, textured: false));
+        _shaders[name] = pair;
+        All.Add(pair.Textured);
+        All.Add(pair.Plain);
     }
 
     private WorldShader Compile(string name, bool lit, bool curved, bool textured)

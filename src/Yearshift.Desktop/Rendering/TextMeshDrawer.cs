@@ -27,8 +27,10 @@ internal sealed class TextMeshDrawer(FontLibrary fonts)
         Rlgl.DisableDepthMask();
         var fontSize = (float)fonts.Bold.BaseSize;
         var pixelsPerUnitAtOne = PixelsPerUnitAtUnitDistance(camera);
-        foreach (var text in texts)
+        // An index loop: a foreach through the read-only list would allocate its enumerator every frame.
+        for (var i = 0; i < texts.Count; i++)
         {
+            var text = texts[i];
             if (!camera.SeesLayer(text.GameObject.Layer)) continue;
             var anchor = bend.Apply(text.Transform.Position);
             // Labels are small next to their reach, so a box of their size around the anchor is enough to cull by.

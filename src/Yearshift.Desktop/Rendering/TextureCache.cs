@@ -12,6 +12,10 @@ internal sealed class TextureCache : IDisposable
 {
     private const int FramesBeforeRelease = 600;
 
+    // Bound once: a method group passed per frame would make a delegate every frame.
+    private static readonly Action<Texture2D> UnloadTexture = Raylib.UnloadTexture;
+    private static readonly Action<RenderTexture2D> UnloadTarget = Raylib.UnloadRenderTexture;
+
     private readonly Dictionary<EngineTexture2D, Entry<Texture2D>> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineRenderTexture, Entry<RenderTexture2D>> _targets = new(ReferenceEqualityComparer.Instance);
     private long _frame;
@@ -71,8 +75,8 @@ internal sealed class TextureCache : IDisposable
     public void EndFrame()
     {
         _frame++;
-        Sweep(_textures, Raylib.UnloadTexture);
-        Sweep(_targets, Raylib.UnloadRenderTexture);
+        Sweep(_textures, UnloadTexture);
+        Sweep(_targets, UnloadTarget);
     }
 
     public void Dispose()

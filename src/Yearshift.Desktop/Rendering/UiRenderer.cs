@@ -28,8 +28,10 @@ internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures)
     public void Render(Scene scene, Hosting.GameViewport view)
     {
         _view = view;
-        foreach (var canvas in scene.World.EventSystem.GetCanvasesInDrawOrder(scene))
+        var canvases = scene.World.EventSystem.GetCanvasesInDrawOrder(scene);
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             var scaling = canvas.Scaling;
             foreach (ref readonly var item in canvas.BuildDrawList()) Draw(in item, scaling, view);
         }
@@ -214,8 +216,9 @@ internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures)
         // A text's outline fades with the text, so a fading caption never leaves its outline behind.
         var outline = ToColor(item.Fade(text.OutlineColor with { W = text.OutlineColor.W * text.Color.W }));
         var outlineWidth = text.OutlineThickness * scaleFactor * item.Scale.Y;
-        foreach (var line in layout.Lines)
+        for (var i = 0; i < layout.Lines.Count; i++)
         {
+            var line = layout.Lines[i];
             var position = rect.Position + line.Offset * item.Scale * scaleFactor + new Vector2(0f, lineGap);
             if (text.HasOutline)
                 foreach (var offset in OutlineOffsets)

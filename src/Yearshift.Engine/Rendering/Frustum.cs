@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Yearshift.Engine.Geometry;
 
 namespace Yearshift.Engine.Rendering;
@@ -6,9 +7,10 @@ namespace Yearshift.Engine.Rendering;
 /// <summary>The six planes of a view volume, for skipping objects the camera cannot see.</summary>
 public readonly struct Frustum
 {
-    private readonly Plane[] _planes;
+    // Held in the struct itself: a frustum is made for every camera every frame.
+    private readonly SixPlanes _planes;
 
-    private Frustum(Plane[] planes) => _planes = planes;
+    private Frustum(in SixPlanes planes) => _planes = planes;
 
     /// <summary>Planes of a view-projection matrix (row vectors, OpenGL depth), normals pointing inwards.</summary>
     public static Frustum FromMatrix(Matrix4x4 m)
@@ -17,12 +19,14 @@ public readonly struct Frustum
         var column2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
         var column3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
         var column4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        return new Frustum(
-        [
-            ToPlane(column4 + column1), ToPlane(column4 - column1),
-            ToPlane(column4 + column2), ToPlane(column4 - column2),
-            ToPlane(column4 + column3), ToPlane(column4 - column3),
-        ]);
+        var planes = new SixPlanes();
+        planes[0] = ToPlane(column4 + column1);
+        planes[1] = ToPlane(column4 - column1);
+        planes[2] = ToPlane(column4 + column2);
+        planes[3] = ToPlane(column4 - column2);
+        planes[4] = ToPlane(column4 + column3);
+        planes[5] = ToPlane(column4 - column3);
+        return new Frustum(planes);
     }
 
     /// <summary>False only when the box lies wholly outside one plane (so it may keep a few boxes just outside a corner).</summary>
@@ -46,4 +50,10 @@ public readonly struct Frustum
     }
 
     private static Plane ToPlane(Vector4 coefficients) => Plane.Normalize(new Plane(coefficients.X, coefficients.Y, coefficients.Z, coefficients.W));
+
+    [InlineArray(6)]
+    private struct SixPlanes
+    {
+        private Plane _first;
+    }
 }

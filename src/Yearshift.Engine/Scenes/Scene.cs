@@ -68,9 +68,9 @@ public sealed class Scene
     private static GameObject? FindIn(GameObject gameObject, string name)
     {
         if (gameObject.Name == name) return gameObject;
-        foreach (var child in gameObject.Transform.Children)
+        for (var i = 0; i < gameObject.Transform.ChildCount; i++)
         {
-            var found = FindIn(child.GameObject, name);
+            var found = FindIn(gameObject.Transform.GetChild(i).GameObject, name);
             if (found is not null) return found;
         }
         return null;

@@ -50,6 +50,7 @@ public sealed class EvolutionController : Component
     public void GeneratePhones()
     {
         _evolutionObjects = new List<EvolutionObject>();
+        _phoneManager.ReserveReached();
         foreach (var phone in _phoneManager.GetAllPurchased()) GenerateNewPhone(phone);
         SortByYear();
     }

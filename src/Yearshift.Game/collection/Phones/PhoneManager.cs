@@ -89,6 +89,9 @@ public sealed class PhoneManager
     }
 
     /// <summary>True the first time the runner turns into this phone.</summary>
+    /// <summary>Room for every phone of the pack in the reached list, made while a level is built rather than at a new phone mid-run.</summary>
+    public void ReserveReached() => Phones.reachedPhones.EnsureCapacity(_phonePackData.phones.Count);
+
     public bool AddToReached(int id)
     {
         if (Phones.reachedPhones.Contains(id)) return false;

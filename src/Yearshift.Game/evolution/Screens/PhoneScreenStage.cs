@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Numerics;
+using Core.Utilities;
 using Yearshift.Engine.Rendering;
 using Yearshift.Engine.Scenes;
 
@@ -43,7 +43,7 @@ public sealed class PhoneScreenStage : Component
         var minute = now.Hour * 60 + now.Minute;
         if (minute == _shownMinute) return;
         _shownMinute = minute;
-        clock.Text = now.ToString("H:mm", CultureInfo.InvariantCulture);
+        clock.Text = ClockLabels.Of(now.Hour, now.Minute);
     }
 
     /// <summary>Points the stage at a screen, or switches it off for none.</summary>

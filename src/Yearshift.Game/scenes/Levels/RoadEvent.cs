@@ -65,8 +65,10 @@ public sealed class RoadEvent
     private LineScore SumEffectAt(float x, float mightReach, float surelyReach)
     {
         var sum = new LineScore();
-        foreach (var span in Spans)
+        // Index loops: the planner asks this for every lane it weighs, and a foreach would allocate an enumerator each time.
+        for (var i = 0; i < Spans.Count; i++)
         {
+            var span = Spans[i];
             var isHarm = span.Effect.Years < 0;
             if (span.IsTouchedAt(x, isHarm ? mightReach : surelyReach)) sum += span.Effect;
         }
@@ -77,8 +79,9 @@ public sealed class RoadEvent
     {
         LineScore? worst = null;
         var surelyTouchesOne = false;
-        foreach (var span in Spans)
+        for (var i = 0; i < Spans.Count; i++)
         {
+            var span = Spans[i];
             if (!span.IsTouchedAt(x, mightReach)) continue;
             surelyTouchesOne |= span.IsTouchedAt(x, surelyReach);
             if (worst is null || worst.Value.IsBetterThan(span.Effect)) worst = span.Effect;

@@ -79,6 +79,7 @@ public sealed class GameSession : IDisposable
 
         var content = options.Content ?? options.ContentLoad?.Finish() ?? GameContent.Load(world.Application.ContentPath);
         var audioClips = AudioClipsLoader.BuildInBackground(content.SoundRecipes, world.Random);
+        PaintedArt.PaintInBackground();
         var audioSourceTemplate = AudioSourceTemplate.Create(world.Prefabs);
 
         var phonePack = PhonePackLoader.Build(content.PhonePack, world, content.PhoneArt);

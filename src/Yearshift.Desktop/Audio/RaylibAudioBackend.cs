@@ -54,14 +54,27 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     {
         ArgumentNullException.ThrowIfNull(clip);
         ObjectDisposedException.ThrowIf(_isDisposed, this);
+        var voice = new RaylibAudioVoice(this, Load(clip));
+        _voices.Add(voice);
+        return voice;
+    }
+
+    public void Preload(AudioClip clip, bool loop)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        ObjectDisposedException.ThrowIf(_isDisposed, this);
+        var loaded = Load(clip);
+        if (loop) loaded.PrepareStream();
+    }
+
+    private RaylibClip Load(AudioClip clip)
+    {
         if (!_clips.TryGetValue(clip, out var loaded))
         {
             loaded = new RaylibClip(clip);
             _clips.Add(clip, loaded);
         }
-        var voice = new RaylibAudioVoice(this, loaded);
-        _voices.Add(voice);
-        return voice;
+        return loaded;
     }
 
     public void Update(float unscaledDeltaTime)

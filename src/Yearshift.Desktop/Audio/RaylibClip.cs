@@ -35,15 +35,19 @@ internal sealed unsafe class RaylibClip : IDisposable
     public Sound Sound { get; }
     public bool IsEmpty => Clip.FrameCount == 0;
 
+    /// <summary>Makes the WAV file a music stream reads from, once.</summary>
+    public void PrepareStream()
+    {
+        if (_wav is not null || IsEmpty) return;
+        var bytes = WavEncoder.Encode(Clip);
+        _wav = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
+        bytes.CopyTo(new Span<byte>(_wav, bytes.Length));
+        _wavLength = bytes.Length;
+    }
+
     public Music OpenMusic()
     {
-        if (_wav is null)
-        {
-            var bytes = WavEncoder.Encode(Clip);
-            _wav = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
-            bytes.CopyTo(new Span<byte>(_wav, bytes.Length));
-            _wavLength = bytes.Length;
-        }
+        PrepareStream();
         fixed (byte* fileType = ".wav\0"u8)
         {
             var music = Raylib.LoadMusicStreamFromMemory((sbyte*)fileType, _wav, _wavLength);

@@ -55,22 +55,26 @@ internal sealed class SceneRenderer : IDisposable
     {
         Stats.BeginFrame();
         _batcher.BeginFrame();
-        if (scene is not null)
+        var drawsWorld = scene is { RenderSettings.IsWorldHidden: false };
+        if (drawsWorld)
         {
-            _list.Collect(scene);
-            DrawTargetCameras(scene.RenderSettings);
+            _list.Collect(scene!);
+            DrawTargetCameras(scene!.RenderSettings);
         }
         stages.End(FrameStage.TargetCameras);
 
         BeginView(view);
-        var camera = scene is null ? null : _list.ScreenCamera();
         if (scene is not null)
         {
-            // The window was cleared (colour and depth) once this frame: the view only needs its sky painted over.
-            DrawSky(camera, scene.RenderSettings, view.Width, view.Height);
-            stages.End(FrameStage.Sky);
-            if (camera is not null) DrawCamera(camera, scene.RenderSettings);
-            stages.End(FrameStage.World);
+            if (drawsWorld)
+            {
+                var camera = _list.ScreenCamera();
+                // The window was cleared (colour and depth) once this frame: the view only needs its sky painted over.
+                DrawSky(camera, scene.RenderSettings, view.Width, view.Height);
+                stages.End(FrameStage.Sky);
+                if (camera is not null) DrawCamera(camera, scene.RenderSettings);
+                stages.End(FrameStage.World);
+            }
             _ui.Render(scene, view);
         }
         Stats.EndFrame();
@@ -267,7 +271,7 @@ internal sealed class SceneRenderer : IDisposable
             if (parts[i] is not { } part || renderer.MaterialFor(i) is not { } material) continue;
             if (IsScreenSeenFromBehind(material, mesh, i, world)) continue;
             var texture = TextureFor(material, out var flipped);
-            var surface = new BatchKey(_shaders.Get(material.ShaderName), texture.Id, UvTransform(material, flipped), material.Emission, material.DoubleSided);
+            var surface = new BatchKey(_shaders.Get(material.ShaderName, material.Texture is not null), texture.Id, UvTransform(material, flipped), material.Emission, material.DoubleSided);
             if (MeshBatcher.CanBatch(part))
             {
                 if (inOrder) _batcher.AddInOrder(surface, texture, part, world, material.Color);

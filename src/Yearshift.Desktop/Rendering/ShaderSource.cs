@@ -1,8 +1,8 @@
 namespace Yearshift.Desktop.Rendering;
 
 /// <summary>
-/// The GLSL 330 source shared by every world shader; LIT and CURVED switch lighting and bending on.
-/// Front faces wind clockwise on screen (the engine's left-handed world), so GL calls them back faces.
+/// The GLSL 330 source shared by every world shader; LIT, CURVED and TEXTURED switch lighting, bending and the
+/// texture on. Front faces wind clockwise on screen (the engine's left-handed world), so GL calls them back faces.
 /// </summary>
 internal static class ShaderSource
 {
@@ -19,16 +19,15 @@ internal static class ShaderSource
         uniform vec4 uvTransform;
         uniform vec4 bend;
         uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 cameraPosition;
         uniform vec4 fogParams;
 
+        #ifdef TEXTURED
         out vec2 fragTexCoord;
+        #endif
         out vec4 fragColor;
-        out vec3 fragLight;
-        out vec3 fragLightBack;
-        out float fragFog;
+        // x: how far the surface faces the light (-1 to 1), y: how much fog covers it.
+        out vec2 fragShade;
 
         void main()
         {
@@ -39,60 +38,70 @@ internal static class ShaderSource
             world.x += bend.x * amount;
             world.y -= bend.y * amount;
         #endif
+            float toward = 0.0;
         #ifdef LIT
-            // Both sides' light: the pixel picks the side it shows (double-sided parts show their back too).
-            vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            float toward = dot(normal, lightDirection);
-            fragLight = ambientColor + lightColor * max(toward, 0.0);
-            fragLightBack = ambientColor + lightColor * max(-toward, 0.0);
-        #else
-            fragLight = vec3(1.0);
-            fragLightBack = vec3(1.0);
+            toward = dot(normalize((matNormal * vec4(vertexNormal, 0.0)).xyz), lightDirection);
         #endif
             float distanceToCamera = distance(world.xyz, cameraPosition);
-            fragFog = 0.0;
+            float fog = 0.0;
             if (fogParams.x > 1.5)
             {
                 float d = fogParams.w * distanceToCamera;
-                fragFog = 1.0 - exp(-d * d);
+                fog = 1.0 - exp(-d * d);
             }
             else if (fogParams.x > 0.5)
             {
-                fragFog = clamp((distanceToCamera - fogParams.y) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
+                fog = clamp((distanceToCamera - fogParams.y) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
             }
+            fragShade = vec2(toward, fog);
+        #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+        #endif
             fragColor = vertexColor;
             gl_Position = matProjection * matView * world;
         }
         """;
 
     /// <summary>
-    /// Light and fog come from the vertices: in software GL every pixel's work counts, and at these triangle sizes
-    /// the directional light and the fog read the same interpolated as computed per pixel.
+    /// Fog and the facing come from the vertices, and a surface without a picture samples none: in software GL
+    /// every value carried to the pixels and every texture read costs, while at these triangle sizes the light
+    /// and the fog read the same interpolated as computed per pixel. The light itself is two multiply-adds, so
+    /// it is worked out here, for the side the pixel shows (double-sided parts show their back too).
     /// </summary>
     public const string Fragment = """
+        #ifdef TEXTURED
         in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragLight;
-        in vec3 fragLightBack;
-        in float fragFog;
-
         uniform sampler2D texture0;
+        #endif
+        in vec4 fragColor;
+        in vec2 fragShade;
+
         uniform vec4 colDiffuse;
         uniform vec4 emission;
         uniform vec4 fogColor;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
 
         out vec4 finalColor;
 
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
+        #ifdef LIT
             // GL's front faces are the engine's back faces.
-            vec3 rgb = base.rgb * (gl_FrontFacing ? fragLightBack : fragLight) + emission.rgb;
-            finalColor = vec4(mix(rgb, fogColor.rgb, fragFog), base.a);
+            float toward = gl_FrontFacing ? -fragShade.x : fragShade.x;
+            vec3 light = ambientColor + lightColor * max(toward, 0.0);
+        #else
+            vec3 light = vec3(1.0);
+        #endif
+            finalColor = vec4(mix(base.rgb * light + emission.rgb, fogColor.rgb, fragShade.y), base.a);
         }
         """;
 
-    public static string Build(string body, bool lit, bool curved) =>
-        "#version 330\n" + (lit ? "#define LIT\n" : "") + (curved ? "#define CURVED\n" : "") + body;
+    public static string Build(string body, bool lit, bool curved, bool textured) =>
+        "#version 330\n" + (lit ? "#define LIT\n" : "") + (curved ? "#define CURVED\n" : "") + (textured ? "#define TEXTURED\n" : "") + body;
 }

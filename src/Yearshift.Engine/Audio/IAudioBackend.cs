@@ -14,6 +14,12 @@ public interface IAudioBackend : IDisposable
 
     IAudioVoice CreateVoice(AudioClip clip);
 
+    /// <summary>
+    /// Readies a clip ahead of its first voice (and, when it will <paramref name="loop"/>, its stream), so the frame
+    /// that first plays it does not pay for that.
+    /// </summary>
+    void Preload(AudioClip clip, bool loop);
+
     /// <summary>Called once per frame by the world (streams refill, clips that ended are noticed).</summary>
     void Update(float unscaledDeltaTime);
 }

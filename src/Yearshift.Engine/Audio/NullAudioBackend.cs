@@ -23,6 +23,8 @@ public sealed class NullAudioBackend : IAudioBackend
         set => _masterVolume = Math.Clamp(value, 0f, 1f);
     }
 
+    public void Preload(AudioClip clip, bool loop) => ArgumentNullException.ThrowIfNull(clip);
+
     public IAudioVoice CreateVoice(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);

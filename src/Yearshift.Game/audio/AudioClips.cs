@@ -41,6 +41,9 @@ public sealed class AudioClips
 
     public IReadOnlyList<AudioClipHolder> Rows => Clips;
 
+    /// <summary>True once the table can be read without waiting for it to be made.</summary>
+    public bool IsReady => _rows is not null || _pending!.IsCompleted;
+
     /// <summary>The clip of the cue's first row; the Undefined clip when that row is missing or has no clip.</summary>
     public AudioClip? Get(AudioClipType type)
     {

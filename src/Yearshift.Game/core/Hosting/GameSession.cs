@@ -79,6 +79,7 @@ public sealed class GameSession : IDisposable
 
         var content = options.Content ?? options.ContentLoad?.Finish() ?? GameContent.Load(world.Application.ContentPath);
         var audioClips = AudioClipsLoader.BuildInBackground(content.SoundRecipes, world.Random);
+        PaintedArt.PaintInBackground();
         var audioSourceTemplate = AudioSourceTemplate.Create(world.Prefabs);
 
         var phonePack = PhonePackLoader.Build(content.PhonePack, world, content.PhoneArt);
@@ -91,6 +92,7 @@ public sealed class GameSession : IDisposable
         });
         var sceneInstaller = new SceneInstaller(audioSourceTemplate, audioClips);
         project.AttachTo(world.Scenes, scene => GameScenes.IsLevel(scene) ? sceneInstaller.InstallBindings : null);
+        world.Scenes.AddPreparation(new SoundPreloader(world, audioClips).Preload);
         GameScenes.Register(world.Scenes, content, build);
 
         var levelManager = project.Container.Resolve<ILevelManager>();

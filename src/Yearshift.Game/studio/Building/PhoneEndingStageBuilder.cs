@@ -39,6 +39,13 @@ public static class PhoneEndingStageBuilder
         return stages;
     }
 
+    /// <summary>Paints the screens' pictures ahead of the first build (see <see cref="PaintedArt"/>).</summary>
+    internal static void PaintPictures()
+    {
+        foreach (var picture in new[] { Pictures.Caller, Pictures.OrangeFriend, Pictures.BlueFriend, Pictures.Heart, Pictures.Padlock, Pictures.Shackle, Pictures.Picnic })
+            _ = picture.Value;
+    }
+
     private static PhoneScreenAnimator Stage(Scene scene, Transform parent, string kind, Vector3 position)
     {
         var root = Create(scene, "Phone Ending " + kind, parent);

@@ -55,22 +55,26 @@ internal sealed class SceneRenderer : IDisposable
     {
         Stats.BeginFrame();
         _batcher.BeginFrame();
-        if (scene is not null)
+        var drawsWorld = scene is { RenderSettings.IsWorldHidden: false };
+        if (drawsWorld)
         {
-            _list.Collect(scene);
-            DrawTargetCameras(scene.RenderSettings);
+            _list.Collect(scene!);
+            DrawTargetCameras(scene!.RenderSettings);
         }
         stages.End(FrameStage.TargetCameras);
 
         BeginView(view);
-        var camera = scene is null ? null : _list.ScreenCamera();
         if (scene is not null)
         {
-            // The window was cleared (colour and depth) once this frame: the view only needs its sky painted over.
-            DrawSky(camera, scene.RenderSettings, view.Width, view.Height);
-            stages.End(FrameStage.Sky);
-            if (camera is not null) DrawCamera(camera, scene.RenderSettings);
-            stages.End(FrameStage.World);
+            if (drawsWorld)
+            {
+                var camera = _list.ScreenCamera();
+                // The window was cleared (colour and depth) once this frame: the view only needs its sky painted over.
+                DrawSky(camera, scene.RenderSettings, view.Width, view.Height);
+                stages.End(FrameStage.Sky);
+                if (camera is not null) DrawCamera(camera, scene.RenderSettings);
+                stages.End(FrameStage.World);
+            }
             _ui.Render(scene, view);
         }
         Stats.EndFrame();

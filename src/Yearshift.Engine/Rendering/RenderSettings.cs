@@ -16,6 +16,12 @@ public sealed class RenderSettings
     public Vector4 AmbientColor { get; set; } = new(0.45f, 0.45f, 0.5f, 1f);
     public WorldBend Bend { get; } = new();
 
+    /// <summary>
+    /// The scene's screens cover the whole view with something opaque (a full cover during a scene change): only
+    /// they are drawn, not the world and the cameras behind them.
+    /// </summary>
+    public bool IsWorldHidden { get; set; }
+
     /// <summary>How much fog covers a point <paramref name="distance"/> units from the camera (0 none, 1 full), as the shaders compute it.</summary>
     public float FogAmount(float distance)
     {

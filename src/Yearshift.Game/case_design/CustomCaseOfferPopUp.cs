@@ -38,7 +38,7 @@ public sealed class CustomCaseOfferPopUp : RewardedOfferPopup
     public override Button RejectButton => _rejectButton;
     public override Transform PopUpBody => _popUpTransform;
 
-    protected override float RejectScale => 1f;
+    public override float RejectScale => 1f;
 
     protected override bool HasSomethingToClaim => _caseData is not null;
 

@@ -1,5 +1,6 @@
 using _Game.Scripts;
 using Core;
+using Yearshift.Engine.UI;
 using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Config;
@@ -245,15 +246,21 @@ public sealed class DebugOptionsTests
     }
 
     [Fact]
-    public void ApplicationTestLevelLoadsAStudioArea()
+    public void ApplicationTestLevelLoadsAStudioAreaTitledForWhatItIs()
     {
         using var game = StartedGame();
+        static IEnumerable<string> Titles(GameTestHost game) => game.Scene.FindObjectsOfType<LevelLabel>(includeInactive: true).Select(label => label.GetComponent<Text>()!.Value);
+        Assert.All(Titles(game), title => Assert.Equal("LEVEL 1", title));
 
         Option(game, "Misc", "Load Application Test Level").Invoke();
         game.Until(() => game.World.Scenes.ActiveScene?.Name == DebugOptions.APPLICATION_TEST_SCENE, 10f);
         game.UntilLevel();
+        game.Frames(2);
 
         Assert.NotNull(game.Scene.FindObjectOfType<ApplicationAreaController>());
+        // Not the player's level number: the test level stands in for that level's road, which the player has not seen.
+        Assert.All(Titles(game), title => Assert.Equal("STUDIO TEST", title));
+        Assert.NotEmpty(Titles(game));
     }
 
     [Fact]

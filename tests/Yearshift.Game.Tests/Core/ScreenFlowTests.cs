@@ -78,6 +78,29 @@ public sealed class ScreenFlowTests
     }
 
     [Fact]
+    public void TheWorldIsLeftUndrawnOnlyWhileTheCoverIsFullyUp()
+    {
+        using var host = new GameTestHost();
+        host.UntilLevel();
+        var settings = host.Scene.RenderSettings;
+        var cover = host.Scene.FindObjectOfType<TransitionImageController>(includeInactive: true)!;
+        var hidden = new List<bool> { settings.IsWorldHidden };
+
+        cover.FadeIn(null);
+        host.Seconds(0.2f);
+        hidden.Add(settings.IsWorldHidden);
+        host.Seconds(0.5f);
+        hidden.Add(settings.IsWorldHidden);
+        cover.FadeOut(null);
+        host.Frames(1);
+        hidden.Add(settings.IsWorldHidden);
+        host.Seconds(1f);
+        hidden.Add(settings.IsWorldHidden);
+
+        Assert.Equal([false, false, true, false, false], hidden);
+    }
+
+    [Fact]
     public void AButtonThatIsNotInteractableStillShrinksOnPressAndPlaysTheFailSound()
     {
         using var host = new GameTestHost();

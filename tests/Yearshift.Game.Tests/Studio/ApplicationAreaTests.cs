@@ -49,6 +49,75 @@ public sealed class ApplicationAreaTests
         Assert.Equal(!keepsALook, level.Studio._whatsappCanvasHandler.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void EveryCaptionOfTheStudioStaysOnItsPanelTakingTwoLinesOnlyWhenOneIsTooWide()
+    {
+        using var level = new StudioAreaLevel();
+        var measurer = new BoldCapitalsMeasurer();
+        level.Host.World.TextMeasurer = measurer;
+        var scenarios = level.Area._scenarios;
+        var rows = new (IEnumerable<ApplicationGateInteractable> Gates, IEnumerable<string> Captions)[]
+        {
+            (level.Activities, scenarios._activities.data.Select(look => look.gateText)),
+            (level.Actions, scenarios._actions.data.Select(look => look.gateText)),
+            (level.Options, scenarios._options.data.Select(look => look.gateText)),
+        };
+
+        var broken = new List<string>();
+        foreach (var (gates, captions) in rows)
+        foreach (var gate in gates)
+        foreach (var caption in captions)
+        {
+            gate.SetupGateText(caption);
+            var lines = gate._gateText!.Text.Split('\n');
+            Assert.All(lines, line => Assert.True(measurer.MeasureWidth(line, gate._gateText.Size, bold: true) <= gate._captionWidth,
+                $"\"{line}\" is wider than its panel's {gate._captionWidth}"));
+            Assert.Equal(caption, gate.ShownText);
+            if (lines.Length > 1) broken.Add(caption);
+        }
+
+        Assert.Contains("POWER WORKOUT", broken);
+        Assert.DoesNotContain("PHOTOS", broken);
+    }
+
+    /// <summary>The run's camera follows the runner sideways, and the sign stands over the middle of the road.</summary>
+    [Theory]
+    [InlineData(-1.6f)]
+    [InlineData(0f)]
+    [InlineData(1.6f)]
+    public void TheArchsSignStaysWholeOnTheScreenFromEveryLaneUntilItHasFolded(float lane)
+    {
+        using var level = new StudioAreaLevel(areaZ: 40f);
+        var measurer = new BoldCapitalsMeasurer();
+        level.Host.World.TextMeasurer = measurer;
+        level.Host.World.Input.WindowSize = new Vector2(540f, 960f);
+        var sign = level.Area.Transform.Find("Sign")!;
+        var text = sign.GameObject.RequireComponent<TextMesh>();
+        var camera = level.Host.Scene.FindObjectsOfType<Camera>().Single(c => c.GameObject.Tag == CameraRigBuilder.MAIN_CAMERA_TAG);
+        var lines = text.Text.Split('\n');
+        var checkedFrames = 0;
+        level.Start();
+
+        level.Level.Until("the sign has folded", () =>
+        {
+            level.Runner.Transform.Position = level.Runner.Transform.Position with { X = lane };
+            var scale = sign.LossyScale.Y;
+            if (scale < 0.05f) return level.Runner.Transform.Position.Z > level.Area.Transform.Position.Z - 1f;
+            var halfWidth = lines.Max(line => measurer.MeasureWidth(line, text.Size, bold: true)) / 2f * scale;
+            var halfHeight = lines.Length * text.Size / 2f * scale;
+            foreach (var corner in new[] { new Vector3(-halfWidth, -halfHeight, 0f), new Vector3(halfWidth, halfHeight, 0f) })
+            {
+                var onScreen = camera.WorldToScreenPoint(sign.Position + corner);
+                Assert.True(onScreen.X is >= 0f and <= 540f && onScreen.Y is >= 0f and <= 960f,
+                    $"a corner of the sign is at {onScreen} with the runner {sign.Position.Z - level.Runner.Transform.Position.Z:0.0} before it");
+            }
+            checkedFrames++;
+            return false;
+        }, 15f);
+
+        Assert.True(checkedFrames > 30, $"the sign was seen for {checkedFrames} frames");
+    }
+
     /// <summary>The studio camera follows far behind the runner: a passed row's panels would stand between it and the phone.</summary>
     [Fact]
     public void EachRowsPanelsFoldAwayJustBeforeTheRunnerAndTheArchsSignBeforeTheCamera()

@@ -16,9 +16,10 @@ internal sealed class StudioAreaLevel : IDisposable
     public const float AREA_Z = 8f;
     private readonly TestLevel _level;
 
-    public StudioAreaLevel(Dictionary<string, string>? remote = null, float startYear = 2010f, Action<Data>? save = null)
+    /// <param name="areaZ">Where the area begins; further on, the run's camera has settled behind the runner by then.</param>
+    public StudioAreaLevel(Dictionary<string, string>? remote = null, float startYear = 2010f, Action<Data>? save = null, float areaZ = AREA_Z)
     {
-        var road = TestRoad.Of(length: 70f, startYear: startYear).ApplicationArea(AREA_Z, "Instagram", "Whatsapp", "TikTok").Finish(multipliers: false);
+        var road = TestRoad.Of(length: 70f - AREA_Z + areaZ, startYear: startYear).ApplicationArea(areaZ, "Instagram", "Whatsapp", "TikTok").Finish(multipliers: false);
         _level = new TestLevel(road, new TestLevelOptions { Remote = remote ?? new(), SaveInMemory = true, ScriptedServices = true, Save = save });
         Area = Host.Scene.FindObjectOfType<ApplicationAreaController>()!;
     }

@@ -76,7 +76,7 @@ public static class CustomCaseOfferBuilder
         return showcase;
     }
 
-    internal static BaseButton BuildRejectButton(Transform card)
+    private static BaseButton BuildRejectButton(Transform card)
     {
         return UiKit.CreateNoThanksButton(card, "No, thanks", AnchorPreset.BottomCenter, new Vector2(0f, 76f));
     }

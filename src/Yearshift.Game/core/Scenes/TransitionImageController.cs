@@ -45,6 +45,7 @@ public sealed class TransitionImageController : Component
             .Append(FadeCover(0f))
             .OnComplete(() =>
             {
+                Scene.RenderSettings.IsWorldHidden = false;
                 _imageIn.GameObject.SetActive(false);
                 _imageOut.GameObject.SetActive(false);
                 fadeComplete?.Invoke();
@@ -58,6 +59,8 @@ public sealed class TransitionImageController : Component
     {
         _imageIn.Alpha = alpha;
         if (_coverGroup is not null) _coverGroup.Alpha = alpha;
+        // Fully up, the cover hides the world: drawing it under the cover would only slow the frames of a scene change.
+        Scene.RenderSettings.IsWorldHidden = alpha >= 1f;
     }
 
     private void CompleteRunningSequence()

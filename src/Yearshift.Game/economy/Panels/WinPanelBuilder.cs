@@ -10,6 +10,9 @@ public static class WinPanelBuilder
 {
     private const float BAR_WIDTH = 440f;
     private const float BAR_HEIGHT = 66f;
+    private const float VALUE_TOP = 128f;
+    private const float VALUE_HEIGHT = 64f;
+    private const float COIN_SIZE = 46f;
 
     /// <summary>Dark enough that the tower and the shelf behind read as a backdrop, not as part of the cards.</summary>
     public const float DIM = 0.78f;
@@ -45,11 +48,12 @@ public static class WinPanelBuilder
         win._multiplierCanvasGroup = block.AddComponent<CanvasGroup>();
         win._currencyMultiplier = BuildBar(block.Transform);
 
-        var value = UiKit.Text(block.Transform, "Value", "+0", UiPlace.At(AnchorPreset.TopCenter, 22f, 120f, 300f, 64f),
+        var value = UiKit.Text(block.Transform, "Value", "+0", UiPlace.At(AnchorPreset.TopCenter, 22f, VALUE_TOP, 300f, VALUE_HEIGHT),
             new TextLook { Size = 50f, Outline = 3f, OutlineColor = Palette.Ink });
-        var coin = CurrencyCounterBuilder.CreateCoinIcon(block.Transform, Vector2.Zero, 46f).RectTransform;
+        var coin = CurrencyCounterBuilder.CreateCoinIcon(block.Transform, Vector2.Zero, COIN_SIZE).RectTransform;
         coin.SetAnchor(AnchorPreset.TopCenter);
-        coin.AnchoredPosition = new Vector2(-104f, 120f);
+        // On the amount's line, under the bar.
+        coin.AnchoredPosition = new Vector2(-104f, VALUE_TOP + (VALUE_HEIGHT - COIN_SIZE) / 2f);
         win._multiplierValue = value;
 
         var claim = UiKit.Button(block.Transform, "Claim Button", "CLAIM 2X", UiPlace.At(AnchorPreset.TopCenter, 0f, 200f, 330f, 90f));

@@ -8,6 +8,11 @@ namespace _Game.Scripts;
 /// <summary>The two wearable offer popups, above the level's panels: a card with the item's picture, a claim button and a late "No, thanks".</summary>
 public static class OfferPopupBuilder
 {
+    /// <summary>
+    /// How far below its card the bottom of a "No, thanks" sits when it grows to 1.35 times its size from there: clear
+    /// of the card's shadow at its full size and above the banner strip.
+    /// </summary>
+    public const float GROWN_REJECT_BOTTOM = 98f;
 
     public static void Build(Transform canvas)
     {
@@ -38,7 +43,7 @@ public static class OfferPopupBuilder
         var claimButton = UiKit.Button(card.Transform, "Claim Button", claim, UiPlace.At(AnchorPreset.BottomCenter, 0f, -60f, 340f, 96f));
         UiKit.AddAdBadge(claimButton);
 
-        var rejectButton = UiKit.CreateNoThanksButton(card.Transform, "No, thanks", AnchorPreset.BottomCenter, new Vector2(0f, 76f));
+        var rejectButton = UiKit.CreateNoThanksButton(card.Transform, "No, thanks", AnchorPreset.BottomCenter, new Vector2(0f, GROWN_REJECT_BOTTOM));
 
         parts = new PopupParts(claimButton, rejectButton, card.Transform);
         return root.AddComponent<T>();

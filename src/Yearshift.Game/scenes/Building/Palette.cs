@@ -19,7 +19,8 @@ public static class Palette
     public static readonly Vector4 Accent = new(1f, 0.78f, 0.15f, 1f);
     public static readonly Vector4 Button = new(0.27f, 0.8f, 0.42f, 1f);
     public static readonly Vector4 ButtonShade = new(0.16f, 0.55f, 0.3f, 1f);
-    public static readonly Vector4 Panel = new(1f, 1f, 1f, 0.96f);
+    // Solid: a card over a busy scene must not let the texts behind it show through.
+    public static readonly Vector4 Panel = new(0.965f, 0.965f, 0.965f, 1f);
     public static readonly Vector4 Cover = new(0.98f, 0.62f, 0.35f, 1f);
     public static readonly Vector4 Finish = new(1f, 0.85f, 0.2f, 1f);
 

@@ -19,6 +19,8 @@ public sealed class ApplicationAreaBuilder : ILevelItemBuilder
     private const float PANEL_BOTTOM = 0.4f;
     private const float PANEL_HEIGHT = 2f;
     private const float ARCH_HEIGHT = 4.8f;
+    /// <summary>What a caption leaves free of its panel, both sides together.</summary>
+    private const float CAPTION_MARGIN = 0.16f;
     private static readonly Vector4 Frame = new(1f, 0.95f, 0.99f, 1f);
     private static readonly Vector4 Blank = new(0.72f, 0.7f, 0.85f, 0.7f);
     private static readonly Vector4 ActionPanel = new(1f, 1f, 1f, 0.55f);
@@ -100,7 +102,8 @@ public sealed class ApplicationAreaBuilder : ILevelItemBuilder
             DoubleSided = true,
             Emission = new Vector4(0.3f, 0.3f, 0.3f, 0f),
         };
-        var panel = Piece(scene, parent, "Panel", MeshFactory.RoundedBox(new Vector3(width - 2f * POST_WIDTH - 0.08f, PANEL_HEIGHT, 0.05f), 0.03f, 1), panelMaterial,
+        var panelWidth = width - 2f * POST_WIDTH - 0.08f;
+        var panel = Piece(scene, parent, "Panel", MeshFactory.RoundedBox(new Vector3(panelWidth, PANEL_HEIGHT, 0.05f), 0.03f, 1), panelMaterial,
             new Vector3(0f, PANEL_BOTTOM + PANEL_HEIGHT / 2f, 0f));
         if (row == 0) gate._meshRenderer = panel;
         else gate._spriteRenderer = panel;
@@ -121,6 +124,7 @@ public sealed class ApplicationAreaBuilder : ILevelItemBuilder
         text.Color = Palette.White;
         text.OutlineColor = Palette.Ink;
         gate._gateText = text;
+        gate._captionWidth = panelWidth - CAPTION_MARGIN;
         return parent;
     }
 
@@ -133,9 +137,10 @@ public sealed class ApplicationAreaBuilder : ILevelItemBuilder
         Piece(scene, area, "Right Post", MeshFactory.Box(new Vector3(0.25f, ARCH_HEIGHT, 0.25f)), material, new Vector3(half, ARCH_HEIGHT / 2f, 0f));
         var beam = Piece(scene, area, "Beam", MeshFactory.Box(new Vector3(2f * half + 0.25f, 0.35f, 0.3f)), material, new Vector3(0f, ARCH_HEIGHT, 0f));
         var sign = scene.CreateObject("Sign", area);
-        sign.Transform.LocalPosition = new Vector3(0f, ARCH_HEIGHT + 0.5f, 0f);
+        sign.Transform.LocalPosition = new Vector3(0f, ARCH_HEIGHT + 0.7f, 0f);
         var text = sign.AddComponent<TextMesh>();
-        text.Text = "STUDIO TIME!";
+        // Two lines: the run's camera follows the runner sideways, and from an outer lane one line ran off the screen.
+        text.Text = "STUDIO\nTIME!";
         text.Size = 0.45f;
         text.Color = Palette.White;
         text.OutlineColor = Palette.Ink;

@@ -12,7 +12,7 @@ public static class CharacterOfferBuilder
     {
         var root = UiKit.CreatePanel(canvas, "Character Offer");
         UiKit.CreateFullScreenImage(root.Transform, "Dim", Palette.WithAlpha(Palette.Ink, WinPanelBuilder.DIM)).RaycastTarget = true;
-        var card = UiKit.Image(root.Transform, "Pop Up", UiPlace.At(AnchorPreset.MiddleCenter, 0f, -20f, 460f, 680f),
+        var card = UiKit.Image(root.Transform, "Pop Up", UiPlace.At(AnchorPreset.MiddleCenter, 0f, -50f, 460f, 680f),
             ImageLook.Rounded(Palette.Panel, 40f) with { ShadowOffset = new Vector2(0f, 12f) });
         UiKit.Text(card.Transform, "Title", "KEEP THIS LOOK?", UiPlace.At(AnchorPreset.TopCenter, 0f, 36f, 440f, 70f),
             new TextLook { Size = 42f, Color = Palette.Accent, Outline = 3f, OutlineColor = Palette.Ink });
@@ -25,7 +25,8 @@ public static class CharacterOfferBuilder
 
         var claim = UiKit.Button(card.Transform, "Claim Button", "KEEP IT", UiPlace.At(AnchorPreset.BottomCenter, 0f, -74f, 340f, 96f));
         UiKit.AddAdBadge(claim);
-        var reject = CustomCaseOfferBuilder.BuildRejectButton(card.Transform);
+        // Its "No, thanks" grows to 1.35 times its size: the card stands higher to leave it room above the banner.
+        var reject = UiKit.CreateNoThanksButton(card.Transform, "No, thanks", AnchorPreset.BottomCenter, new Vector2(0f, OfferPopupBuilder.GROWN_REJECT_BOTTOM));
 
         var popup = root.AddComponent(new CharacterOfferPopup { _claimButton = claim, _rejectButton = reject, _popUpTransform = card.Transform });
         return popup;

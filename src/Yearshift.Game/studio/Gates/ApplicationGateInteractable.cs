@@ -15,6 +15,9 @@ public abstract class ApplicationGateInteractable : Interactable
     public MeshRenderer? _gateImage;
     public TextMesh? _gateText;
 
+    /// <summary>The width of the panel the caption stands on; a caption wider than it goes onto two lines (0: no limit).</summary>
+    public float _captionWidth;
+
     /// <summary>The gate's panel, whose own material shows the gate colour.</summary>
     public MeshRenderer? _spriteRenderer;
 
@@ -41,7 +44,8 @@ public abstract class ApplicationGateInteractable : Interactable
     /// <summary>The picture shown now, for what the player sees.</summary>
     public Texture? ShownImage => _gateImage?.Material?.Texture;
 
-    public string ShownText => _gateText?.Text ?? "";
+    /// <summary>The caption's words, on one line whatever lines the gate shows them on.</summary>
+    public string ShownText => _gateText?.Text.Replace('\n', ' ') ?? "";
 
     protected override void OnAwake()
     {
@@ -59,7 +63,9 @@ public abstract class ApplicationGateInteractable : Interactable
 
     public virtual void SetupGateText(string gateText)
     {
-        if (_gateText is not null) _gateText.Text = gateText;
+        if (_gateText is null) return;
+        var isTooWide = _captionWidth > 0f && World.TextMeasurer.MeasureWidth(gateText, _gateText.Size, bold: true) > _captionWidth;
+        _gateText.Text = isTooWide ? ChatAnimator.OnTwoLines(gateText) : gateText;
     }
 
     public virtual void SetupGateColor(Vector4 gateColor)

@@ -43,7 +43,7 @@ public abstract class RewardedOfferPopup : Component, IPlayerChoice
     public Button? ClaimingChoice => _isOpen ? ClaimButton : null;
 
     /// <summary>The size the decline button grows to.</summary>
-    protected virtual float RejectScale => 1.35f;
+    public virtual float RejectScale => 1.35f;
 
     /// <summary>Whether there is anything to claim; a claim tap does nothing without it.</summary>
     protected virtual bool HasSomethingToClaim => true;

@@ -190,7 +190,8 @@ public sealed class World
 
     internal void OnObjectDestroyed(GameObject gameObject)
     {
-        foreach (var component in gameObject.Components) Routines.StopAll(component);
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++) Routines.StopAll(components[i]);
         Physics.OnObjectDestroyed(gameObject);
     }
 }

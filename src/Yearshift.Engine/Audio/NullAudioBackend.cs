@@ -6,9 +6,9 @@ namespace Yearshift.Engine.Audio;
 /// </summary>
 public sealed class NullAudioBackend : IAudioBackend
 {
-    private readonly List<NullAudioVoice> _voices = new();
+    private readonly List<NullAudioVoice> _voices = new(32);
     // Disposed voices, taken up again by later ones: a pooled source changes clip at nearly every cue.
-    private readonly Stack<NullAudioVoice> _released = new();
+    private readonly Stack<NullAudioVoice> _released = new(32);
     private float _masterVolume = 1f;
 
     public bool IsAudible => false;

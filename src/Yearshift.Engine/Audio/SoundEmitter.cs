@@ -96,6 +96,9 @@ public sealed class SoundEmitter : Component
 
     public void UnPause() => OwnVoice?.Resume();
 
+    // The binding is made as the emitter wakes (a pooled source wakes as the level opens), not at its first sound.
+    protected internal override void Awake() => _binding = new VoiceBinding(this, null, null);
+
     protected internal override void OnEnable()
     {
         if (PlayOnAwake) Play();

@@ -14,7 +14,7 @@ public sealed class VirtualCamera : Component
     /// <summary>Damping reaches all but 1% of the way in the damping time.</summary>
     private const float NegligibleResidualLog = 4.6f;
 
-    private readonly List<CameraExtension> _extensions = new();
+    private readonly List<CameraExtension> _extensions = new(4);
     private CameraState _state;
     private bool _hasState;
 

@@ -24,6 +24,7 @@ public sealed class PhysicsWorld
     private readonly TriggerPairs _pairs;
     private readonly LayerCollisionMatrix _layers = new();
     private readonly HashSet<PairKey> _ignored = new();
+    private readonly List<PairKey> _forgotten = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<(Collider, Collider)> _candidates = new();
 
@@ -181,7 +182,17 @@ public sealed class PhysicsWorld
         if (_ignored.Count == 0) return;
         var components = gameObject.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Collider collider) _ignored.RemoveWhere(key => key.Contains(collider.Id));
+            if (components[i] is Collider collider) ForgetIgnoredPairsOf(collider.Id);
+    }
+
+    // A closure over the collider here would be made for every collider that leaves the world.
+    private void ForgetIgnoredPairsOf(int colliderId)
+    {
+        _forgotten.Clear();
+        foreach (var key in _ignored)
+            if (key.Contains(colliderId)) _forgotten.Add(key);
+        foreach (var key in _forgotten) _ignored.Remove(key);
+        _forgotten.Clear();
     }
 
     private bool Reports(Collider a, Collider b)

@@ -11,9 +11,10 @@ namespace Yearshift.Engine.Physics;
 /// </summary>
 internal sealed class TriggerPairs
 {
-    private readonly Dictionary<PairKey, ActivePair> _active = new();
-    private readonly List<TriggerEvent> _events = new();
-    private readonly List<Component> _receivers = new();
+    // Sized for a busy stretch of road (the runner among gates, coins and obstacles), so contacts allocate nothing.
+    private readonly Dictionary<PairKey, ActivePair> _active = new(64);
+    private readonly List<TriggerEvent> _events = new(64);
+    private readonly List<Component> _receivers = new(16);
     private readonly Func<Collider, Collider, bool> _isSuppressed;
     private int _step;
 

@@ -9,7 +9,7 @@ internal sealed class ComponentLifecycle
     private readonly HookList _updates = new();
     private readonly HookList _lateUpdates = new();
     private readonly HookList _fixedUpdates = new();
-    private readonly List<GameObject> _toDestroy = new();
+    private readonly List<GameObject> _toDestroy = new(16);
     private readonly SnapshotBuffers<Component> _componentSnapshots = new();
     private readonly SnapshotBuffers<Transform> _childSnapshots = new();
     private readonly SnapshotBuffers<GameObject> _destroyBatches = new();

@@ -56,6 +56,8 @@ public sealed class GameObject
             throw new InvalidOperationException($"{component.GetType().Name} is already attached to {component.GameObject.Name}.");
         component.Attach(this);
         _components.Add(component);
+        // Which hooks the type has is looked up (by reflection, once a type) now, not when the object first switches on mid-run.
+        HookTable.For(component.GetType());
         if (ActiveInHierarchy) Scene.Lifecycle.Wake(component);
         return component;
     }

@@ -6,11 +6,19 @@ namespace Yearshift.Engine.Scenes;
 /// </summary>
 internal sealed class SnapshotBuffers<T>
 {
-    private readonly Stack<List<T>> _free = new();
+    private const int Kept = 4;
+
+    private readonly Stack<List<T>> _free = new(Kept);
+
+    // A few copies made with the scene, so the first destruction or switch mid-run finds one ready.
+    public SnapshotBuffers()
+    {
+        for (var i = 0; i < Kept; i++) _free.Push(new List<T>(8));
+    }
 
     public List<T> Rent(IReadOnlyList<T> items)
     {
-        var buffer = _free.Count > 0 ? _free.Pop() : new List<T>();
+        var buffer = _free.Count > 0 ? _free.Pop() : new List<T>(Math.Max(8, items.Count));
         for (var i = 0; i < items.Count; i++) buffer.Add(items[i]);
         return buffer;
     }

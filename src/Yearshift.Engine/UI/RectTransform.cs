@@ -22,6 +22,9 @@ public sealed class RectTransform : Component
     private int _layoutVersion = 1;
     private RectLayout? _layout;
 
+    // Made with the widget, so one first shown mid-run (a card, a caption) needs nothing new when it is first drawn.
+    public RectTransform() => _layout = new RectLayout(this);
+
     public Vector2 AnchorMin
     {
         get => _anchorMin;

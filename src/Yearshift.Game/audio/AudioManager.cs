@@ -10,11 +10,17 @@ namespace _Game.Scripts;
 /// </summary>
 public sealed class AudioManager
 {
+    // Sources made at the first cue (as the level opens) for the pool to grow into: a new one made mid-run would be a
+    // copy of the template with its services injected, right in a running frame.
+    private const int SpareSources = 6;
+
     private readonly SignalBus _signalBus;
     private readonly SettingsManager _settingsManager;
     private readonly AudioClips _clips;
     private readonly List<AudioSource> _audioSources;
     private readonly AudioSource.Factory _factory;
+    private readonly Queue<AudioSource> _spares = new(SpareSources);
+    private bool _sparesMade;
 
     public AudioManager(SignalBus signalBus, SettingsManager settingsManager, AudioClips clips, AudioSource.Factory factory)
     {
@@ -71,10 +77,28 @@ public sealed class AudioManager
                 return;
             }
         }
-        var created = _factory.Create();
-        created.playOnAwake = false;
+        var created = NewSource();
         Start(created, clip, volume, loop, muted);
         _audioSources.Add(created);
+    }
+
+    private AudioSource NewSource()
+    {
+        if (!_sparesMade)
+        {
+            _sparesMade = true;
+            for (var i = 0; i < SpareSources; i++) _spares.Enqueue(MakeSource());
+        }
+        while (_spares.TryDequeue(out var spare))
+            if (!spare.IsDestroyed) return spare;
+        return MakeSource();
+    }
+
+    private AudioSource MakeSource()
+    {
+        var source = _factory.Create();
+        source.playOnAwake = false;
+        return source;
     }
 
     private static void Start(AudioSource source, AudioClip? clip, float volume, bool loop, bool muted)

@@ -176,17 +176,23 @@ public sealed class EvolutionObject : Component
         cosmetic.Die();
     }
 
-    public bool HasFreeCableSlot() => cableCosmeticParents.Exists(parent => parent.ChildCount == 0);
+    public bool HasFreeCableSlot() => FreeCableSlot() is not null;
 
     /// <summary>Plugs the cosmetic into the first free cable slot; with every slot taken it stays where it was made.</summary>
     public void AddCableCosmetic(Cosmetic cosmetic)
     {
-        var slot = cableCosmeticParents.Find(parent => parent.ChildCount == 0);
-        if (slot is null) return;
+        if (FreeCableSlot() is not { } slot) return;
         cosmetic.Transform.SetParent(slot, worldPositionStays: false);
         cosmetic.Transform.LocalPosition = Vector3.Zero;
         cosmetic.Transform.LocalRotation = Quaternion.Identity;
         cosmetic.Born(null);
+    }
+
+    private Transform? FreeCableSlot()
+    {
+        foreach (var slot in cableCosmeticParents)
+            if (slot.ChildCount == 0) return slot;
+        return null;
     }
 
     public void RemoveCableCosmetic(Cosmetic? cosmetic)

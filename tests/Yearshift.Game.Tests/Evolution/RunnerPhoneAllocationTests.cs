@@ -3,6 +3,12 @@ using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Evolution;
 
+/// <summary>
+/// Frames of a run that must allocate nothing, counted frame by frame on the game's thread. A garbage collection
+/// set off by tests running beside these (a background one included) retires the thread's allocation buffer and can
+/// add its unused rest, up to about 8 KB, to the thread's count; so a frame a collection fell in cannot be measured:
+/// it is left out and counted, and the frames left must still make up nearly all of the stretch.
+/// </summary>
 public sealed class RunnerPhoneAllocationTests
 {
     private const float WarmUpEnd = 150f;
@@ -18,16 +24,15 @@ public sealed class RunnerPhoneAllocationTests
         level.Pointer(200f, held: true);
         level.Seconds(0.5f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        level.Frames(120);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var frames = new FrameAllocations();
+        for (var i = 0; i < 120; i++) frames.Measure(level);
 
-        Assert.Equal(0, allocated);
+        frames.AssertNothingAllocated();
     }
 
     /// <summary>
     /// The run's main path, twice over: year gates that change the phone (its turn-around, the new-phone card),
-    /// coins (the money, the upgrade buttons) and an obstacle. The first stretch warms compiled code, the pools and
+    /// coins (the money, the upgrade buttons) and obstacles. The first stretch warms compiled code, the pools and
     /// the sound sources; on the second every frame up to the finish line must allocate nothing.
     /// </summary>
     [Fact]
@@ -45,16 +50,41 @@ public sealed class RunnerPhoneAllocationTests
         level.Until("the warm-up stretch passed", () => level.Player.Transform.Position.Z > WarmUpEnd);
         var phoneBefore = level.Player.evolutionController!.currentEvolutionIndex;
 
-        var allocating = new List<string>();
-        while (level.Player.Transform.Position.Z < MeasuredEnd && !level.IsOver)
+        var frames = new FrameAllocations();
+        while (level.Player.Transform.Position.Z < MeasuredEnd && !level.IsOver) frames.Measure(level);
+
+        Assert.True(level.Player.evolutionController.currentEvolutionIndex > phoneBefore + 1, "the measured stretch changed the phone at least twice");
+        frames.AssertNothingAllocated();
+    }
+
+    private sealed class FrameAllocations
+    {
+        private readonly List<string> _allocating = new(64);
+        private int _measured;
+        private int _withCollection;
+
+        public void Measure(TestLevel level)
         {
+            var collections = Collections();
             var before = GC.GetAllocatedBytesForCurrentThread();
             level.Frames(1);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (allocated != 0) allocating.Add($"{allocated} B at z {level.Player.Transform.Position.Z:0.0}");
+            if (Collections() != collections)
+            {
+                _withCollection++;
+                return;
+            }
+            _measured++;
+            if (allocated != 0) _allocating.Add($"{allocated} B at z {level.Player.Transform.Position.Z:0.0}");
         }
 
-        Assert.True(level.Player.evolutionController.currentEvolutionIndex > phoneBefore + 1, "the measured stretch changed the phone at least twice");
-        Assert.Empty(allocating);
+        // A background collection of the old generation counts there, not among the young ones.
+        private static int Collections() => GC.CollectionCount(0) + GC.CollectionCount(2);
+
+        public void AssertNothingAllocated()
+        {
+            Assert.Empty(_allocating);
+            Assert.True(_withCollection * 10 <= _measured, $"{_withCollection} of {_measured + _withCollection} frames had a collection in them");
+        }
     }
 }

@@ -19,6 +19,9 @@ public sealed class CollectableCosmetic : Component
     private IVibrationManager _vibrationManager = null!;
     private ActionTextController _actionTextController = null!;
     private Action _vanish = null!;
+    // The cable a pickup plugs in, made with the level and kept switched off under the pickup: a copy of the template
+    // made at the pickup would be made in a running frame. Unused, it goes with the pickup.
+    private CableCosmetic? _cable;
 
     public void Construct(PlayerController playerController, IVibrationManager vibrationManager, ActionTextController actionTextController)
     {
@@ -37,6 +40,17 @@ public sealed class CollectableCosmetic : Component
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
         model.Transform.LocalScale *= MODEL_SCALE;
+        PrepareCable();
+    }
+
+    private void PrepareCable()
+    {
+        if (_cable is not null) Scene.DestroyImmediate(_cable.GameObject);
+        _cable = null;
+        if (cosmeticPrefab.GetType() != typeof(CableCosmetic)) return;
+        var copy = Scene.Instantiate(cosmeticPrefab.GameObject, Transform);
+        copy.SetActive(false);
+        _cable = copy.RequireComponent<CableCosmetic>();
     }
 
     public void Die()
@@ -50,11 +64,16 @@ public sealed class CollectableCosmetic : Component
     {
         if (!isActive || !other.GameObject.CompareTag(RunnerBuilder.PlayerTag)) return;
         isActive = false;
-        if (cosmeticPrefab.GetType() == typeof(CableCosmetic) && _playerController.evolutionController is { EvolutionObjects.Count: > 0 } evolution)
+        if (_cable is { IsDestroyed: false } cable && _playerController.evolutionController is { EvolutionObjects.Count: > 0 } evolution)
         {
-            // With every cable slot taken nothing is made, so no unplugged copy is left lying in the level.
+            // With every cable slot taken the cable stays under the pickup and goes with it, so no unplugged copy is left lying in the level.
             var model = evolution.GetCurrentEvolutionObject();
-            if (model.HasFreeCableSlot()) model.AddCableCosmetic(Scene.Instantiate(cosmeticPrefab.GameObject).RequireComponent<CableCosmetic>());
+            if (model.HasFreeCableSlot())
+            {
+                cable.GameObject.SetActive(true);
+                model.AddCableCosmetic(cable);
+                _cable = null;
+            }
         }
         _actionTextController.ShowPositive(-1);
         _vibrationManager.Vibrate(VibrationType.Light);

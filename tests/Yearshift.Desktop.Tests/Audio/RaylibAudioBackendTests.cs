@@ -19,8 +19,8 @@ public sealed class RaylibAudioBackendTests : IDisposable
     {
         NullSoundCard.EnsureInstalled();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        _backend = AudioBackendFactory.Create(new Yearshift.Engine.Logging.EngineLog());
-        Assert.True(_backend is RaylibAudioBackend, "No playback device opened, not even ALSA's null device: is libasound2 installed?");
+        // Opened directly: the factory would leave ALSA's null device for a silent backend.
+        _backend = RaylibAudioBackend.TryOpen() ?? throw new InvalidOperationException("No playback device opened, not even ALSA's null device: is libasound2 installed?");
         _backend.MasterVolume = 0f;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using _Game.Scripts;
 using Yearshift.Engine.Cameras;
 using Yearshift.Engine.Rendering;
+using Yearshift.Engine.UI;
 using Yearshift.Game.Tests.TestSupport;
 
 namespace Yearshift.Game.Tests.Studio;
@@ -80,7 +81,10 @@ public sealed class ApplicationAreaTests
         Assert.DoesNotContain("PHOTOS", broken);
     }
 
-    /// <summary>The run's camera follows the runner sideways, and the sign stands over the middle of the road.</summary>
+    /// <summary>
+    /// The run's camera follows the runner sideways, and the sign stands over the middle of the road; the level title and
+    /// the year badge stand at the top of the screen.
+    /// </summary>
     [Theory]
     [InlineData(-1.6f)]
     [InlineData(0f)]
@@ -94,6 +98,7 @@ public sealed class ApplicationAreaTests
         var sign = level.Area.Transform.Find("Sign")!;
         var text = sign.GameObject.RequireComponent<TextMesh>();
         var camera = level.Host.Scene.FindObjectsOfType<Camera>().Single(c => c.GameObject.Tag == CameraRigBuilder.MAIN_CAMERA_TAG);
+        var badge = level.Runner.yearText.Transform.Parent!.GameObject.RequireComponent<RectTransform>().GetCanvasRect();
         var lines = text.Text.Split('\n');
         var checkedFrames = 0;
         level.Start();
@@ -105,12 +110,14 @@ public sealed class ApplicationAreaTests
             if (scale < 0.05f) return level.Runner.Transform.Position.Z > level.Area.Transform.Position.Z - 1f;
             var halfWidth = lines.Max(line => measurer.MeasureWidth(line, text.Size, bold: true)) / 2f * scale;
             var halfHeight = lines.Length * text.Size / 2f * scale;
+            var ahead = sign.Position.Z - level.Runner.Transform.Position.Z;
             foreach (var corner in new[] { new Vector3(-halfWidth, -halfHeight, 0f), new Vector3(halfWidth, halfHeight, 0f) })
             {
                 var onScreen = camera.WorldToScreenPoint(sign.Position + corner);
-                Assert.True(onScreen.X is >= 0f and <= 540f && onScreen.Y is >= 0f and <= 960f,
-                    $"a corner of the sign is at {onScreen} with the runner {sign.Position.Z - level.Runner.Transform.Position.Z:0.0} before it");
+                Assert.True(onScreen.X is >= 0f and <= 540f && onScreen.Y is >= 0f and <= 960f, $"a corner of the sign is at {onScreen} with the runner {ahead:0.0} before it");
             }
+            var top = camera.WorldToScreenPoint(sign.Position + new Vector3(0f, halfHeight, 0f)).Y;
+            if (ahead <= 8f) Assert.True(top >= badge.YMax, $"the sign's top is at {top}, behind the year badge (to {badge.YMax}), with the runner {ahead:0.0} before it");
             checkedFrames++;
             return false;
         }, 15f);

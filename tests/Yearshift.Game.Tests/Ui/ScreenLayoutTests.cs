@@ -87,6 +87,25 @@ public sealed class ScreenLayoutTests
     }
 
     [Theory]
+    [InlineData(PhoneProgressView.TITLE_PROGRESS)]
+    [InlineData(PhoneProgressView.TITLE_OFFER)]
+    [InlineData(PhoneProgressView.TITLE_COMPLETED)]
+    public void TheNewPhoneCardsTitleStaysInsideTheCardAtTheTopOfItsBreathing(string title)
+    {
+        var ui = new UiScene();
+        ui.World.TextMeasurer = new BoldCapitalsMeasurer();
+        var view = PhoneProgressViewBuilder.Build(ui.Canvas.Transform);
+        view._titleText.Value = title;
+        var layout = view._titleText.GetLayout();
+        view._titleText.Transform.LocalScale = new Vector3(1.1f);
+
+        var card = RectOf(view._titleText.Transform.Parent!.Find("Backdrop")!.GameObject.RequireComponent<Image>());
+        var titleRect = RectOf(view._titleText);
+        Assert.True(layout.Width <= view._titleText.RectTransform.Size.X, $"\"{title}\" takes {layout.Width}");
+        Assert.True(titleRect.X >= card.X + 8f && titleRect.XMax <= card.XMax - 8f, $"\"{title}\" at 1.1 spans {titleRect.X}..{titleRect.XMax} on a card {card.X}..{card.XMax}");
+    }
+
+    [Theory]
     [InlineData(typeof(CallPhoneAction))]
     [InlineData(typeof(KissPhoneAction))]
     [InlineData(typeof(LockPhoneAction))]

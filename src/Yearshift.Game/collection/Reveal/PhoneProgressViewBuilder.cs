@@ -31,7 +31,8 @@ public static class PhoneProgressViewBuilder
         phoneFg.FillMethod = FillMethod.Vertical;
         phoneFg.FillOrigin = FillOrigin.Bottom;
         var (calendar, calendarYear) = CreateCalendar(group);
-        var title = CreateLabel(group, "Title", "AWESOME!", 46f, Palette.White, new Vector2(0f, -195f), new Vector2(430f, 70f));
+        // The offer's title breathes to 1.1 times its size: narrow enough to stay inside the card even then.
+        var title = CreateLabel(group, "Title", "AWESOME!", 46f, Palette.White, new Vector2(0f, -195f), new Vector2(390f, 70f));
         var fill = CreateLabel(group, "Fill Text", "0%", 36f, Palette.Accent, new Vector2(0f, 180f), new Vector2(460f, 56f));
 
         var buttons = CreateGroup(root.Transform, "Reward Buttons", new Vector2(0f, 130f), new Vector2(480f, 190f));

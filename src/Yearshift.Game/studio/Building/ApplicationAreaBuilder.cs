@@ -137,7 +137,8 @@ public sealed class ApplicationAreaBuilder : ILevelItemBuilder
         Piece(scene, area, "Right Post", MeshFactory.Box(new Vector3(0.25f, ARCH_HEIGHT, 0.25f)), material, new Vector3(half, ARCH_HEIGHT / 2f, 0f));
         var beam = Piece(scene, area, "Beam", MeshFactory.Box(new Vector3(2f * half + 0.25f, 0.35f, 0.3f)), material, new Vector3(0f, ARCH_HEIGHT, 0f));
         var sign = scene.CreateObject("Sign", area);
-        sign.Transform.LocalPosition = new Vector3(0f, ARCH_HEIGHT + 0.7f, 0f);
+        // Hung under the beam: above it, the sign stood behind the level title and the year badge all the way in.
+        sign.Transform.LocalPosition = new Vector3(0f, ARCH_HEIGHT - 0.7f, 0f);
         var text = sign.AddComponent<TextMesh>();
         // Two lines: the run's camera follows the runner sideways, and from an outer lane one line ran off the screen.
         text.Text = "STUDIO\nTIME!";

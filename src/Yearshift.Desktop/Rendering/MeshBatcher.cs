@@ -16,6 +16,7 @@ internal sealed class MeshBatcher(Action<MeshBatch> draw) : IDisposable
     private readonly List<MeshBatch> _pool = new();
     private readonly List<MeshBatch> _open = new();
     private int _used;
+    private HashSet<BatchKey>? _countedKeys;
 
     public static unsafe bool CanBatch(in Mesh part) => part.Indices != null && part.VertexCount <= MaxBatchedVertices;
 
@@ -29,6 +30,7 @@ internal sealed class MeshBatcher(Action<MeshBatch> draw) : IDisposable
     /// <summary>Adds a part to the open batch of its key; a full batch is drawn first to make room.</summary>
     public void Add(in BatchKey key, Texture2D texture, in Mesh part, in Matrix4x4 world, Vector4 tint)
     {
+        _countedKeys?.Add(key);
         var index = IndexOfOpen(key);
         var batch = index >= 0 ? _open[index] : null;
         if (batch is not null && !batch.Fits(part))
@@ -62,6 +64,14 @@ internal sealed class MeshBatcher(Action<MeshBatch> draw) : IDisposable
         foreach (var batch in _open) draw(batch);
         _open.Clear();
     }
+
+    /// <summary>Notes each kind of surface added into <paramref name="keys"/> until called with null.</summary>
+    public void CountKeysInto(HashSet<BatchKey>? keys) => _countedKeys = keys;
+
+    public int PoolSize => _pool.Count;
+
+    /// <summary>Makes one more batch ready (a GPU buffer of its own, about half a millisecond to make).</summary>
+    public void Grow() => _pool.Add(new MeshBatch());
 
     public void Dispose()
     {

@@ -28,6 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Renderers drawn per step of a scene's rehearsal, and the size of the corner it draws into.</summary>
     private const int RehearsedPerStep = 40;
     private const int RehearsalPixels = 8;
+    private const int BatchesPerStep = 6;
 
     private readonly RenderList _list = new();
     private readonly MeshCache _meshes = new();
@@ -200,9 +201,11 @@ internal sealed class SceneRenderer : IDisposable
         if (_list.ScreenCamera() is not { } camera) yield break;
         var renderers = _list.Renderers.ToList();
         var texts = _list.Texts.ToList();
+        var keys = new HashSet<BatchKey>();
         for (var first = 0; first < renderers.Count; first += RehearsedPerStep)
         {
             BeginRehearsal(camera, scene.RenderSettings);
+            _batcher.CountKeysInto(keys);
             for (var i = first; i < Math.Min(first + RehearsedPerStep, renderers.Count); i++)
             {
                 var renderer = renderers[i];
@@ -210,12 +213,19 @@ internal sealed class SceneRenderer : IDisposable
                 DrawRenderer(renderer, distance, inOrder: renderer.Materials.Exists(m => m.IsTransparent));
             }
             _batcher.Flush();
+            _batcher.CountKeysInto(null);
             EndCamera();
             yield return null;
         }
         var frustum = BeginRehearsal(camera, scene.RenderSettings);
         _texts.Draw(texts, camera, scene.RenderSettings.Bend, frustum);
         EndCamera();
+        // A frame draws every kind of surface at once, one batch each, where the rehearsal's slices needed only a few.
+        while (_batcher.PoolSize < keys.Count)
+        {
+            _batcher.Grow();
+            if (_batcher.PoolSize % BatchesPerStep == 0) yield return null;
+        }
     }
 
     private Frustum BeginRehearsal(Camera camera, RenderSettings settings)

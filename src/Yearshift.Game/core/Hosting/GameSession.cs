@@ -106,10 +106,14 @@ public sealed class GameSession : IDisposable
         return new GameSession(world, options, project, bot, fronts, editor, build);
     }
 
-    /// <summary>Makes this session's fronts current in the calling flow and opens the loading scene, which loads the saved level.</summary>
-    public void OpenLoadingScene()
+    /// <summary>
+    /// Makes this session's fronts current in the calling flow and opens the loading scene, which loads the saved
+    /// level; <paramref name="shownFor"/> is how long the host already showed the loading screen's look.
+    /// </summary>
+    public void OpenLoadingScene(TimeSpan shownFor = default)
     {
         Fronts.MakeCurrent();
+        _project.Container.Resolve<LoadingHeadStart>().Set(shownFor);
         World.Scenes.LoadSceneNow(SceneCatalog.LOADING_SCENE);
         if (_build.IsDebugOptionsEnabled) _project.Container.Resolve<DebugPanel>().AddOptionContainer(_project.Container.Resolve<DebugOptions>());
     }

@@ -85,7 +85,8 @@ internal sealed class WindowHost : IDisposable
     public GameSession StartSession(GameLaunchOptions options)
     {
         var session = StartBehindLoadingLook(() => GameSession.Prepare(_world, options));
-        session.OpenLoadingScene();
+        OpenBehindLoadingLook(session.OpenLoadingSceneInSteps());
+        _loadingLook = null;
         return session;
     }
 
@@ -98,8 +99,20 @@ internal sealed class WindowHost : IDisposable
             starting.Wait(WindowSettings.FrameInterval);
             if (!starting.IsCompleted) PresentLoadingLook();
         }
-        _loadingLook = null;
         return starting.GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// The first scene is built and woken on this thread (its canvas joins the world's), a frame's budget of steps
+    /// at a time, the look shown in between: the same picture, so the player sees no change.
+    /// </summary>
+    private void OpenBehindLoadingLook(IEnumerable<object?> steps)
+    {
+        using var step = steps.GetEnumerator();
+        do
+        {
+            if (_lastFrameEnd is { } last && Stopwatch.GetElapsedTime(last) >= SceneBuildBudget) PresentLoadingLook();
+        } while (step.MoveNext());
     }
 
     private void PresentLoadingLook()

@@ -109,8 +109,17 @@ public sealed class GameSession : IDisposable
     /// <summary>Makes this session's fronts current in the calling flow and opens the loading scene, which loads the saved level.</summary>
     public void OpenLoadingScene()
     {
+        foreach (var _ in OpenLoadingSceneInSteps()) { }
+    }
+
+    /// <summary>
+    /// <see cref="OpenLoadingScene"/> a step at a time, for a window that keeps showing the loading screen's look
+    /// between the steps; no frame of the world runs until the last step.
+    /// </summary>
+    public IEnumerable<object?> OpenLoadingSceneInSteps()
+    {
         Fronts.MakeCurrent();
-        World.Scenes.LoadSceneNow(SceneCatalog.LOADING_SCENE);
+        foreach (var step in World.Scenes.LoadSceneInSteps(SceneCatalog.LOADING_SCENE)) yield return step;
         if (_build.IsDebugOptionsEnabled) _project.Container.Resolve<DebugPanel>().AddOptionContainer(_project.Container.Resolve<DebugOptions>());
     }
 

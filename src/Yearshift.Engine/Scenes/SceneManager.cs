@@ -169,6 +169,7 @@ public sealed class SceneManager
         var scene = build.Scene;
         ActiveScene = scene;
         while (!build.RunStep()) yield return null;
+        yield return null;
         SceneBuilt?.Invoke(scene);
         yield return null;
         scene.Lifecycle.Resume();

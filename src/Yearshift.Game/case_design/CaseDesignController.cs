@@ -31,11 +31,14 @@ public sealed class CaseDesignController : Component
     private PlayerController _playerController = null!;
     private WatchController? _watchController;
     private CaseDesignData? _currentCaseDesign;
+    private readonly CaseCapture _capture = new(CasePaintLayer.DEFAULT_SIZE);
+    private bool _isCapturePending;
+    private int _capturedPhoneId;
     private Vector3 _phoneHome;
 
     public event Action<EvolutionObject>? EnterEvent;
 
-    public bool HasDesignedCase => _currentCaseDesign is not null;
+    public bool HasDesignedCase => _currentCaseDesign is not null || _isCapturePending;
 
     public void Construct(PlayerController playerController, IStorage storage, WatchController watchController)
     {
@@ -54,9 +57,18 @@ public sealed class CaseDesignController : Component
     }
 
     // Strokes of a whole frame reach the renderer as one upload.
-    protected override void LateUpdate() => paintableTexture.Flush();
+    protected override void LateUpdate()
+    {
+        paintableTexture.Flush();
+        if (_isCapturePending && !_capture.IsEncoding) ClaimCapture();
+    }
 
-    public CaseDesignData? GetDesignedCase() => _currentCaseDesign;
+    /// <summary>The picture taken at the exit, waiting for its encoding if the worker is not done yet.</summary>
+    public CaseDesignData? GetDesignedCase()
+    {
+        ClaimCapture();
+        return _currentCaseDesign;
+    }
 
     public void EnterDesignMode()
     {
@@ -71,13 +83,13 @@ public sealed class CaseDesignController : Component
 
         var hand = _playerController.hand;
         hand.SetParent(handDesignHolder, worldPositionStays: true);
-        hand.DOLocalMove(Vector3.Zero, SETTLE_DURATION);
-        hand.DOLocalRotate(Vector3.Zero, SETTLE_DURATION);
+        hand.DOLocalMove(Vector3.Zero, SETTLE_DURATION).SetRecyclable();
+        hand.DOLocalRotate(Vector3.Zero, SETTLE_DURATION).SetRecyclable();
 
         var phoneParent = _playerController.phoneParent;
         phoneParent.SetParent(phoneParentHolderDesign, worldPositionStays: true);
-        phoneParent.DOLocalMove(new Vector3(0f, 0f, caseBackHeight - CaseBackDepth(phoneParent)), SETTLE_DURATION);
-        phoneParent.DOLocalRotate(Vector3.Zero, SETTLE_DURATION);
+        phoneParent.DOLocalMove(new Vector3(0f, 0f, caseBackHeight - CaseBackDepth(phoneParent)), SETTLE_DURATION).SetRecyclable();
+        phoneParent.DOLocalRotate(Vector3.Zero, SETTLE_DURATION).SetRecyclable();
         EnterEvent?.Invoke(phone);
     }
 
@@ -86,8 +98,8 @@ public sealed class CaseDesignController : Component
         if (_watchController is not null && _watchController.GetHasWatch()) _watchController.AdjustHand();
         var hand = _playerController.hand;
         hand.SetParent(_playerController.Transform, worldPositionStays: true);
-        hand.DOLocalMove(Vector3.Zero, SETTLE_DURATION);
-        hand.DOLocalRotate(Vector3.Zero, SETTLE_DURATION);
+        hand.DOLocalMove(Vector3.Zero, SETTLE_DURATION).SetRecyclable();
+        hand.DOLocalRotate(Vector3.Zero, SETTLE_DURATION).SetRecyclable();
 
         var phoneParent = _playerController.phoneParent;
         phoneParent.SetParent(phoneParentHolderDesignBackward, worldPositionStays: true);
@@ -102,7 +114,8 @@ public sealed class CaseDesignController : Component
             .Append(phoneParent.DOLocalMove(_phoneHome + new Vector3(0f, 0f, -1f), 0.75f).SetEase(Ease.OutBack))
             .Join(phoneParent.DOLocalRotate(Vector3.Zero, 0.75f).SetEase(Ease.OutBack))
             .Append(phoneParent.DOLocalMove(_phoneHome, 0.5f).SetEase(Ease.OutCubic))
-            .SetTarget(phoneParent);
+            .SetTarget(phoneParent)
+            .SetRecyclable();
         if (paintedPhone is not null) CreateCaseDesignData(paintedPhone);
     }
 
@@ -155,17 +168,33 @@ public sealed class CaseDesignController : Component
     /// </summary>
     public void DressInPaintedCase(EvolutionObject phone)
     {
+        ClaimCapture();
         if (_currentCaseDesign is null || paintableCase.Transform.Parent == phone.caseCosmeticParent) return;
         if (phone.caseCosmeticParent.ChildCount > 0) phone.RemoveCaseCosmetic(null);
         phone.ForceLoadDesignedCase(_currentCaseDesign);
     }
 
-    /// <summary>Takes the picture as it is now; a second exit replaces the picture and keeps the first phone.</summary>
+    /// <summary>
+    /// Takes the picture as it is now, encoded on a worker (see <see cref="CaseCapture"/>); a second exit replaces
+    /// the picture and keeps the first phone.
+    /// </summary>
     public void CreateCaseDesignData(EvolutionObject phone)
     {
-        var png = paintableTexture.EncodePng();
-        _currentCaseDesign ??= new CaseDesignData { phoneID = phone.data.id };
-        _currentCaseDesign.textureData = png;
+        ClaimCapture();
+        _capturedPhoneId = _currentCaseDesign?.phoneID ?? phone.data.id;
+        _capture.Take(paintableTexture.Texture);
+        _isCapturePending = true;
+    }
+
+    // The design gets its bytes on the game thread only, so no reader sees a half-made one; the picture taken is its
+    // texture, which spares decoding the bytes just encoded.
+    private void ClaimCapture()
+    {
+        if (!_isCapturePending) return;
+        _isCapturePending = false;
+        if (_capture.Png() is not { } png) return;
+        _currentCaseDesign ??= new CaseDesignData { phoneID = _capturedPhoneId };
+        _currentCaseDesign.SetPicture(png, _capture.Taken);
     }
 
     /// <summary>Paints a dab where a tool's tip (world space) touches the case; a tip beside the case paints nothing.</summary>

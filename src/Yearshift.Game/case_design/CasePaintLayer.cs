@@ -5,7 +5,7 @@ namespace _Game.Scripts;
 
 /// <summary>
 /// The paint on the blank case: a picture in memory that strokes and prints change, handed to the renderer at most
-/// once a frame (<see cref="Flush"/>), and read out as PNG bytes when the design is captured.
+/// once a frame (<see cref="Flush"/>); <see cref="CaseCapture"/> takes it when the design is captured.
 /// </summary>
 public sealed class CasePaintLayer
 {
@@ -82,8 +82,6 @@ public sealed class CasePaintLayer
         Texture.Apply();
         _isDirty = false;
     }
-
-    public byte[] EncodePng() => PngCodec.Encode(Texture);
 
     private static (int From, int To) Span(float centre, float half, int size) =>
         (Math.Max(0, (int)MathF.Floor(centre - half)), Math.Min(size - 1, (int)MathF.Ceiling(centre + half)));

@@ -67,7 +67,7 @@ public sealed class EvolutionController : Component
         evolutionObject.Transform.LocalPosition = Vector3.Zero;
         evolutionObject.Transform.LocalRotation = Quaternion.Identity;
         evolutionObject.GameObject.SetActive(false);
-        evolutionObject.PrepareForPlay();
+        evolutionObject.PrepareForPlay(_playerController);
         _evolutionObjects.Add(evolutionObject);
         SortByYear();
     }

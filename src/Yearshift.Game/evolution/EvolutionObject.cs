@@ -32,6 +32,11 @@ public sealed class EvolutionObject : Component
     private Tweener<float>? _hide;
     private AudioManager? _audioManager;
     private PhoneManager? _phoneManager;
+    private CaseCosmetic? _spareCase;
+    private CaseCosmetic? _designedCase;
+    private Texture? _designedTexture;
+    private Material? _designedMaterial;
+    private Action? _turnPhoneAround;
 
     public void Construct(AudioManager audioManager, PhoneManager phoneManager)
     {
@@ -43,13 +48,17 @@ public sealed class EvolutionObject : Component
 
     /// <summary>
     /// Makes, while the level is built, what the first change of model mid-run would otherwise make: the kept show
-    /// and hide tweens, and room under the points the cable and the cosmetics move to.
+    /// and hide tweens, this model's first case (a cosmetic gate or the kept painted case puts it on), and room under
+    /// the points the cable and the cosmetics move to, and the callback a new case turns the runner's phone with.
     /// </summary>
-    public void PrepareForPlay()
+    public void PrepareForPlay(PlayerController playerController)
     {
+        _turnPhoneAround = playerController.TurnPhoneAround;
         PrepareShow();
         PrepareHide();
+        PrepareSpareCase();
         cablePoint.ReserveChildren(ReservedChildren);
+        caseCosmeticParent.ReserveChildren(ReservedChildren);
         foreach (var slot in accessoryCosmeticParents) slot.ReserveChildren(ReservedChildren);
         foreach (var slot in cableCosmeticParents) slot.ReserveChildren(ReservedChildren);
     }
@@ -128,20 +137,38 @@ public sealed class EvolutionObject : Component
     public void AddCaseCosmetic(PlayerController playerController)
     {
         var caseCosmetic = CreateCase();
-        caseCosmetic?.Born(playerController.TurnPhoneAround);
+        if (_turnPhoneAround?.Target != playerController) _turnPhoneAround = playerController.TurnPhoneAround;
+        caseCosmetic?.Born(_turnPhoneAround);
         _audioManager?.Play(AudioClipType.Accessory);
     }
 
-    /// <summary>A new copy of this phone's case in the case slot; none when the phone has no case template.</summary>
+    /// <summary>
+    /// A copy of this phone's case in the case slot, the one made with the level first; none when the phone has no
+    /// case template.
+    /// </summary>
     public CaseCosmetic? CreateCase()
     {
         if (data.caseCosmetic is null) return null;
-        var copy = Scene.Instantiate(data.caseCosmetic, caseCosmeticParent);
-        var caseCosmetic = copy.RequireComponent<CaseCosmetic>();
-        copy.Transform.LocalScale = Vector3.One;
-        copy.Transform.LocalPosition = Vector3.Zero;
-        copy.Transform.LocalRotation = Quaternion.Identity;
+        var caseCosmetic = _spareCase ?? Scene.Instantiate(data.caseCosmetic, caseCosmeticParent).RequireComponent<CaseCosmetic>();
+        _spareCase = null;
+        var copy = caseCosmetic.Transform;
+        copy.SetParent(caseCosmeticParent, worldPositionStays: false);
+        copy.LocalScale = Vector3.One;
+        copy.LocalPosition = Vector3.Zero;
+        copy.LocalRotation = Quaternion.Identity;
+        copy.GameObject.SetActive(true);
         return caseCosmetic;
+    }
+
+    // Kept switched off beside the slots, not in the case slot: a filled slot means the phone wears a case.
+    private void PrepareSpareCase()
+    {
+        if (_spareCase is not null || data.caseCosmetic is null) return;
+        var copy = Scene.Instantiate(data.caseCosmetic, Transform);
+        copy.SetActive(false);
+        _spareCase = copy.RequireComponent<CaseCosmetic>();
+        if (_phoneManager is not null && _phoneManager.HasCustomCase(data.id) &&
+            copy.GetComponentInChildren<MeshRenderer>(includeInactive: true)?.Material is { } material) DesignedMaterial(material);
     }
 
     public void RemoveCaseCosmetic(Cosmetic? cosmetic)
@@ -218,8 +245,10 @@ public sealed class EvolutionObject : Component
     public void LoadDesignedCase()
     {
         if (_phoneManager is null || !_phoneManager.HasCustomCase(data.id)) return;
-        RemoveCaseCosmetic(null);
         var texture = _phoneManager.GetCustomCase(data.id)?.Texture;
+        // Every change of model shows this one again; the case it already wears stays on rather than being remade.
+        if (texture is not null && IsWearingDesignedCase(texture)) return;
+        RemoveCaseCosmetic(null);
         if (texture is null) return;
         ApplyCaseTexture(texture);
     }
@@ -232,11 +261,24 @@ public sealed class EvolutionObject : Component
     private void ApplyCaseTexture(Texture texture)
     {
         if (CreateCase() is not { } caseCosmetic || caseCosmetic.meshRenderer?.Material is not { } material) return;
-        var designed = material.Clone(material.Name + " (designed)");
+        var designed = DesignedMaterial(material);
         designed.Texture = texture;
-        designed.Color = Vector4.One;
         caseCosmetic.meshRenderer.Material = designed;
+        _designedCase = caseCosmetic;
+        _designedTexture = texture;
     }
+
+    // Every copy of this phone's case shares its template's material, so one painted copy of it serves them all.
+    private Material DesignedMaterial(Material caseMaterial)
+    {
+        if (_designedMaterial is not null) return _designedMaterial;
+        _designedMaterial = caseMaterial.Clone(caseMaterial.Name + " (designed)");
+        _designedMaterial.Color = Vector4.One;
+        return _designedMaterial;
+    }
+
+    private bool IsWearingDesignedCase(Texture texture) =>
+        _designedCase is not null && _designedCase.Transform.Parent == caseCosmeticParent && ReferenceEquals(_designedTexture, texture);
 
     private static Cosmetic? FirstCosmeticIn(Transform parent)
     {

@@ -30,6 +30,13 @@ public sealed class CaseDesignData
         }
     }
 
+    /// <summary>Sets the picture's bytes together with the texture they were encoded from, which is then never decoded.</summary>
+    public void SetPicture(byte[] png, Texture2D texture)
+    {
+        textureData = png;
+        _decoded = new DecodedCasePicture(png, texture);
+    }
+
     /// <summary>Starts decoding the picture on a worker, so the first level that shows it does not wait for it.</summary>
     public void DecodeAhead() => Picture()?.DecodeInBackground();
 

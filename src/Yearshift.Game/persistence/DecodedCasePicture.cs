@@ -17,6 +17,14 @@ internal sealed class DecodedCasePicture
         _result = new(() => (CasePicture.TryDecode(png, out var error), error), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
+    /// <summary>A picture whose texture is already known: the one its bytes were encoded from.</summary>
+    public DecodedCasePicture(byte[] png, Yearshift.Engine.Rendering.Texture2D texture)
+    {
+        _png = png;
+        _result = new(() => (texture, null), LazyThreadSafetyMode.ExecutionAndPublication);
+        _ = _result.Value;
+    }
+
     public bool IsOf(byte[] png) => ReferenceEquals(_png, png);
 
     public void DecodeInBackground()

@@ -62,16 +62,36 @@ public sealed class CasePaintLayerTests
     }
 
     [Fact]
-    public void TheCaptureIsAPngOfTheWholePaintLayer()
+    public void TheCaptureIsAPngOfTheWholePaintLayerAsItWasWhenTaken()
     {
         var layer = new CasePaintLayer(32, Blank);
+        var capture = new CaseCapture(CasePaintLayer.DEFAULT_SIZE);
         layer.PaintCircle(new Vector2(0.25f, 0.25f), 0.1f, Red);
+        var whenTaken = layer.Texture.Pixels.ToArray();
 
-        var decoded = new CaseDesignData { phoneID = 3, textureData = layer.EncodePng() }.Texture;
+        capture.Take(layer.Texture);
+        layer.PaintCircle(new Vector2(0.75f, 0.75f), 0.1f, Red);
+        var decoded = new CaseDesignData { phoneID = 3, textureData = capture.Png() }.Texture;
 
         Assert.NotNull(decoded);
         Assert.Equal((32, 32), (decoded.Width, decoded.Height));
-        Assert.Equal(layer.Texture.Pixels, decoded.Pixels);
+        Assert.Equal(whenTaken, decoded.Pixels);
+        Assert.Equal(whenTaken, capture.Taken.Pixels);
+    }
+
+    [Fact]
+    public void ASecondTakeReplacesTheFirstPictureOnlyOnceTheFirstIsEncoded()
+    {
+        var layer = new CasePaintLayer(32, Blank);
+        var capture = new CaseCapture(32);
+        capture.Take(layer.Texture);
+        layer.PaintCircle(new Vector2(0.5f, 0.5f), 0.3f, Red);
+
+        capture.Take(layer.Texture);
+        var decoded = new CaseDesignData { phoneID = 3, textureData = capture.Png() }.Texture;
+
+        Assert.False(capture.IsEncoding);
+        Assert.Equal(layer.Texture.Pixels, decoded!.Pixels);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using _Game.Scripts;
 using Yearshift.Game.Tests.Runner;
 using Yearshift.Game.Tests.TestSupport;
 
@@ -56,6 +57,44 @@ public sealed class RunnerPhoneAllocationTests
         Assert.True(level.Player.evolutionController.currentEvolutionIndex > phoneBefore + 1, "the measured stretch changed the phone at least twice");
         frames.AssertNothingAllocated();
     }
+
+    /// <summary>
+    /// The same road with cosmetic gates all along it and a kept painted case on every other phone: on the measured
+    /// stretch the gates dress phones seen for the first time (a case on a bare phone, a charm on a painted one) and
+    /// painted phones are shown again and again, all with what the level made when it was built.
+    /// </summary>
+    [Fact]
+    public void CosmeticGatesAndKeptPaintedCasesDressPhonesMidRunWithoutAllocating()
+    {
+        var road = TestRoad.Of(length: 320f, startYear: 1950f);
+        for (var z = 12f; z < MeasuredEnd - 10f; z += 14f)
+        {
+            road = road.Gates(z, RoadGate.Plus(3, x: -1.5f, width: 2.5f), RoadGate.Minus(1, x: 1.5f, width: 2.5f));
+            road = road.CosmeticGate(z + 7f, (int)z % 4 == 0 ? "star" : "", width: 6f);
+        }
+        var picture = Yearshift.Engine.Rendering.PngCodec.Encode(Yearshift.Engine.Rendering.TextureFactory.Solid(4, 4, new System.Numerics.Vector4(1f, 0f, 0f, 1f)));
+        var options = new TestLevelOptions
+        {
+            Save = data =>
+            {
+                for (var phone = 0; phone < 40; phone += 2) data.CaseDesignStorage.caseDesigns.Add(new CaseDesignData { phoneID = phone, textureData = picture });
+            },
+        };
+        using var level = new TestLevel(road, options);
+        level.StartRun();
+        level.Pointer(level.Input.WindowSize.X * 0.35f, held: true);
+        level.Until("the warm-up stretch passed", () => level.Player.Transform.Position.Z > WarmUpEnd);
+        var dressedBefore = DressedSlots(level);
+
+        var frames = new FrameAllocations();
+        while (level.Player.Transform.Position.Z < MeasuredEnd && !level.IsOver) frames.Measure(level);
+
+        Assert.True(DressedSlots(level) > dressedBefore, "the measured stretch put a case or a charm on a phone");
+        frames.AssertNothingAllocated();
+    }
+
+    private static int DressedSlots(TestLevel level) =>
+        level.Player.evolutionController!.EvolutionObjects.Sum(phone => phone.caseCosmeticParent.ChildCount + phone.accessoryCosmeticParents.Sum(slot => slot.ChildCount));
 
     private sealed class FrameAllocations
     {

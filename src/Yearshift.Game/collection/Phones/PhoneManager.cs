@@ -49,7 +49,12 @@ public sealed class PhoneManager
 
     public bool HasCustomCase(int id) => Cases.Contains(id);
 
-    public CaseDesignData? GetCustomCase(int id) => Cases.caseDesigns.Find(design => design.phoneID == id);
+    public CaseDesignData? GetCustomCase(int id)
+    {
+        foreach (var design in Cases.caseDesigns)
+            if (design.phoneID == id) return design;
+        return null;
+    }
 
     public PhoneData? Get(int id) => _phonePackData.phones.Find(phone => phone.id == id);
 

@@ -11,8 +11,21 @@ public sealed class CosmeticGate : Interactable
     public bool isAccessoryRandom = true;
 
     private IVibrationManager _vibrationManager = null!;
+    private AccessoryCosmetic? _accessory;
 
     public void Construct(IVibrationManager vibrationManager) => _vibrationManager = vibrationManager;
+
+    /// <summary>
+    /// Makes the accessory this gate hands out while the level is built (a random gate draws its pick now), kept
+    /// switched off under the gate until a phone takes it.
+    /// </summary>
+    public void PrepareAccessory()
+    {
+        if (_accessory is not null) return;
+        var copy = Scene.Instantiate(PickAccessory(), Transform);
+        copy.SetActive(false);
+        _accessory = copy.RequireComponent<AccessoryCosmetic>();
+    }
 
     protected override void OnInteracted(Interactable sender, Collider other)
     {
@@ -26,7 +39,12 @@ public sealed class CosmeticGate : Interactable
             return;
         }
         if (model.accessoryCosmeticParents[0].ChildCount > 0) return;
-        var template = isAccessoryRandom ? cosmeticData.GetRandomAccessoryCosmetic() : cosmeticData.GetAccessoryCosmetic(accessoryCosmeticIndex);
-        model.AddAccessoryCosmetic(Scene.Instantiate(template).RequireComponent<AccessoryCosmetic>());
+        var accessory = _accessory ?? Scene.Instantiate(PickAccessory()).RequireComponent<AccessoryCosmetic>();
+        _accessory = null;
+        accessory.GameObject.SetActive(true);
+        model.AddAccessoryCosmetic(accessory);
     }
+
+    private GameObject PickAccessory() =>
+        isAccessoryRandom ? cosmeticData.GetRandomAccessoryCosmetic() : cosmeticData.GetAccessoryCosmetic(accessoryCosmeticIndex);
 }

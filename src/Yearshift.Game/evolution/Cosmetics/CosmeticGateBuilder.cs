@@ -44,6 +44,7 @@ public sealed class CosmeticGateBuilder : ILevelItemBuilder
         gate.cosmeticData = data;
         gate.isAccessoryRandom = accessory < 0;
         gate.accessoryCosmeticIndex = Math.Max(0, accessory);
+        gate.PrepareAccessory();
     }
 
     private static void BuildLook(Scene scene, Transform gate, float width)

@@ -61,6 +61,9 @@ public sealed class PlayerController : Component
     /// <summary>How far the phone hops in the hand when it turns; it never leaves the fingers.</summary>
     public const float TURN_HOP = 0.3f;
 
+    private Func<float> _readSpeed = null!;
+    private Action<float> _writeSpeed = null!;
+
     public bool IsMovable => _isMovable;
     public float StartYear => _startYear;
     public float OriginalVerticalSpeed => _originalVerticalSpeed;
@@ -69,6 +72,8 @@ public sealed class PlayerController : Component
     {
         _startYear = year;
         _originalVerticalSpeed = verticalMovementSpeed;
+        _readSpeed = () => verticalMovementSpeed;
+        _writeSpeed = speed => verticalMovementSpeed = speed;
         evolutionController ??= GetComponent<EvolutionController>();
         if (dynamicCableObject is not null)
         {
@@ -203,8 +208,9 @@ public sealed class PlayerController : Component
     }
 
     /// <summary>Slow-downs overlap rather than cancel: a new one starts from wherever the speed is now.</summary>
+    // The painting section and the studio change speed as the runner passes; the accessors are made once, in Awake.
     private void ChangeSpeed(float target) =>
-        World.Tweens.To(() => verticalMovementSpeed, v => verticalMovementSpeed = v, target, SPEED_CHANGE_DURATION).SetTarget(this);
+        World.Tweens.To(_readSpeed, _writeSpeed, target, SPEED_CHANGE_DURATION).SetTarget(this).SetRecyclable();
 
     private void SetInitialHorizontalPosition() => _initialHorizontalPosition = Transform.Position.X;
 

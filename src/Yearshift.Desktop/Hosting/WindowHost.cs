@@ -88,7 +88,9 @@ internal sealed class WindowHost : IDisposable
     public GameSession StartSession(GameLaunchOptions options)
     {
         var session = StartBehindLoadingLook(() => GameSession.Prepare(_world, options));
-        session.OpenLoadingScene(_loadingLookShownAt is { } shownAt ? Stopwatch.GetElapsedTime(shownAt) : TimeSpan.Zero);
+        OpenBehindLoadingLook(session.OpenLoadingSceneInSteps(LoadingLookShownFor));
+        _loadingLook = null;
+        _loadingLookBar = null;
         return session;
     }
 
@@ -101,10 +103,23 @@ internal sealed class WindowHost : IDisposable
             starting.Wait(WindowSettings.FrameInterval);
             if (!starting.IsCompleted) PresentLoadingLook();
         }
-        _loadingLook = null;
-        _loadingLookBar = null;
         return starting.GetAwaiter().GetResult();
     }
+
+    /// <summary>
+    /// The first scene is built and woken on this thread (its canvas joins the world's), a frame's budget of steps
+    /// at a time, the look shown in between: the same picture, so the player sees no change.
+    /// </summary>
+    private void OpenBehindLoadingLook(IEnumerable<object?> steps)
+    {
+        using var step = steps.GetEnumerator();
+        do
+        {
+            if (_lastFrameEnd is { } last && Stopwatch.GetElapsedTime(last) >= SceneBuildBudget) PresentLoadingLook();
+        } while (step.MoveNext());
+    }
+
+    private TimeSpan LoadingLookShownFor() => _loadingLookShownAt is { } shownAt ? Stopwatch.GetElapsedTime(shownAt) : TimeSpan.Zero;
 
     // The bar's designed wait starts with the look's first frame: the bar moves while the game starts behind it.
     private void PresentLoadingLook()

@@ -127,7 +127,7 @@ internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures)
     /// <summary>The image's shape over <paramref name="area"/>, cut down to its fill amount.</summary>
     private void DrawShape(UiImage image, Rect area, float cornerRadius, float ringThickness, Color color)
     {
-        if (image.FillAmount <= 0f) return;
+        if (image.FillAmount <= 0f || IsClear(color)) return;
         var center = new Vector2(area.X + area.Width * 0.5f, area.Y + area.Height * 0.5f);
         var radius = MathF.Min(area.Width, area.Height) * 0.5f;
         if (image.FillMethod == FillMethod.Radial360)
@@ -186,7 +186,7 @@ internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures)
 
     private void DrawSprite(UiImage image, Sprite sprite, Rect area, Color tint)
     {
-        if (image.FillAmount <= 0f) return;
+        if (image.FillAmount <= 0f || IsClear(tint)) return;
         var texture = textures.Get(sprite.Texture, out var flipped);
         var region = sprite.Region;
         if (image.FillMethod == FillMethod.Radial360)
@@ -220,10 +220,10 @@ internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures)
         {
             var line = layout.Lines[i];
             var position = rect.Position + line.Offset * item.Scale * scaleFactor + new Vector2(0f, lineGap);
-            if (text.HasOutline)
+            if (text.HasOutline && !IsClear(outline))
                 foreach (var offset in OutlineOffsets)
                     Raylib.DrawTextEx(font, line.Content, position + offset * outlineWidth, size, spacing, outline);
-            Raylib.DrawTextEx(font, line.Content, position, size, spacing, color);
+            if (!IsClear(color)) Raylib.DrawTextEx(font, line.Content, position, size, spacing, color);
         }
     }
 
@@ -287,4 +287,10 @@ internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures)
     private static Rectangle ToRectangle(Rect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
 
     private static Color ToColor(Vector4 color) => RaylibConvert.ToColor(color);
+
+    /// <summary>
+    /// A colour with no opacity leaves the picture as it was, so it is not drawn: hidden overlays (the hurt flash,
+    /// the dimming behind closed panels) stay on screen at zero alpha, and each would blend every pixel of the view.
+    /// </summary>
+    private static bool IsClear(Color color) => color.A == 0;
 }

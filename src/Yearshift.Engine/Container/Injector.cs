@@ -44,6 +44,21 @@ public static class Injector
         return true;
     }
 
+    /// <summary>
+    /// Compiles the injections of every component type of <paramref name="assembly"/> on a worker, so that scenes
+    /// find them ready instead of compiling them (the expression compiler's first use is slow) in a frame.
+    /// </summary>
+    public static Task PrepareInBackground(Assembly assembly) => Task.Run(() =>
+    {
+        foreach (var type in assembly.GetTypes())
+        {
+            if (type.IsAbstract || type.ContainsGenericParameters || !typeof(Component).IsAssignableFrom(type)) continue;
+            // A type that cannot be injected fails where a scene asks for it, with the scene's own message.
+            try { Prepare(type); }
+            catch (Exception) { }
+        }
+    });
+
     private static Action<object, IComponentContext>? InjectionFor(Type type, string methodName) =>
         Injections.GetOrAdd((type, methodName), static key => Compile(key.Type, key.MethodName));
 

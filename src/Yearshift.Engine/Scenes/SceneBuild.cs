@@ -40,7 +40,8 @@ internal sealed class SceneBuild
         return IsComplete;
     }
 
-    public void RunToEnd() => Run(TimeSpan.MaxValue);
+    /// <summary>Runs the next step; true once none are left.</summary>
+    public bool RunStep() => Run(TimeSpan.Zero);
 
     /// <summary>A build given up before it was shown: its objects go without a hook ever having run.</summary>
     public void Discard()

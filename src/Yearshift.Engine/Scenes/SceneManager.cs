@@ -93,6 +93,17 @@ public sealed class SceneManager
         return Activate(StartBuild(name));
     }
 
+    /// <summary>
+    /// What <see cref="LoadSceneNow"/> does, a step at a time for a host that shows something else between the
+    /// steps (start-up, before any frame of the world runs): the world must not tick until the last step has run.
+    /// </summary>
+    public IEnumerable<object?> LoadSceneInSteps(string name)
+    {
+        _pending?.Build.Discard();
+        _pending = null;
+        return ActivationSteps(StartBuild(name));
+    }
+
     /// <summary>Builds a slice of a waiting scene change, and shows the new scene once it is ready.</summary>
     public void ContinueLoad()
     {
@@ -143,6 +154,13 @@ public sealed class SceneManager
 
     private Scene Activate(SceneBuild build)
     {
+        foreach (var _ in ActivationSteps(build)) { }
+        return build.Scene;
+    }
+
+    /// <summary>The old scene goes, the rest of the build runs a step at a time, the container begins, the scene wakes.</summary>
+    private IEnumerable<object?> ActivationSteps(SceneBuild build)
+    {
         if (ActiveScene is { } old)
         {
             SceneUnloading?.Invoke(old);
@@ -150,11 +168,12 @@ public sealed class SceneManager
         }
         var scene = build.Scene;
         ActiveScene = scene;
-        build.RunToEnd();
+        while (!build.RunStep()) yield return null;
+        yield return null;
         SceneBuilt?.Invoke(scene);
+        yield return null;
         scene.Lifecycle.Resume();
         SceneActivated?.Invoke(scene);
-        return scene;
     }
 
     private void Add(string name, Func<Scene, IEnumerable<object?>> builder)

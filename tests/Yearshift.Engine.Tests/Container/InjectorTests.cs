@@ -67,4 +67,18 @@ public class InjectorTests
 
         Assert.Same(container.Resolve<IStore>(), panel.Store);
     }
+
+    [Fact]
+    public async Task TheBackgroundWarmUpCompilesEveryComponentAndLeavesAFaultyOneToFailWhereItIsUsed()
+    {
+        await Injector.PrepareInBackground(typeof(WarmedAhead).Assembly);
+
+        Assert.False(Injector.Prepare(typeof(WarmedAhead)));
+        using var container = BuildContainer();
+        var warmed = new WarmedAhead();
+        Injector.Inject(warmed, container);
+        Assert.Same(_log, warmed.Log);
+        var error = Assert.Throws<InvalidOperationException>(() => Injector.Inject(new GenericConstruct(), container));
+        Assert.Contains("must not be generic", error.Message);
+    }
 }

@@ -34,6 +34,23 @@ public sealed class SceneManagerTests
     }
 
     [Fact]
+    public void ASceneOpenedInStepsWakesOnlyAtTheLastStepInTheOrderOfAnOpenAtOnce()
+    {
+        var steps = 0;
+        foreach (var _ in _world.Scenes.LoadSceneInSteps("LoadingScene"))
+        {
+            steps++;
+            Assert.Equal(0, _log.Count("LoadingScene.Awake"));
+        }
+
+        Assert.True(steps >= 2, "the build and the container get steps of their own");
+        Assert.Equal("LoadingScene", _world.Scenes.ActiveScene!.Name);
+        Assert.Equal(
+            ["build LoadingScene", "built LoadingScene awake=False", "LoadingScene.Awake", "LoadingScene.OnEnable", "activated LoadingScene"],
+            _log.Lines);
+    }
+
+    [Fact]
     public void LoadSceneReplacesTheActiveSceneAtTheEndOfTheFrame()
     {
         var loading = _world.Scenes.LoadSceneNow("LoadingScene");

@@ -80,6 +80,7 @@ public sealed class GameSession : IDisposable
         var content = options.Content ?? options.ContentLoad?.Finish() ?? GameContent.Load(world.Application.ContentPath);
         var audioClips = AudioClipsLoader.BuildInBackground(content.SoundRecipes, world.Random);
         PaintedArt.PaintInBackground();
+        Injector.PrepareInBackground(typeof(GameSession).Assembly);
         var audioSourceTemplate = AudioSourceTemplate.Create(world.Prefabs);
 
         var phonePack = PhonePackLoader.Build(content.PhonePack, world, content.PhoneArt);
@@ -112,9 +113,20 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public void OpenLoadingScene(TimeSpan shownFor = default)
     {
+        foreach (var _ in OpenLoadingSceneInSteps(() => shownFor)) { }
+    }
+
+    /// <summary>
+    /// <see cref="OpenLoadingScene"/> a step at a time, for a window that keeps showing the loading screen's look
+    /// between the steps; no frame of the world runs until the last step. <paramref name="shownFor"/> tells, after
+    /// the last step, how long the look has been shown.
+    /// </summary>
+    public IEnumerable<object?> OpenLoadingSceneInSteps(Func<TimeSpan>? shownFor = null)
+    {
         Fronts.MakeCurrent();
-        _project.Container.Resolve<LoadingHeadStart>().Set(shownFor);
-        World.Scenes.LoadSceneNow(SceneCatalog.LOADING_SCENE);
+        foreach (var step in World.Scenes.LoadSceneInSteps(SceneCatalog.LOADING_SCENE)) yield return step;
+        // Read once the steps are done: the look was shown meanwhile, and the scene's first frame comes next.
+        _project.Container.Resolve<LoadingHeadStart>().Set(shownFor?.Invoke() ?? TimeSpan.Zero);
         if (_build.IsDebugOptionsEnabled) _project.Container.Resolve<DebugPanel>().AddOptionContainer(_project.Container.Resolve<DebugOptions>());
     }
 

@@ -10,9 +10,10 @@ public static class GateLook
     public const float PanelBottom = 0.35f;
     public const float LabelSize = 0.7f;
 
-    public static readonly Vector4 Plus = new(0.18f, 0.56f, 1f, 0.74f);
-    public static readonly Vector4 Minus = new(1f, 0.26f, 0.32f, 0.74f);
-    public static readonly Vector4 Passed = new(0.62f, 0.64f, 0.7f, 0.45f);
+    // A panel is one see-through face, as deep in colour as two layers of 0.74 (0.45 once passed): 1 - (1 - a)².
+    public static readonly Vector4 Plus = new(0.18f, 0.56f, 1f, 0.9324f);
+    public static readonly Vector4 Minus = new(1f, 0.26f, 0.32f, 0.9324f);
+    public static readonly Vector4 Passed = new(0.62f, 0.64f, 0.7f, 0.6975f);
     public static readonly Vector4 Frame = new(1f, 1f, 1f, 1f);
     public static readonly Vector4 FrameShade = new(0.82f, 0.84f, 0.95f, 1f);
     public static readonly Vector4 Label = new(1f, 1f, 1f, 1f);

@@ -74,7 +74,8 @@ public sealed class GateRowBuilder : ILevelItemBuilder
         var panelWidth = width - POST_WIDTH * 2f - 0.08f;
         var panel = scene.CreateObject("Panel", gateObject.Transform);
         panel.Transform.LocalPosition = new Vector3(0f, GateLook.PanelCentreY, 0f);
-        var background = panel.AddComponent<MeshRenderer>().Set(MeshFactory.RoundedBox(new Vector3(panelWidth, GateLook.PanelHeight, 0.06f), 0.03f, 1), operatorMaterials[0]);
+        // One see-through face: the panel fills much of the screen as it comes close, and every layer of it is blended.
+        var background = panel.AddComponent<MeshRenderer>().Set(MeshFactory.Quad(panelWidth, GateLook.PanelHeight), operatorMaterials[0]);
 
         var frame = scene.CreateObject("Frame", gateObject.Transform);
         frame.AddComponent<MeshRenderer>()

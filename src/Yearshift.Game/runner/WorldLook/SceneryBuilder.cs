@@ -80,12 +80,14 @@ public static class SceneryBuilder
         var height = random.Range(5f, 22f) * (1f + MathF.Abs(at.X) / 30f);
         var centre = at + new Vector3(MathF.Sign(at.X) * width / 2f, height / 2f, 0f);
         body.Append(SceneryShapes.Block, centre, Quaternion.Identity, new Vector3(width, height, depth), Vary(theme.sceneryMain, random, 0.25f));
-        // Rows of lit windows on the side facing the road, some floors dark.
-        var faceX = centre.X - MathF.Sign(at.X) * (width / 2f + 0.02f);
+        // Rows of lit windows on the side facing the road, some floors dark. Each row is a single face just off the
+        // wall: seen from the road its ends, top and back never show, and the city's windows are most of its vertices.
+        var towardRoad = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Sign(at.X) * MathF.PI / 2f);
+        var faceX = centre.X - MathF.Sign(at.X) * (width / 2f + 0.045f);
         for (var y = 1.5f; y < height - 0.8f; y += 1.6f)
         {
             if (random.Value < 0.3f) continue;
-            body.Append(SceneryShapes.Block, new Vector3(faceX, at.Y + y, centre.Z), Quaternion.Identity, new Vector3(0.05f, 0.55f, depth * 0.8f), Vector4.One, subMesh: 1);
+            body.Append(SceneryShapes.Window, new Vector3(faceX, at.Y + y, centre.Z), towardRoad, new Vector3(depth * 0.8f, 0.55f, 1f), Vector4.One, subMesh: 1);
         }
     }
 

@@ -10,6 +10,9 @@ public static class SceneryShapes
     public static readonly Mesh Crown = MeshFactory.Sphere(1f, 8, 5);
     public static readonly Mesh Pine = Cone(1f, 1f, 8);
     public static readonly Mesh Block = MeshFactory.Box(Vector3.One);
+
+    /// <summary>A lit window row: one face, its front towards -Z before it is turned to face the road.</summary>
+    public static readonly Mesh Window = MeshFactory.Quad(1f, 1f);
     public static readonly Mesh Stick = MeshFactory.Cylinder(0.09f, 1f, 6);
     public static readonly Mesh Disc = MeshFactory.Cylinder(1f, 0.3f, 12);
 

@@ -54,3 +54,17 @@ public sealed class ProjectStateSignal(int state)
 }
 
 public sealed class SceneOnlySignal;
+
+/// <summary>Only the warm-up test asks for its injection, so nothing else compiles it first.</summary>
+public sealed class WarmedAhead : Component
+{
+    public CallLog? Log { get; private set; }
+
+    private void Construct(CallLog log) => Log = log;
+}
+
+/// <summary>A component the container cannot inject: its Construct is generic.</summary>
+public sealed class GenericConstruct : Component
+{
+    public void Construct<T>(T value) => _ = value;
+}

@@ -36,6 +36,8 @@ internal sealed class WindowHost : IDisposable
     private readonly StartTimeline _start = new();
     private long? _lastFrameEnd;
     private Scene? _loadingLook;
+    private SceneLoader? _loadingLookBar;
+    private long? _loadingLookShownAt;
     private readonly EngineLog _log;
     private readonly World _world;
 
@@ -73,6 +75,7 @@ internal sealed class WindowHost : IDisposable
         _log.Info($"Window open; text fonts: {_fonts.Source}.");
         _loadingLook = world.CreateStillScene(SceneCatalog.LOADING_SCENE);
         LoadingSceneBuilder.Build(_loadingLook);
+        _loadingLookBar = _loadingLook.FindObjectOfType<SceneLoader>();
         PresentLoadingLook();
         // It opens a connection of its own to the X server, which the first frame need not wait for.
         _input = new WindowInput();
@@ -85,8 +88,9 @@ internal sealed class WindowHost : IDisposable
     public GameSession StartSession(GameLaunchOptions options)
     {
         var session = StartBehindLoadingLook(() => GameSession.Prepare(_world, options));
-        OpenBehindLoadingLook(session.OpenLoadingSceneInSteps());
+        OpenBehindLoadingLook(session.OpenLoadingSceneInSteps(LoadingLookShownFor));
         _loadingLook = null;
+        _loadingLookBar = null;
         return session;
     }
 
@@ -117,8 +121,13 @@ internal sealed class WindowHost : IDisposable
         } while (step.MoveNext());
     }
 
+    private TimeSpan LoadingLookShownFor() => _loadingLookShownAt is { } shownAt ? Stopwatch.GetElapsedTime(shownAt) : TimeSpan.Zero;
+
+    // The bar's designed wait starts with the look's first frame: the bar moves while the game starts behind it.
     private void PresentLoadingLook()
     {
+        _loadingLookShownAt ??= Stopwatch.GetTimestamp();
+        _loadingLookBar?.ShowWaited((float)Stopwatch.GetElapsedTime(_loadingLookShownAt.Value).TotalSeconds);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
         var view = GameViewport.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

@@ -26,6 +26,24 @@ public sealed class ScreenFlowTests
         Assert.Equal("v4Level 1", SceneTransition.CurrentScene?.Name ?? "v4Level 1");
     }
 
+    /// <summary>A window host shows the loading screen's look while the game starts; the bar's 1.5 s run from that look's first frame.</summary>
+    [Fact]
+    public void TheBarsDesignedWaitCountsTheTimeTheLoadingScreenWasAlreadyShown()
+    {
+        using var host = new GameTestHost(loadingShownFor: TimeSpan.FromSeconds(0.9));
+        var bar = host.Scene.FindObjectOfType<SceneLoader>()!._foregroundBar;
+
+        host.Frames(1);
+        Assert.InRange(bar.FillAmount, SceneLoader.FillAfter(0.9f) - 1e-3f, SceneLoader.FillAfter(0.9f + GameTestHost.FrameSeconds) + 1e-3f);
+        host.Until(() => bar.FillAmount >= SceneLoader.FAKE_WAIT_FILL - 1e-4f, 1f);
+        Assert.InRange(host.World.Time.Time, 0.6f - 1e-3f, 0.6f + GameTestHost.FrameSeconds);
+        host.Frames(1);
+        Assert.Equal("v4Level 1", host.Scene.Name);
+
+        // A later trip through the loading screen waits the whole designed time again.
+        Assert.Equal(0f, host.Session.Resolve<LoadingHeadStart>().Take());
+    }
+
     [Fact]
     public void StartingHidesTheMainMenuAndShowsTheGamePanel()
     {

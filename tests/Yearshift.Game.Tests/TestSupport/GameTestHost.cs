@@ -21,7 +21,7 @@ public sealed class GameTestHost : IDisposable
 
     public GameTestHost(string? remoteConfigJson = null, Action<ContainerBuilder>? services = null, int? autoplayLevels = null, bool? debugOptionsEnabled = null,
         BotStance botStance = BotStance.Decline, int? startLevel = null, GameContent? content = null, float frameSeconds = FrameSeconds,
-        bool prepareOnWorker = false)
+        bool prepareOnWorker = false, TimeSpan? loadingShownFor = null)
     {
         FrameStep = frameSeconds;
         World = new World(application: new Application(_data.Path), log: _data.Log.EngineLog);
@@ -45,12 +45,15 @@ public sealed class GameTestHost : IDisposable
             Content = content ?? TestContent.Shipped,
         };
         // As the window host does it: the heavy part on a worker, the loading scene on the thread that runs the frames.
-        Session = prepareOnWorker ? OpenedHere(Task.Run(() => GameSession.Prepare(World, launch)).GetAwaiter().GetResult()) : GameSession.Start(World, launch);
+        // A host that showed the loading screen's look meanwhile says for how long (loadingShownFor).
+        Session = prepareOnWorker || loadingShownFor is not null
+            ? OpenedHere(Task.Run(() => GameSession.Prepare(World, launch)).GetAwaiter().GetResult(), loadingShownFor ?? TimeSpan.Zero)
+            : GameSession.Start(World, launch);
     }
 
-    private static GameSession OpenedHere(GameSession prepared)
+    private static GameSession OpenedHere(GameSession prepared, TimeSpan loadingShownFor)
     {
-        prepared.OpenLoadingScene();
+        prepared.OpenLoadingScene(loadingShownFor);
         return prepared;
     }
 

@@ -57,6 +57,7 @@ public sealed class ProjectInstaller
         builder.Register(c => new DataEventManagerFactory(c.Resolve<ILevelManager>(), c.Resolve<AnalyticsLog>())).SingleInstance();
         builder.Register(c => c.Resolve<DataEventManagerFactory>().Create()).As<IDataEventManager>().SingleInstance().AutoActivate();
         builder.RegisterInstance(_phonePackData).ExternallyOwned();
+        builder.RegisterType<LoadingHeadStart>().SingleInstance();
         InstallDebugOptions(builder);
     }
 

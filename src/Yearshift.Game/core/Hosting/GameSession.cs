@@ -108,20 +108,26 @@ public sealed class GameSession : IDisposable
         return new GameSession(world, options, project, bot, fronts, editor, build);
     }
 
-    /// <summary>Makes this session's fronts current in the calling flow and opens the loading scene, which loads the saved level.</summary>
-    public void OpenLoadingScene()
+    /// <summary>
+    /// Makes this session's fronts current in the calling flow and opens the loading scene, which loads the saved
+    /// level; <paramref name="shownFor"/> is how long the host already showed the loading screen's look.
+    /// </summary>
+    public void OpenLoadingScene(TimeSpan shownFor = default)
     {
-        foreach (var _ in OpenLoadingSceneInSteps()) { }
+        foreach (var _ in OpenLoadingSceneInSteps(() => shownFor)) { }
     }
 
     /// <summary>
     /// <see cref="OpenLoadingScene"/> a step at a time, for a window that keeps showing the loading screen's look
-    /// between the steps; no frame of the world runs until the last step.
+    /// between the steps; no frame of the world runs until the last step. <paramref name="shownFor"/> tells, after
+    /// the last step, how long the look has been shown.
     /// </summary>
-    public IEnumerable<object?> OpenLoadingSceneInSteps()
+    public IEnumerable<object?> OpenLoadingSceneInSteps(Func<TimeSpan>? shownFor = null)
     {
         Fronts.MakeCurrent();
         foreach (var step in World.Scenes.LoadSceneInSteps(SceneCatalog.LOADING_SCENE)) yield return step;
+        // Read once the steps are done: the look was shown meanwhile, and the scene's first frame comes next.
+        _project.Container.Resolve<LoadingHeadStart>().Set(shownFor?.Invoke() ?? TimeSpan.Zero);
         if (_build.IsDebugOptionsEnabled) _project.Container.Resolve<DebugPanel>().AddOptionContainer(_project.Container.Resolve<DebugOptions>());
     }
 

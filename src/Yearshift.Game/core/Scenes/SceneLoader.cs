@@ -9,13 +9,29 @@ namespace Core;
 /// <summary>The loading screen: fills its bar while the saved level loads in the background.</summary>
 public sealed class SceneLoader : Component
 {
+    /// <summary>The designed wait of the first load: the bar eases out to <see cref="FAKE_WAIT_FILL"/> over this time.</summary>
+    public const float FAKE_WAIT_SECONDS = 1.5f;
+    public const float FAKE_WAIT_FILL = 0.85f;
+
     public Image _foregroundBar = null!;
     public Text _textLoading = null!;
     public List<string> _textsLoading = new() { "LOADING" };
     private Tween? _tweenLoadingText;
     private ILevelManager _levelManager = null!;
+    private LoadingHeadStart _headStart = null!;
 
-    public void Construct(ILevelManager levelManager) => _levelManager = levelManager;
+    public void Construct(ILevelManager levelManager, LoadingHeadStart headStart)
+    {
+        _levelManager = levelManager;
+        _headStart = headStart;
+    }
+
+    /// <summary>Where the designed wait has the bar after <paramref name="seconds"/>.</summary>
+    public static float FillAfter(float seconds) =>
+        FAKE_WAIT_FILL * EaseFunctions.Evaluate(Ease.OutQuad, Math.Clamp(seconds / FAKE_WAIT_SECONDS, 0f, 1f));
+
+    /// <summary>Shows the bar <paramref name="seconds"/> into the designed wait (the host's look of this screen uses it too).</summary>
+    public void ShowWaited(float seconds) => _foregroundBar.FillAmount = FillAfter(seconds);
 
     protected override void Start()
     {
@@ -26,12 +42,15 @@ public sealed class SceneLoader : Component
 
     private IEnumerator FakeLoading(SceneInfo info)
     {
-        World.Tweens.To(() => _foregroundBar.FillAmount, value => _foregroundBar.FillAmount = value, 0.85f, 1.5f).SetTarget(_foregroundBar);
+        // The wait runs from the screen's first frame, so the time the start took behind its look is part of it.
+        var waited = Math.Min(_headStart.Take(), FAKE_WAIT_SECONDS);
+        ShowWaited(waited);
+        World.Tweens.To(() => waited, ShowWaited, FAKE_WAIT_SECONDS, FAKE_WAIT_SECONDS - waited).SetEase(Ease.Linear).SetTarget(_foregroundBar);
         // The level loads behind the designed wait and replaces this scene only once the wait is over, so it is
         // ready when the bar gets there rather than only starting then.
         var operation = World.Scenes.LoadSceneAsync(info.Name);
         operation.AllowSceneActivation = false;
-        yield return new WaitForSeconds(1.5f);
+        yield return new WaitForSeconds(FAKE_WAIT_SECONDS - waited);
         operation.AllowSceneActivation = true;
         while (operation.Progress < 1f) yield return WaitForEndOfFrame.Instance;
         _foregroundBar.FillAmount = 1f;

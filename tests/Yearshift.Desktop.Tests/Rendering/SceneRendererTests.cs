@@ -50,6 +50,10 @@ public class SceneRendererTests
         var bend = scene.RenderSettings.Bend;
         Assert.Equal(PureRed, frame.InView(ScreenOf(bend.Apply(new Vector3(-3f, 1f, 30f)))));
         Assert.NotEqual(PureRed, frame.InView(ScreenOf(new Vector3(-3f, 1f, 30f))));
+        // The sky fills what nothing covers, behind a see-through part as well.
+        Assert.Equal(new Color(0, 255, 255, 255), frame.InView(new Vector2(4f, 2f)));
+        var glass = frame.InView(ScreenOf(new Vector3(-3f, 10f, 10f)));
+        Assert.All(new[] { glass.R, glass.G, glass.B }, channel => Assert.InRange(channel, 120, 135));
         var textArea = Enumerable.Range(-40, 81).Select(dx => frame.InView(ScreenOf(bend.Apply(new Vector3(0f, 5f, 0f))) + new Vector2(dx, 0f)));
         Assert.Contains(textArea, c => c.R > 200 && c.G > 200 && c.B < 60);
     }
@@ -156,6 +160,8 @@ public class SceneRendererTests
         scene.RenderSettings.FogColor = FogColor;
         scene.RenderSettings.FogStart = 100f;
         scene.RenderSettings.FogEnd = 120f;
+        scene.RenderSettings.SkyTopColor = new Vector4(0f, 1f, 1f, 1f);
+        scene.RenderSettings.SkyBottomColor = new Vector4(0f, 1f, 1f, 1f);
 
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 2f, -10f);
@@ -164,6 +170,7 @@ public class SceneRendererTests
         scene.CreateObject("Sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(50f, 30f, 0f);
 
         AddBox(scene, "Red box", new Vector3(0f, 2f, 0f), new Material(Red, ShaderNames.Unlit));
+        AddBox(scene, "Glass", new Vector3(-3f, 10f, 10f), new Material(new Vector4(1f, 0f, 0f, 0.5f), ShaderNames.Unlit), size: 2f);
         AddBox(scene, "Far box", new Vector3(-30f, 2f, 150f), new Material(Red, ShaderNames.Unlit), size: 20f);
 
         var bent = AddBox(scene, "Bent box", new Vector3(-3f, 1f, 30f), new Material(Red, ShaderNames.Unlit) { ShaderName = ShaderNames.Curved, Emission = Red });

@@ -95,7 +95,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var renderer in scene.FindObjectsOfType<MeshRenderer>())
         {
             if (renderer.Mesh is { } mesh) _meshes.Get(mesh);
-            if (renderer.FarMesh is { } far) _meshes.Get(far);
+            foreach (var (_, far) in renderer.FarMeshes) _meshes.Get(far);
             foreach (var material in renderer.Materials)
                 if (material.Texture is Engine.Rendering.Texture2D picture) _textures.Get(picture, out _);
             if (++uploads % UploadsPerStep == 0) yield return null;

@@ -99,8 +99,10 @@ internal sealed class WindowHost : IDisposable
         var starting = Task.Run(start);
         while (!starting.IsCompleted && !Raylib.WindowShouldClose())
         {
-            // Uncapped frames would spin here and take the cores the start needs.
-            starting.Wait(WindowSettings.FrameInterval);
+            // Uncapped frames would spin here and take the cores the start needs; a frame's wait counts from the
+            // last picture, so drawing the look (slow while the start keeps every core busy) does not add to it.
+            var sinceLastPicture = _lastFrameEnd is { } last ? Stopwatch.GetElapsedTime(last) : TimeSpan.Zero;
+            if (sinceLastPicture < WindowSettings.FrameInterval) starting.Wait(WindowSettings.FrameInterval - sinceLastPicture);
             if (!starting.IsCompleted) PresentLoadingLook();
         }
         return starting.GetAwaiter().GetResult();

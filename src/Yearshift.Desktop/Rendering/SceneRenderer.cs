@@ -40,6 +40,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Camera> _targetCameras = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
     private Vector3 _cameraPosition;
+    private GameViewport _view;
 
     public SceneRenderer(FontLibrary fonts, EngineLog log)
     {
@@ -65,13 +66,14 @@ internal sealed class SceneRenderer : IDisposable
         stages.End(FrameStage.TargetCameras);
 
         BeginView(view);
+        _view = view;
         if (scene is not null)
         {
             if (drawsWorld)
             {
                 var camera = _list.ScreenCamera();
-                // The window was cleared (colour and depth) once this frame: the view only needs its sky painted over.
-                DrawSky(camera, scene.RenderSettings, view.Width, view.Height);
+                // The window was cleared (colour and depth) once this frame; a camera paints its sky behind its solid parts.
+                if (camera is null) DrawGradient(scene.RenderSettings, view.Width, view.Height);
                 stages.End(FrameStage.Sky);
                 if (camera is not null) DrawCamera(camera, scene.RenderSettings);
                 stages.End(FrameStage.World);
@@ -93,7 +95,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var renderer in scene.FindObjectsOfType<MeshRenderer>())
         {
             if (renderer.Mesh is { } mesh) _meshes.Get(mesh);
-            if (renderer.FarMesh is { } far) _meshes.Get(far);
+            foreach (var (_, far) in renderer.FarMeshes) _meshes.Get(far);
             foreach (var material in renderer.Materials)
                 if (material.Texture is Engine.Rendering.Texture2D picture) _textures.Get(picture, out _);
             if (++uploads % UploadsPerStep == 0) yield return null;
@@ -148,13 +150,43 @@ internal sealed class SceneRenderer : IDisposable
         if (!isSolid) DrawGradient(settings, width, height);
     }
 
-    /// <summary>Paints the whole area once, with the camera's colour or the sky's gradient, over a cleared depth buffer.</summary>
-    private static void DrawSky(Camera? camera, RenderSettings settings, int width, int height)
+    /// <summary>
+    /// Paints the camera's colour or the sky's gradient at the far end of the depth range, where the solid parts
+    /// drawn so far left the view empty: in software GL every pixel costs, and the pixels they cover are skipped
+    /// by the depth test. See-through parts and texts come after and blend over it as before.
+    /// </summary>
+    private static void DrawSkyBehind(Camera camera, RenderSettings settings, GameViewport view, in Matrix4x4 cameraView)
     {
-        if (camera is { ClearMode: CameraClearMode.SolidColor })
-            Raylib.DrawRectangle(0, 0, width, height, RaylibConvert.ToColor(camera.ClearColor));
-        else
-            DrawGradient(settings, width, height);
+        var isSolid = camera.ClearMode == CameraClearMode.SolidColor;
+        var top = RaylibConvert.ToColor(isSolid ? camera.ClearColor : settings.SkyTopColor);
+        var bottom = isSolid ? top : RaylibConvert.ToColor(settings.SkyBottomColor);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, view.Width, view.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        // Depth -1 in this projection is the far plane: it passes the test (less or equal) only where nothing was drawn.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(0f, 0f, -1f);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
+        Rlgl.Vertex3f(0f, view.Height, -1f);
+        Rlgl.Vertex3f(view.Width, view.Height, -1f);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(view.Width, 0f, -1f);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.LoadIdentity();
+        RaylibConvert.MultiplyCurrentMatrix(cameraView);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
     private static void DrawGradient(RenderSettings settings, int width, int height) =>
@@ -182,6 +214,7 @@ internal sealed class SceneRenderer : IDisposable
                 DrawRenderer(renderer, distance, inOrder: false);
         }
         _batcher.Flush();
+        if (camera.TargetTexture is null) DrawSkyBehind(camera, settings, _view, camera.ViewMatrix);
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (renderer, distance) in _transparent) DrawRenderer(renderer, distance, inOrder: true);
         _batcher.Flush();
@@ -281,7 +314,7 @@ internal sealed class SceneRenderer : IDisposable
             if (parts[i] is not { } part || renderer.MaterialFor(i) is not { } material) continue;
             if (IsScreenSeenFromBehind(material, mesh, i, world)) continue;
             var texture = TextureFor(material, out var flipped);
-            var surface = new BatchKey(_shaders.Get(material.ShaderName, material.Texture is not null), texture.Id, UvTransform(material, flipped), material.Emission, material.DoubleSided);
+            var surface = new BatchKey(_shaders.Get(material.ShaderName, material.Texture is not null, material.DoubleSided), texture.Id, UvTransform(material, flipped), material.Emission, material.DoubleSided);
             if (MeshBatcher.CanBatch(part))
             {
                 if (inOrder) _batcher.AddInOrder(surface, texture, part, world, material.Color);

@@ -104,6 +104,25 @@ public sealed class ProjectContext : IDisposable
             if (Injector.Prepare(type) && ++compiled % TypesPerStep == 0) yield return null;
     }
 
+    /// <summary>
+    /// Begins and drops a scene container with <paramref name="installBindings"/> on a worker, nothing resolved in
+    /// it, so that the first scene's container finds the building of a scope warm (about 10 ms the first time).
+    /// </summary>
+    public Task WarmSceneContainerInBackground(Action<ContainerBuilder>? installBindings) => Task.Run(() =>
+    {
+        using var signalBus = new SignalBus(SignalBus);
+        try
+        {
+            using var scope = _container.BeginLifetimeScope(builder =>
+            {
+                ContainerSetup.Prepare(builder, signalBus);
+                installBindings?.Invoke(builder);
+            });
+        }
+        // The project may close before the worker gets here (a session that stops at once): nothing is left to warm.
+        catch (ObjectDisposedException) { }
+    });
+
     public void Dispose()
     {
         if (_isDisposed) return;

@@ -148,7 +148,8 @@ public sealed class SceneManager
     private SceneBuild StartBuild(string name)
     {
         var scene = new Scene(_world, name);
-        var preparations = _preparations.SelectMany(preparation => preparation(scene));
+        // Each preparation begins a step of its own, so that a scene's small ones do not pile onto its builder's last step.
+        var preparations = _preparations.SelectMany(preparation => preparation(scene).Prepend(null));
         return new SceneBuild(scene, _builders[name](scene), preparations, runsAhead: _staged.Contains(name));
     }
 

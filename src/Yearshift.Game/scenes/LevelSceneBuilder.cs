@@ -33,6 +33,8 @@ public sealed class LevelSceneBuilder
         var theme = _content.Themes.Get(_level.theme);
         EnvironmentBuilder.ApplyTheme(scene, theme);
         EnvironmentBuilder.BuildLight(scene, theme);
+        // The build starts in the frame that asked for it, beside that frame's own work: the road waits for the next.
+        yield return null;
         var road = EnvironmentBuilder.BuildRoad(scene, _level.roadLength, theme);
         yield return null;
         var canvas = LevelUiBuilder.BuildCanvas(scene);

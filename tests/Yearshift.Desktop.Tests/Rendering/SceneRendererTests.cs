@@ -50,8 +50,40 @@ public class SceneRendererTests
         var bend = scene.RenderSettings.Bend;
         Assert.Equal(PureRed, frame.InView(ScreenOf(bend.Apply(new Vector3(-3f, 1f, 30f)))));
         Assert.NotEqual(PureRed, frame.InView(ScreenOf(new Vector3(-3f, 1f, 30f))));
+        // The sky fills what nothing covers, behind a see-through part as well.
+        Assert.Equal(new Color(0, 255, 255, 255), frame.InView(new Vector2(4f, 2f)));
+        var glass = frame.InView(ScreenOf(new Vector3(-3f, 10f, 10f)));
+        Assert.All(new[] { glass.R, glass.G, glass.B }, channel => Assert.InRange(channel, 120, 135));
         var textArea = Enumerable.Range(-40, 81).Select(dx => frame.InView(ScreenOf(bend.Apply(new Vector3(0f, 5f, 0f))) + new Vector2(dx, 0f)));
         Assert.Contains(textArea, c => c.R > 200 && c.G > 200 && c.B < 60);
+    }
+
+    /// <summary>A lit one-sided surface takes the ambient light plus the light by how far it faces it.</summary>
+    [WindowFact]
+    public void LitSurfacesTakeTheLightTheyFace()
+    {
+        Display.Require();
+        var world = new World();
+        world.Scenes.Register("Lit", scene =>
+        {
+            var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
+            camera.Transform.Position = new Vector3(0f, 0f, -6f);
+            var sun = scene.CreateObject("Sun").AddComponent<Light>();
+            sun.Intensity = 0.4f;
+            sun.Transform.EulerAngles = new Vector3(0f, -90f, 0f);
+            AddBox(scene, "Box", Vector3.Zero, new Material(Vector4.One), size: 2f).Transform.EulerAngles = new Vector3(0f, 45f, 0f);
+        });
+        var scene = world.Scenes.LoadSceneNow("Lit");
+        world.Frame(1f / 60f);
+        var camera = scene.Find("Main Camera")!.GetComponent<Camera>()!;
+        Vector2 ScreenOf(Vector3 point) { var p = camera.WorldToScreenPoint(point); return new Vector2(p.X, p.Y); }
+
+        var frame = RenderOnce(scene);
+
+        // Ambient (0.45, 0.45, 0.5) alone on the side turned from the light, plus 0.4 × cos 45° on the side facing it.
+        var shaded = frame.InView(ScreenOf(new Vector3(-0.7f, 0f, -0.7f)));
+        var lit = frame.InView(ScreenOf(new Vector3(0.7f, 0f, -0.7f)));
+        Assert.All(new[] { (shaded.R, 115), (shaded.B, 128), (lit.R, 187), (lit.B, 200) }, pair => Assert.InRange(pair.Item1, pair.Item2 - 3, pair.Item2 + 3));
     }
 
     /// <summary>A filmed screen turned away is not filmed; turned back it shows its kept picture, then a fresh one.</summary>
@@ -156,6 +188,8 @@ public class SceneRendererTests
         scene.RenderSettings.FogColor = FogColor;
         scene.RenderSettings.FogStart = 100f;
         scene.RenderSettings.FogEnd = 120f;
+        scene.RenderSettings.SkyTopColor = new Vector4(0f, 1f, 1f, 1f);
+        scene.RenderSettings.SkyBottomColor = new Vector4(0f, 1f, 1f, 1f);
 
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 2f, -10f);
@@ -164,6 +198,7 @@ public class SceneRendererTests
         scene.CreateObject("Sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(50f, 30f, 0f);
 
         AddBox(scene, "Red box", new Vector3(0f, 2f, 0f), new Material(Red, ShaderNames.Unlit));
+        AddBox(scene, "Glass", new Vector3(-3f, 10f, 10f), new Material(new Vector4(1f, 0f, 0f, 0.5f), ShaderNames.Unlit), size: 2f);
         AddBox(scene, "Far box", new Vector3(-30f, 2f, 150f), new Material(Red, ShaderNames.Unlit), size: 20f);
 
         var bent = AddBox(scene, "Bent box", new Vector3(-3f, 1f, 30f), new Material(Red, ShaderNames.Unlit) { ShaderName = ShaderNames.Curved, Emission = Red });

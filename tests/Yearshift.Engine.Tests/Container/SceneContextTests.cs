@@ -69,6 +69,20 @@ public sealed class SceneContextTests : IDisposable
     }
 
     [Fact]
+    public async Task TheWarmUpOfASceneContainerBuildsNothingAndLeavesTheFirstSceneItsWholeSetUp()
+    {
+        await _project.WarmSceneContainerInBackground(InstallLevel);
+        Assert.Empty(_log.Entries);
+
+        Load("Level");
+
+        Assert.Equal(["ScoreBoard built", "Shelf built", "Jukebox built", "hud injected", "hidden panel injected", "Shelf initialized", "Tally initialized", "hud awake", "hud enabled"],
+            _log.Entries);
+        _project.Dispose();
+        await _project.WarmSceneContainerInBackground(InstallLevel);
+    }
+
+    [Fact]
     public void EverySceneGetsNewSceneServicesWhileProjectServicesAreKept()
     {
         var first = SceneContext.Of(Load("Level"))!;

@@ -94,6 +94,7 @@ public sealed class GameSession : IDisposable
         });
         var sceneInstaller = new SceneInstaller(audioSourceTemplate, audioClips);
         project.AttachTo(world.Scenes, scene => GameScenes.IsLevel(scene) ? sceneInstaller.InstallBindings : null);
+        project.WarmSceneContainerInBackground(sceneInstaller.InstallBindings);
         world.Scenes.AddPreparation(new SoundPreloader(world, audioClips).Preload);
         GameScenes.Register(world.Scenes, content, build, art);
 

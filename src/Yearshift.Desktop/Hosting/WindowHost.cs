@@ -159,7 +159,8 @@ internal sealed class WindowHost : IDisposable
         var pause = new PauseControl(world);
         var progress = session.Bot is null ? null : AutoplayProgress.ForConsole();
         using var tour = _galleryFolder is not null ? new GalleryTour(world, session, pause) : null;
-        var elapsed = 0f;
+        // A screenshot's delay counts from the window's first picture, as the loading bar's designed wait does.
+        var elapsed = (float)LoadingLookShownFor().TotalSeconds;
         int? exitCode = null;
 
         while (exitCode is null && !Raylib.WindowShouldClose() && !session.IsFinished)

@@ -7,16 +7,15 @@ namespace Yearshift.Engine.Rendering;
 public sealed class MeshRenderer : Component
 {
     private readonly List<Material> _materials = new();
+    private readonly List<(float Distance, Mesh Mesh)> _farMeshes = new();
 
     public Mesh? Mesh { get; set; }
 
     /// <summary>
-    /// A coarser stand-in drawn instead of <see cref="Mesh"/> beyond <see cref="FarDistance"/> from the camera, where
-    /// the detail is smaller than a pixel. It must have the same sub-meshes and about the same size.
+    /// Coarser stand-ins, nearest first, each drawn instead of <see cref="Mesh"/> beyond its distance from the camera,
+    /// where the detail it leaves out is smaller than a pixel. Each must have the same sub-meshes and about the same size.
     /// </summary>
-    public Mesh? FarMesh { get; set; }
-
-    public float FarDistance { get; set; } = float.PositiveInfinity;
+    public IReadOnlyList<(float Distance, Mesh Mesh)> FarMeshes => _farMeshes;
 
     /// <summary>The first material; setting it replaces all of them.</summary>
     public Material? Material
@@ -43,14 +42,23 @@ public sealed class MeshRenderer : Component
         _materials.Count == 0 ? null : _materials[Math.Min(subMesh, _materials.Count - 1)];
 
     /// <summary>The mesh to draw when the camera is <paramref name="distanceSquared"/> away, squared.</summary>
-    public Mesh? MeshAt(float distanceSquared) =>
-        FarMesh is not null && distanceSquared > FarDistance * FarDistance ? FarMesh : Mesh;
+    public Mesh? MeshAt(float distanceSquared)
+    {
+        var mesh = Mesh;
+        foreach (var (distance, far) in _farMeshes)
+        {
+            if (distanceSquared <= distance * distance) break;
+            mesh = far;
+        }
+        return mesh;
+    }
 
-    /// <summary>Draws <paramref name="far"/> instead of the mesh beyond <paramref name="distance"/> from the camera.</summary>
+    /// <summary>Draws <paramref name="far"/> instead of the mesh beyond <paramref name="distance"/> from the camera (until a farther stand-in takes over).</summary>
     public MeshRenderer WithFarMesh(Mesh far, float distance)
     {
-        FarMesh = far;
-        FarDistance = distance;
+        ArgumentNullException.ThrowIfNull(far);
+        var at = _farMeshes.FindIndex(f => f.Distance > distance);
+        _farMeshes.Insert(at < 0 ? _farMeshes.Count : at, (distance, far));
         return this;
     }
 

@@ -5,18 +5,24 @@ namespace Yearshift.Engine.Tests.Rendering;
 public class MeshRendererTests
 {
     [Theory]
-    [InlineData(false, 100f, "near")]
-    [InlineData(true, 0f, "near")]
-    [InlineData(true, 24f * 24f, "near")]
-    [InlineData(true, 24.01f * 24.01f, "far")]
-    [InlineData(true, 1e6f, "far")]
-    public void The_far_mesh_stands_in_only_beyond_its_distance(bool hasFarMesh, float distanceSquared, string expected)
+    [InlineData(0, 100f, "near")]
+    [InlineData(1, 0f, "near")]
+    [InlineData(1, 24f * 24f, "near")]
+    [InlineData(1, 24.01f * 24.01f, "far")]
+    [InlineData(1, 1e6f, "far")]
+    [InlineData(2, 24f * 24f, "near")]
+    [InlineData(2, 30f * 30f, "far")]
+    [InlineData(2, 60f * 60f, "far")]
+    [InlineData(2, 60.01f * 60.01f, "farther")]
+    [InlineData(2, 1e6f, "farther")]
+    public void Each_stand_in_draws_from_its_distance_until_a_farther_one_takes_over(int standIns, float distanceSquared, string expected)
     {
-        var near = MeshFactory.Cube();
-        var far = MeshFactory.Box(new System.Numerics.Vector3(1f));
-        var renderer = SceneFixture.NewScene().CreateObject("Prop").AddComponent<MeshRenderer>().Set(near, new Material());
-        if (hasFarMesh) renderer.WithFarMesh(far, 24f);
+        var meshes = new Dictionary<string, Mesh> { ["near"] = MeshFactory.Cube(), ["far"] = MeshFactory.Cube(), ["farther"] = MeshFactory.Cube() };
+        var renderer = SceneFixture.NewScene().CreateObject("Prop").AddComponent<MeshRenderer>().Set(meshes["near"], new Material());
+        // Given farthest first: the order they are added in must not matter.
+        if (standIns == 2) renderer.WithFarMesh(meshes["farther"], 60f);
+        if (standIns >= 1) renderer.WithFarMesh(meshes["far"], 24f);
 
-        Assert.Same(expected == "near" ? near : far, renderer.MeshAt(distanceSquared));
+        Assert.Same(meshes[expected], renderer.MeshAt(distanceSquared));
     }
 }

@@ -22,6 +22,12 @@ public static class WearableMeshes
     private static readonly Vector4 Ring3 = new(0.3f, 0.85f, 1f, 1f);
     private static readonly Vector4 Led = new(0.35f, 1f, 0.45f, 1f);
 
+    /// <summary>
+    /// The worn pair flies beside the phone, a head some twenty pixels across (thirty at the finish): two thirds of
+    /// the facets keep every round part within half a pixel of the full-detail outline.
+    /// </summary>
+    private const float WORN_FACETS = 2f / 3f;
+
     /// <summary>The watch case is this far out from the band's middle.</summary>
     public const float WATCH_CASE_DEPTH = 0.07f;
 
@@ -29,7 +35,7 @@ public static class WearableMeshes
     public static Mesh EarBud()
     {
         var builder = new MeshBuilder();
-        AppendEarBud(builder, Matrix4x4.Identity);
+        AppendEarBud(builder, Matrix4x4.Identity, facets: 1f);
         return builder.Build("Ear-bud");
     }
 
@@ -37,8 +43,8 @@ public static class WearableMeshes
     public static Mesh EarBudPair()
     {
         var builder = new MeshBuilder();
-        AppendEarBud(builder, Matrix4x4.CreateRotationZ(0.22f) * Matrix4x4.CreateTranslation(-0.13f, 0f, 0f));
-        AppendEarBud(builder, Matrix4x4.CreateScale(-1f, 1f, 1f) * Matrix4x4.CreateRotationZ(-0.22f) * Matrix4x4.CreateTranslation(0.13f, 0.03f, 0f));
+        AppendEarBud(builder, Matrix4x4.CreateRotationZ(0.22f) * Matrix4x4.CreateTranslation(-0.13f, 0f, 0f), WORN_FACETS);
+        AppendEarBud(builder, Matrix4x4.CreateScale(-1f, 1f, 1f) * Matrix4x4.CreateRotationZ(-0.22f) * Matrix4x4.CreateTranslation(0.13f, 0.03f, 0f), WORN_FACETS);
         return builder.Build("Ear-bud pair");
     }
 
@@ -56,8 +62,8 @@ public static class WearableMeshes
         var open = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -1.9f);
         builder.Append(MeshFactory.RoundedBox(lid, 0.06f, 5), hinge + Vector3.Transform(new Vector3(0f, lid.Y / 2f, -lid.Z / 2f), open), open, Vector3.One, Gloss);
         builder.Append(MeshFactory.Cylinder(0.012f, size.X * 0.5f, 8), hinge, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f), Vector3.One, Steel);
-        AppendEarBud(builder, Matrix4x4.CreateScale(0.9f) * Matrix4x4.CreateRotationZ(0.12f) * Matrix4x4.CreateTranslation(-0.1f, size.Y + 0.16f, 0f));
-        AppendEarBud(builder, Matrix4x4.CreateScale(-0.9f, 0.9f, 0.9f) * Matrix4x4.CreateRotationZ(-0.12f) * Matrix4x4.CreateTranslation(0.1f, size.Y + 0.16f, 0f));
+        AppendEarBud(builder, Matrix4x4.CreateScale(0.9f) * Matrix4x4.CreateRotationZ(0.12f) * Matrix4x4.CreateTranslation(-0.1f, size.Y + 0.16f, 0f), facets: 1f);
+        AppendEarBud(builder, Matrix4x4.CreateScale(-0.9f, 0.9f, 0.9f) * Matrix4x4.CreateRotationZ(-0.12f) * Matrix4x4.CreateTranslation(0.1f, size.Y + 0.16f, 0f), facets: 1f);
         return builder.Build("Ear-buds case");
     }
 
@@ -83,15 +89,19 @@ public static class WearableMeshes
         return builder.Build("Watch");
     }
 
-    /// <summary>Head, grille, stem and the silver tip at its end; the stem hangs down from the head.</summary>
-    private static void AppendEarBud(MeshBuilder builder, Matrix4x4 place)
+    /// <summary>
+    /// Head, grille, stem and the silver tip at its end; the stem hangs down from the head. <paramref name="facets"/>
+    /// is the share of the full detail's segments and rings its round parts get.
+    /// </summary>
+    private static void AppendEarBud(MeshBuilder builder, Matrix4x4 place, float facets)
     {
-        Add(builder, MeshFactory.Sphere(0.1f, 18, 12), Matrix4x4.CreateScale(1f, 0.92f, 1f) * Matrix4x4.CreateTranslation(0f, 0.02f, 0f), place, Gloss);
-        Add(builder, MeshFactory.Sphere(0.055f, 14, 8), Matrix4x4.CreateScale(0.6f, 1f, 1f) * Matrix4x4.CreateTranslation(0.08f, 0.03f, 0f), place, Shade);
-        Add(builder, MeshFactory.Cylinder(0.03f, 0.012f, 12), Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0.115f, 0.035f, 0f), place, Grille);
-        Add(builder, MeshFactory.Sphere(0.012f, 8, 6), Matrix4x4.CreateTranslation(-0.03f, 0.09f, -0.06f), place, Grille);
-        Add(builder, MeshFactory.Capsule(0.034f, 0.3f, 14, 4), Matrix4x4.CreateRotationZ(-0.12f) * Matrix4x4.CreateTranslation(-0.01f, -0.14f, 0f), place, Gloss);
-        Add(builder, MeshFactory.Cylinder(0.033f, 0.03f, 14), Matrix4x4.CreateRotationZ(-0.12f) * Matrix4x4.CreateTranslation(-0.03f, -0.27f, 0f), place, Steel);
+        int Of(int full, int least) => Math.Max(least, (int)MathF.Round(full * facets));
+        Add(builder, MeshFactory.Sphere(0.1f, Of(18, 4), Of(12, 3)), Matrix4x4.CreateScale(1f, 0.92f, 1f) * Matrix4x4.CreateTranslation(0f, 0.02f, 0f), place, Gloss);
+        Add(builder, MeshFactory.Sphere(0.055f, Of(14, 4), Of(8, 3)), Matrix4x4.CreateScale(0.6f, 1f, 1f) * Matrix4x4.CreateTranslation(0.08f, 0.03f, 0f), place, Shade);
+        Add(builder, MeshFactory.Cylinder(0.03f, 0.012f, Of(12, 4)), Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0.115f, 0.035f, 0f), place, Grille);
+        Add(builder, MeshFactory.Sphere(0.012f, Of(8, 4), Of(6, 3)), Matrix4x4.CreateTranslation(-0.03f, 0.09f, -0.06f), place, Grille);
+        Add(builder, MeshFactory.Capsule(0.034f, 0.3f, Of(14, 4), Of(4, 2)), Matrix4x4.CreateRotationZ(-0.12f) * Matrix4x4.CreateTranslation(-0.01f, -0.14f, 0f), place, Gloss);
+        Add(builder, MeshFactory.Cylinder(0.033f, 0.03f, Of(14, 4)), Matrix4x4.CreateRotationZ(-0.12f) * Matrix4x4.CreateTranslation(-0.03f, -0.27f, 0f), place, Steel);
     }
 
     private static void Add(MeshBuilder builder, Mesh mesh, Matrix4x4 local, Matrix4x4 place, Vector4 color) =>

@@ -16,6 +16,9 @@ public sealed class GateRowBuilder : ILevelItemBuilder
     private const float POST_WIDTH = 0.16f;
     private const float TRIGGER_DEPTH = 0.5f;
 
+    /// <summary>Beyond this a post's cap or foot is three or four pixels deep in the fog: the frame is its posts and bars.</summary>
+    private const float BARE_FRAME_DISTANCE = 60f;
+
     public string Type => "gates";
 
     public void Build(LevelItem item, LevelBuildContext context)
@@ -79,8 +82,9 @@ public sealed class GateRowBuilder : ILevelItemBuilder
 
         var frame = scene.CreateObject("Frame", gateObject.Transform);
         frame.AddComponent<MeshRenderer>()
-            .Set(BuildFrameMesh(width, MeshDetail.Near), new Material(Palette.White, ShaderNames.Curved, "Gate frame"))
-            .WithFarMesh(BuildFrameMesh(width, MeshDetail.Far), MeshDetail.FarDistance);
+            .Set(BuildFrameMesh(width, MeshDetail.Near, withCapsAndFeet: true), new Material(Palette.White, ShaderNames.Curved, "Gate frame"))
+            .WithFarMesh(BuildFrameMesh(width, MeshDetail.Far, withCapsAndFeet: true), MeshDetail.FarDistance)
+            .WithFarMesh(BuildFrameMesh(width, MeshDetail.Far, withCapsAndFeet: false), BARE_FRAME_DISTANCE);
 
         var label = scene.CreateObject("Label", gateObject.Transform);
         label.Transform.LocalPosition = new Vector3(0f, GateLook.PanelCentreY + 0.1f, -0.08f);
@@ -100,8 +104,8 @@ public sealed class GateRowBuilder : ILevelItemBuilder
         return gate;
     }
 
-    /// <summary>Two rounded posts with feet and a bar across the top, merged into one mesh.</summary>
-    private static Mesh BuildFrameMesh(float width, MeshDetail detail)
+    /// <summary>Two rounded posts (with caps and feet when asked) and a bar across the top and the bottom, merged into one mesh.</summary>
+    private static Mesh BuildFrameMesh(float width, MeshDetail detail, bool withCapsAndFeet)
     {
         var builder = new MeshBuilder();
         var height = GateLook.PanelBottom + GateLook.PanelHeight + 0.12f;
@@ -112,6 +116,7 @@ public sealed class GateRowBuilder : ILevelItemBuilder
         {
             var postX = side * (width / 2f - POST_WIDTH / 2f);
             builder.Append(post, new Vector3(postX, height / 2f, 0f), Quaternion.Identity, Vector3.One, GateLook.Frame);
+            if (!withCapsAndFeet) continue;
             builder.Append(foot, new Vector3(postX, 0.06f, 0f), Quaternion.Identity, Vector3.One, GateLook.FrameShade);
             builder.Append(cap, new Vector3(postX, height + 0.06f, 0f), Quaternion.Identity, Vector3.One, GateLook.Frame);
         }

@@ -45,6 +45,8 @@ public static class LevelUiBuilder
         controller._imageOut = imageOut;
         controller._imageIn = imageIn;
         controller._coverGroup = group;
+        // The cover is built fully up, and the world under it is not drawn until it starts to lift.
+        scene.RenderSettings.IsWorldHidden = true;
         return controller;
     }
 

@@ -86,6 +86,21 @@ public sealed class World
 
     public int UnhandledExceptionCount { get; private set; }
 
+    /// <summary>
+    /// How long a frame spends on the Start calls waiting at the beginning of its tick before the rest waits for
+    /// the next frame (see <see cref="IsStartWaiting"/>). Unlimited unless the host sets it: headless runs and tests
+    /// start every component in the frame it became active.
+    /// </summary>
+    public TimeSpan StartBudget { get; set; } = TimeSpan.MaxValue;
+
+    /// <summary>
+    /// A tick stopped after its budget of Start calls (a new scene wakes a great many components at once): the host
+    /// calls <see cref="ContinueStarts"/> each frame instead of ticking, until the tick has run to its end. The game's
+    /// time stands still meanwhile, so every component starts, and the tick goes on, at the same game time as in
+    /// one frame.
+    /// </summary>
+    public bool IsStartWaiting { get; private set; }
+
     /// <summary>Runs the game logic of one frame of <paramref name="unscaledDeltaTime"/> seconds.</summary>
     public void Tick(float unscaledDeltaTime)
     {
@@ -97,34 +112,8 @@ public sealed class World
             Routines.BeginFrame(Time.Time, Time.UnscaledTime);
             Input.BeginFrame();
             Audio.Update(Time.UnscaledDeltaTime);
-            var scene = Scenes.ActiveScene;
-            scene?.Lifecycle.RunPendingStarts();
-
-            _fixedAccumulator += Time.DeltaTime;
-            var steps = 0;
-            while (_fixedAccumulator >= Time.FixedDeltaTime - 1e-6f && steps < MaxFixedStepsPerFrame)
-            {
-                _fixedAccumulator -= Time.FixedDeltaTime;
-                steps++;
-                Time.BeginFixedStep();
-                scene?.Lifecycle.RunFixedUpdate();
-                if (scene is not null) Physics.Step(scene, Time.FixedDeltaTime);
-                Time.EndFixedStep();
-            }
-            if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = 0f;
-
-            if (scene is not null)
-            {
-                EventSystem.Process(scene, Input);
-                scene.Lifecycle.RunPendingStarts();
-                scene.Lifecycle.RunUpdate();
-            }
-            _mainLoop.Pump(_reportLoopException);
-            Timers.Tick(_reportLoopException);
-            Routines.Tick(Time.Time, Time.UnscaledTime, endOfFrame: false);
-            Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
-            scene?.Lifecycle.RunPendingStarts();
-            scene?.Lifecycle.RunLateUpdate();
+            IsStartWaiting = Scenes.ActiveScene?.Lifecycle.RunPendingStarts(StartBudget) == false;
+            if (!IsStartWaiting) TickAfterStarts();
         }
         finally
         {
@@ -132,9 +121,52 @@ public sealed class World
         }
     }
 
+    /// <summary>Runs another budget of a stopped tick's Start calls, and the rest of the tick once they are done.</summary>
+    public void ContinueStarts()
+    {
+        if (!IsStartWaiting) return;
+        RunOnMainLoop(() =>
+        {
+            IsStartWaiting = Scenes.ActiveScene?.Lifecycle.RunPendingStarts(StartBudget) == false;
+            if (!IsStartWaiting) TickAfterStarts();
+        });
+    }
+
+    private void TickAfterStarts()
+    {
+        var scene = Scenes.ActiveScene;
+        _fixedAccumulator += Time.DeltaTime;
+        var steps = 0;
+        while (_fixedAccumulator >= Time.FixedDeltaTime - 1e-6f && steps < MaxFixedStepsPerFrame)
+        {
+            _fixedAccumulator -= Time.FixedDeltaTime;
+            steps++;
+            Time.BeginFixedStep();
+            scene?.Lifecycle.RunFixedUpdate();
+            if (scene is not null) Physics.Step(scene, Time.FixedDeltaTime);
+            Time.EndFixedStep();
+        }
+        if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = 0f;
+
+        if (scene is not null)
+        {
+            EventSystem.Process(scene, Input);
+            scene.Lifecycle.RunPendingStarts();
+            scene.Lifecycle.RunUpdate();
+        }
+        _mainLoop.Pump(_reportLoopException);
+        Timers.Tick(_reportLoopException);
+        Routines.Tick(Time.Time, Time.UnscaledTime, endOfFrame: false);
+        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        scene?.Lifecycle.RunPendingStarts();
+        scene?.Lifecycle.RunLateUpdate();
+    }
+
     /// <summary>After drawing: end-of-frame routines, destruction, and a pending scene change.</summary>
     public void EndFrame()
     {
+        // A tick still waiting for its Start calls has not finished its frame.
+        if (IsStartWaiting) return;
         var previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(_mainLoop);
         try

@@ -45,7 +45,7 @@ internal sealed class LaunchCommandLine
 
     private readonly Option<float> _screenshotAfter = new("--screenshot-after")
     {
-        Description = "Seconds before the screenshot",
+        Description = "Seconds from the window's first picture to the screenshot",
         HelpName = "S",
         DefaultValueFactory = _ => DesktopOptions.DefaultScreenshotAfterSeconds,
     };

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
+using Raylib_cs;
 
 namespace Yearshift.Desktop.Hosting;
 
@@ -49,6 +50,8 @@ internal sealed partial class FrameStages
     {
         if (!Enabled) return;
         var index = (int)stage;
+        // raylib keeps shapes and texts in a batch of its own until something flushes it; the stage drew them.
+        Rlgl.DrawRenderBatchActive();
         GlFinish();
         var now = Stopwatch.GetTimestamp();
         _frame[index] += Stopwatch.GetElapsedTime(_stageStart, now).TotalMilliseconds;

@@ -23,6 +23,12 @@ internal sealed class WindowHost : IDisposable
     /// <summary>What a frame spends building the next scene, on top of drawing the one on screen.</summary>
     private static readonly TimeSpan SceneBuildBudget = TimeSpan.FromMilliseconds(6);
 
+    /// <summary>
+    /// What a frame spends on a new scene's first Start calls; the last share comes with the frame that first draws
+    /// the scene, so it is smaller than the build's.
+    /// </summary>
+    private static readonly TimeSpan StartBudget = TimeSpan.FromMilliseconds(4);
+
     private readonly string? _screenshotPath;
     private readonly float _screenshotAfterSeconds;
     private readonly string? _galleryFolder;
@@ -70,6 +76,7 @@ internal sealed class WindowHost : IDisposable
         world.TextMeasurer = new FontTextMeasurer(_fonts);
         // A level is built a slice a frame behind the cover; its meshes reach the GPU and it is drawn once unseen before it shows.
         world.Scenes.BuildBudget = SceneBuildBudget;
+        world.StartBudget = StartBudget;
         world.Scenes.AddPreparation(_renderer.Upload);
         world.Scenes.AddPreparation(_renderer.Rehearse);
         _log.Info($"Window open; text fonts: {_fonts.Source}.");
@@ -152,19 +159,23 @@ internal sealed class WindowHost : IDisposable
         var pause = new PauseControl(world);
         var progress = session.Bot is null ? null : AutoplayProgress.ForConsole();
         using var tour = _galleryFolder is not null ? new GalleryTour(world, session, pause) : null;
-        var elapsed = 0f;
+        // A screenshot's delay counts from the window's first picture, as the loading bar's designed wait does.
+        var elapsed = (float)LoadingLookShownFor().TotalSeconds;
         int? exitCode = null;
 
         while (exitCode is null && !Raylib.WindowShouldClose() && !session.IsFinished)
         {
             var isRunnerPhase = session.IsRunnerPhase;
-            // While a due scene change finishes building, the world stands still under the cover: no input, no tick.
+            // While a due scene change finishes building, or a new scene's Start calls go on, the world stands still
+            // under the cover: no input, no new tick.
             var isChangingScene = world.Scenes.IsChangeWaiting;
+            var isStarting = world.IsStartWaiting;
             _stages.BeginFrame();
             var dt = Raylib.GetFrameTime();
             elapsed += dt;
             var view = GameViewport.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            if (!isChangingScene)
+            if (isStarting) world.ContinueStarts();
+            else if (!isChangingScene)
             {
                 if (replay is not { IsReplaying: true }) _input.Read(world.Input, view);
                 tour?.BeforeFrame();
@@ -183,7 +194,7 @@ internal sealed class WindowHost : IDisposable
             if (pause.IsPaused) DrawPaused(view);
             if (_screenshotPath is not null && elapsed >= _screenshotAfterSeconds)
                 exitCode = ScreenCapture.Save(_screenshotPath, _log) ? ExitCodes.Ok : ExitCodes.Failure;
-            if (tour is not null && !isChangingScene) exitCode = TakeGalleryShot(tour, _galleryFolder!);
+            if (tour is not null && !isChangingScene && !world.IsStartWaiting) exitCode = TakeGalleryShot(tour, _galleryFolder!);
             _stages.End(FrameStage.Ui);
             Raylib.EndDrawing();
             _stages.End(FrameStage.Present);

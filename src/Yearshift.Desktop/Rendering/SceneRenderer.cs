@@ -314,7 +314,7 @@ internal sealed class SceneRenderer : IDisposable
             if (parts[i] is not { } part || renderer.MaterialFor(i) is not { } material) continue;
             if (IsScreenSeenFromBehind(material, mesh, i, world)) continue;
             var texture = TextureFor(material, out var flipped);
-            var surface = new BatchKey(_shaders.Get(material.ShaderName, material.Texture is not null), texture.Id, UvTransform(material, flipped), material.Emission, material.DoubleSided);
+            var surface = new BatchKey(_shaders.Get(material.ShaderName, material.Texture is not null, material.DoubleSided), texture.Id, UvTransform(material, flipped), material.Emission, material.DoubleSided);
             if (MeshBatcher.CanBatch(part))
             {
                 if (inOrder) _batcher.AddInOrder(surface, texture, part, world, material.Color);

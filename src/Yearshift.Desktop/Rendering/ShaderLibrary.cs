@@ -5,12 +5,12 @@ using Yearshift.Engine.Rendering;
 namespace Yearshift.Desktop.Rendering;
 
 /// <summary>
-/// The world shaders by the names materials use, each in two forms: with a texture and without one (a surface of
-/// plain colour reads no texture). An unknown name draws lit and is reported once.
+/// The world shaders by the names materials use, each in the three <see cref="ShaderForm"/>s: with a texture, and
+/// without one for surfaces of plain colour, two-sided or one-sided. An unknown name draws lit and is reported once.
 /// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
-    private readonly Dictionary<string, (WorldShader Textured, WorldShader Plain)> _shaders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, WorldShader[]> _shaders = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
     private readonly EngineLog _log;
 
@@ -25,12 +25,16 @@ internal sealed class ShaderLibrary : IDisposable
     // A list, not an interface: it is walked every frame, and its own enumerator is a struct.
     public List<WorldShader> All { get; } = new();
 
-    public WorldShader Get(string name, bool textured)
+    public WorldShader Get(string name, bool textured, bool doubleSided) => FormsOf(name)[(int)FormFor(textured, doubleSided)];
+
+    public static ShaderForm FormFor(bool textured, bool doubleSided) =>
+        textured ? ShaderForm.Textured : doubleSided ? ShaderForm.Plain : ShaderForm.Baked;
+
+    private WorldShader[] FormsOf(string name)
     {
-        if (_shaders.TryGetValue(name, out var pair)) return textured ? pair.Textured : pair.Plain;
+        if (_shaders.TryGetValue(name, out var forms)) return forms;
         if (_reportedUnknown.Add(name)) _log.Warning($"Unknown shader \"{name}\"; drawing it as \"{ShaderNames.Lit}\".");
-        pair = _shaders[ShaderNames.Lit];
-        return textured ? pair.Textured : pair.Plain;
+        return _shaders[ShaderNames.Lit];
     }
 
     public void Dispose()
@@ -42,15 +46,14 @@ internal sealed class ShaderLibrary : IDisposable
 
     private void Add(string name, bool lit, bool curved)
     {
-        var pair = (Textured: Compile(name, lit, curved, textured: true), Plain: Compile(name, lit, curved, textured: false));
-        _shaders[name] = pair;
-        All.Add(pair.Textured);
-        All.Add(pair.Plain);
+        var forms = Enum.GetValues<ShaderForm>().Select(form => Compile(name, lit, curved, form)).ToArray();
+        _shaders[name] = forms;
+        All.AddRange(forms);
     }
 
-    private WorldShader Compile(string name, bool lit, bool curved, bool textured)
+    private WorldShader Compile(string name, bool lit, bool curved, ShaderForm form)
     {
-        var shader = Raylib.LoadShaderFromMemory(ShaderSource.Build(ShaderSource.Vertex, lit, curved, textured), ShaderSource.Build(ShaderSource.Fragment, lit, curved, textured));
+        var shader = Raylib.LoadShaderFromMemory(ShaderSource.Build(ShaderSource.Vertex, lit, curved, form), ShaderSource.Build(ShaderSource.Fragment, lit, curved, form));
         if (shader.Id == Rlgl.GetShaderIdDefault()) _log.Error($"The \"{name}\" shader did not compile; it draws with raylib's default shader.");
         return new WorldShader(name, shader);
     }

@@ -2,7 +2,8 @@ namespace Yearshift.Desktop.Rendering;
 
 /// <summary>
 /// The GLSL 330 source shared by every world shader; LIT, CURVED and TEXTURED switch lighting, bending and the
-/// texture on. Front faces wind clockwise on screen (the engine's left-handed world), so GL calls them back faces.
+/// texture on, BAKED works out a plain one-sided surface's whole colour per vertex. Front faces wind clockwise on
+/// screen (the engine's left-handed world), so GL calls them back faces.
 /// </summary>
 internal static class ShaderSource
 {
@@ -21,13 +22,22 @@ internal static class ShaderSource
         uniform vec3 lightDirection;
         uniform vec3 cameraPosition;
         uniform vec4 fogParams;
+        #ifdef BAKED
+        uniform vec4 colDiffuse;
+        uniform vec4 emission;
+        uniform vec4 fogColor;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        #endif
 
         #ifdef TEXTURED
         out vec2 fragTexCoord;
         #endif
         out vec4 fragColor;
+        #ifndef BAKED
         // x: how far the surface faces the light (-1 to 1), y: how much fog covers it.
         out vec2 fragShade;
+        #endif
 
         void main()
         {
@@ -53,12 +63,24 @@ internal static class ShaderSource
             {
                 fog = clamp((distanceToCamera - fogParams.y) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
             }
+        #ifdef BAKED
+            // One-sided: the side seen is the one the normal points out of.
+        #ifdef LIT
+            vec3 light = ambientColor + lightColor * max(toward, 0.0);
+        #else
+            vec3 light = vec3(1.0);
+        #endif
+            vec4 base = colDiffuse * vertexColor;
+            fragColor = vec4(mix(base.rgb * light + emission.rgb, fogColor.rgb, fog), base.a);
+        #else
             fragShade = vec2(toward, fog);
+            fragColor = vertexColor;
+        #endif
         #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
         #endif
-            fragColor = vertexColor;
-            gl_Position = matProjection * matView * world;
+            // Vector first: a matrix product per vertex would be wasted work.
+            gl_Position = matProjection * (matView * world);
         }
         """;
 
@@ -66,9 +88,19 @@ internal static class ShaderSource
     /// Fog and the facing come from the vertices, and a surface without a picture samples none: in software GL
     /// every value carried to the pixels and every texture read costs, while at these triangle sizes the light
     /// and the fog read the same interpolated as computed per pixel. The light itself is two multiply-adds, so
-    /// it is worked out here, for the side the pixel shows (double-sided parts show their back too).
+    /// it is worked out here, for the side the pixel shows (double-sided parts show their back too). A plain
+    /// one-sided surface gets its finished colour from the vertices: one value carried, nothing left to do.
     /// </summary>
     public const string Fragment = """
+        #ifdef BAKED
+        in vec4 fragColor;
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        #else
         #ifdef TEXTURED
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
@@ -100,8 +132,10 @@ internal static class ShaderSource
         #endif
             finalColor = vec4(mix(base.rgb * light + emission.rgb, fogColor.rgb, fragShade.y), base.a);
         }
+        #endif
         """;
 
-    public static string Build(string body, bool lit, bool curved, bool textured) =>
-        "#version 330\n" + (lit ? "#define LIT\n" : "") + (curved ? "#define CURVED\n" : "") + (textured ? "#define TEXTURED\n" : "") + body;
+    public static string Build(string body, bool lit, bool curved, ShaderForm form) =>
+        "#version 330\n" + (lit ? "#define LIT\n" : "") + (curved ? "#define CURVED\n" : "") +
+        form switch { ShaderForm.Textured => "#define TEXTURED\n", ShaderForm.Baked => "#define BAKED\n", _ => "" } + body;
 }

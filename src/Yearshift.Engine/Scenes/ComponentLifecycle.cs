@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Yearshift.Engine.Scenes;
 
 /// <summary>Runs the hooks of a scene's components in the order the frame loop asks for them.</summary>
@@ -15,6 +17,7 @@ internal sealed class ComponentLifecycle
     private readonly SnapshotBuffers<GameObject> _destroyBatches = new();
 
     private bool _isSuspended;
+    private int _nextStarting;
 
     public ComponentLifecycle(Scene scene) => _scene = scene;
 
@@ -98,22 +101,36 @@ internal sealed class ComponentLifecycle
     }
 
     /// <summary>Calls Start on components that became active since the last call, before their first step.</summary>
-    public void RunPendingStarts()
+    public void RunPendingStarts() => RunPendingStarts(TimeSpan.MaxValue);
+
+    /// <summary>
+    /// <see cref="RunPendingStarts()"/> until <paramref name="budget"/> is spent (at least one call): false while some
+    /// are left, which the next call starts first, in the same order as one call would have.
+    /// </summary>
+    public bool RunPendingStarts(TimeSpan budget)
     {
-        while (_pendingStart.Count > 0)
+        var began = Stopwatch.GetTimestamp();
+        while (_nextStarting < _starting.Count || _pendingStart.Count > 0)
         {
-            _starting.Clear();
-            _starting.AddRange(_pendingStart);
-            _pendingStart.Clear();
-            foreach (var component in _starting)
+            if (_nextStarting == _starting.Count)
             {
-                if (component.IsStarted || !component.IsActiveAndEnabled) continue;
-                component.IsStarted = true;
-                Guard(component, LifecycleHook.Start);
+                _starting.Clear();
+                _starting.AddRange(_pendingStart);
+                _pendingStart.Clear();
+                _nextStarting = 0;
             }
+            var component = _starting[_nextStarting++];
+            if (component.IsStarted || !component.IsActiveAndEnabled) continue;
+            component.IsStarted = true;
+            Guard(component, LifecycleHook.Start);
+            if (Stopwatch.GetElapsedTime(began) >= budget && HasStartsLeft) return false;
         }
         _starting.Clear();
+        _nextStarting = 0;
+        return true;
     }
+
+    private bool HasStartsLeft => _nextStarting < _starting.Count || _pendingStart.Count > 0;
 
     public void RunFixedUpdate() => _fixedUpdates.Run(static c => c.FixedUpdate());
     public void RunUpdate() => _updates.Run(static c => c.Update());

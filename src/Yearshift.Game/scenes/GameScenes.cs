@@ -9,14 +9,14 @@ public static class GameScenes
 {
     private const string LOG_AREA = "GameScenes";
 
-    public static void Register(SceneManager scenes, GameContent content, BuildSettings build)
+    public static void Register(SceneManager scenes, GameContent content, BuildSettings build, SharedArt art)
     {
         scenes.Register(SceneCatalog.LOADING_SCENE, LoadingSceneBuilder.Build);
         foreach (var name in content.Scenes.SceneNames)
         {
             if (name == SceneCatalog.LOADING_SCENE) continue;
             var level = content.Level(name);
-            scenes.RegisterStaged(name, scene => new LevelSceneBuilder(level, content, build).Build(scene));
+            scenes.RegisterStaged(name, scene => new LevelSceneBuilder(level, content, build, art).Build(scene));
         }
     }
 

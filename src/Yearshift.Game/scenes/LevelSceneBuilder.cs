@@ -14,9 +14,11 @@ public sealed class LevelSceneBuilder
     private readonly LevelDefinition _level;
     private readonly GameContent _content;
     private readonly BuildSettings _build;
+    private readonly SharedArt _art;
 
-    public LevelSceneBuilder(LevelDefinition level, GameContent content, BuildSettings build)
+    public LevelSceneBuilder(LevelDefinition level, GameContent content, BuildSettings build, SharedArt art)
     {
+        _art = art;
         _level = level;
         _content = content;
         _build = build;
@@ -36,21 +38,21 @@ public sealed class LevelSceneBuilder
         var road = EnvironmentBuilder.BuildRoad(scene, _level.roadLength, theme);
         yield return null;
         var canvas = LevelUiBuilder.BuildCanvas(scene);
-        var context = new LevelBuildContext(scene, _level, _content, road, canvas.Transform);
+        var context = new LevelBuildContext(scene, _level, _content, _art, road, canvas.Transform);
 
         BuildSceneServices(scene);
         scene.CreateObject("Level Content").AddComponent<LevelContent>().definition = _level;
         var player = RunnerBuilder.Build(scene, _level.startYear, canvas.Transform);
         context.Runner = player.GameObject;
         yield return null;
-        WornWearablesBuilder.Build(scene, player);
+        WornWearablesBuilder.Build(scene, player, _art.Meshes);
         CaseDesignRigBuilder.Build(scene);
         var cameras = CameraRigBuilder.Build(scene, player, theme.ViewDistance());
         yield return null;
-        var endings = PhoneEndingStageBuilder.Build(scene, cameras._phoneAction);
+        var endings = PhoneEndingStageBuilder.Build(scene, cameras._phoneAction, _art.Endings);
         WorldBendBuilder.Build(scene);
         yield return null;
-        PhoneDexBuilder.Build(scene, canvas);
+        PhoneDexBuilder.Build(scene, canvas, _art.Reveal);
         for (var i = 0; i < _level.items.Count; i++)
         {
             if (i % ItemsPerStep == 0) yield return null;
@@ -61,7 +63,7 @@ public sealed class LevelSceneBuilder
         yield return null;
 
         RunnerFeedbackBuilder.Build(canvas.Transform);
-        foreach (var step in LevelUiBuilder.BuildPanels(canvas.Transform)) yield return step;
+        foreach (var step in LevelUiBuilder.BuildPanels(canvas.Transform, _art)) yield return step;
         yield return null;
         PhoneActionsPanelBuilder.Build(canvas.Transform, endings.Screen(PhoneEndingStages.KISS)?.GetComponent<EndStudioController>());
         RunnerFeedbackBuilder.BuildNewPhoneCard(canvas.Transform);

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using Yearshift.Engine.Rendering;
 using Yearshift.Engine.Scenes;
@@ -30,7 +31,7 @@ public sealed class ChatAnimator : Component
     private float _fit = 1f;
     private float _shift = BUBBLE_SHIFT;
 
-    private static readonly Dictionary<string, (string Message, bool IsReply, string Contact)> Steps = new()
+    private static readonly FrozenDictionary<string, (string Message, bool IsReply, string Contact)> Steps = new Dictionary<string, (string Message, bool IsReply, string Contact)>
     {
         ["SendNude"] = ("silly selfie :P", false, ""),
         ["SendPoop"] = ("funny emoji :D", false, ""),
@@ -38,7 +39,7 @@ public sealed class ChatAnimator : Component
         ["NudeToBoyfriend"] = ("LOL we're twins!", true, "Buddy"),
         ["PoopToCrush"] = ("Homework first :)", true, "Teacher"),
         ["PoopToBesty"] = ("LOL same", true, "Bestie"),
-    };
+    }.ToFrozenDictionary();
 
     public string CurrentTrigger { get; private set; } = "";
 

@@ -58,6 +58,34 @@ public class SceneRendererTests
         Assert.Contains(textArea, c => c.R > 200 && c.G > 200 && c.B < 60);
     }
 
+    /// <summary>A lit one-sided surface takes the ambient light plus the light by how far it faces it.</summary>
+    [WindowFact]
+    public void LitSurfacesTakeTheLightTheyFace()
+    {
+        Display.Require();
+        var world = new World();
+        world.Scenes.Register("Lit", scene =>
+        {
+            var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
+            camera.Transform.Position = new Vector3(0f, 0f, -6f);
+            var sun = scene.CreateObject("Sun").AddComponent<Light>();
+            sun.Intensity = 0.4f;
+            sun.Transform.EulerAngles = new Vector3(0f, -90f, 0f);
+            AddBox(scene, "Box", Vector3.Zero, new Material(Vector4.One), size: 2f).Transform.EulerAngles = new Vector3(0f, 45f, 0f);
+        });
+        var scene = world.Scenes.LoadSceneNow("Lit");
+        world.Frame(1f / 60f);
+        var camera = scene.Find("Main Camera")!.GetComponent<Camera>()!;
+        Vector2 ScreenOf(Vector3 point) { var p = camera.WorldToScreenPoint(point); return new Vector2(p.X, p.Y); }
+
+        var frame = RenderOnce(scene);
+
+        // Ambient (0.45, 0.45, 0.5) alone on the side turned from the light, plus 0.4 × cos 45° on the side facing it.
+        var shaded = frame.InView(ScreenOf(new Vector3(-0.7f, 0f, -0.7f)));
+        var lit = frame.InView(ScreenOf(new Vector3(0.7f, 0f, -0.7f)));
+        Assert.All(new[] { (shaded.R, 115), (shaded.B, 128), (lit.R, 187), (lit.B, 200) }, pair => Assert.InRange(pair.Item1, pair.Item2 - 3, pair.Item2 + 3));
+    }
+
     /// <summary>A filmed screen turned away is not filmed; turned back it shows its kept picture, then a fresh one.</summary>
     [WindowFact]
     public void AScreenNobodySeesKeepsItsLastPictureAndIsFilmedAgainOnceSeen()

@@ -25,6 +25,48 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void WithAStartBudgetANewScenesStartsGoOnOverFramesInTheOrderAndAtTheGameTimeOfOneFrame()
+    {
+        var unlimited = PlayThreeStarts(startBudget: null, out var unlimitedWaits, out var unlimitedTime);
+        var budgeted = PlayThreeStarts(startBudget: TimeSpan.Zero, out var budgetedWaits, out var budgetedTime);
+
+        Assert.Equal(0, unlimitedWaits);
+        Assert.Equal(2, budgetedWaits);
+        Assert.Equal(unlimited, budgeted);
+        Assert.Equal(unlimitedTime, budgetedTime);
+        Assert.Equal(
+            ["A.Start", "B.Start", "C.Start", "A.FixedUpdate", "B.FixedUpdate", "C.FixedUpdate", "A.Update", "B.Update", "C.Update"],
+            budgeted.Where(line => !line.Contains("LateUpdate", StringComparison.Ordinal)).Skip(6).Take(9));
+    }
+
+    /// <summary>A scene of three components, two frames of 1/50 s; a frame waiting for Starts only continues them.</summary>
+    private static List<string> PlayThreeStarts(TimeSpan? startBudget, out int waits, out float gameTime)
+    {
+        var world = new World();
+        var log = new HookLog();
+        world.Scenes.Register("Many", scene =>
+        {
+            foreach (var name in new[] { "A", "B", "C" }) scene.CreateObject(name).AddComponent(new HookRecorder { Log = log });
+        });
+        if (startBudget is { } budget) world.StartBudget = budget;
+        world.Scenes.LoadSceneNow("Many");
+        waits = 0;
+        for (var frame = 0; frame < 2;)
+        {
+            if (world.IsStartWaiting)
+            {
+                world.ContinueStarts();
+                waits++;
+            }
+            else world.Tick(0.02f);
+            world.EndFrame();
+            if (!world.IsStartWaiting) frame++;
+        }
+        gameTime = world.Time.Time;
+        return log.Lines.ToList();
+    }
+
+    [Fact]
     public void AStillSceneIsDrawnButNeverWakesAndLeavesTheActiveSceneAlone()
     {
         var still = _test.World.CreateStillScene("Loading");

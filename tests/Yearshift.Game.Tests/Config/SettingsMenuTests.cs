@@ -19,7 +19,7 @@ public sealed class SettingsMenuTests
     private readonly World _world = new();
     private readonly MemoryStorage _storage = new();
     private readonly List<SoundStateChangedSignal> _signals = new();
-    private readonly SettingsMenuData _data = SettingsIcons.Draw();
+    private readonly SettingsMenuData _data = new SettingsIcons().Draw();
     private readonly SettingsManager _settings;
     private SettingsMenu _menu = null!;
 

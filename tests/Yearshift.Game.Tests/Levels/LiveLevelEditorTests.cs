@@ -17,7 +17,7 @@ public sealed class LiveLevelEditorTests : IDisposable
     public LiveLevelEditorTests()
     {
         _host.UntilLevel();
-        _editor = new LiveLevelEditor(_host.World, TestContent.Shipped, new BuildSettings(true), [_folder.Path]);
+        _editor = new LiveLevelEditor(_host.World, TestContent.Shipped, new BuildSettings(true), _host.Session.Resolve<SharedArt>(), [_folder.Path]);
     }
 
     public void Dispose()

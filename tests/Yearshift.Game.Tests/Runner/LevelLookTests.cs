@@ -22,7 +22,7 @@ public sealed class LevelLookTests : IDisposable
     public LevelLookTests()
     {
         _world = new World(seed: 3, new Application(_folder.Path), _folder.Log.EngineLog);
-        _session = GameSession.Start(_world, new GameLaunchOptions { AutoplayLevels = 1, Headless = true, Content = TestContent.Shipped });
+        _session = GameSession.Start(_world, new GameLaunchOptions { AutoplayLevels = 1, Headless = true, Content = TestContent.Shipped, Art = TestContent.Art });
     }
 
     public void Dispose()

@@ -43,6 +43,7 @@ public sealed class GameTestHost : IDisposable
             BotStance = botStance,
             StartLevel = startLevel,
             Content = content ?? TestContent.Shipped,
+            Art = TestContent.Art,
         };
         // As the window host does it: the heavy part on a worker, the loading scene on the thread that runs the frames.
         // A host that showed the loading screen's look meanwhile says for how long (loadingShownFor).

@@ -54,7 +54,7 @@ public sealed class EffectsTests
     private static (UiScene Scene, EmojiFountain Fountain) BuildFountain(bool isActive)
     {
         var scene = new UiScene();
-        var fountain = FeedbackUiBuilder.BuildEmojiFountain(scene.Canvas.Transform);
+        var fountain = FeedbackUiBuilder.BuildEmojiFountain(scene.Canvas.Transform, new EmojiPictures());
         fountain.isActive = isActive;
         scene.Frames(1);
         return (scene, fountain);

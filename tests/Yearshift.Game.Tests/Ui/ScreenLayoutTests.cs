@@ -22,7 +22,7 @@ public sealed class ScreenLayoutTests
         {
             case "ear-buds":
             case "watch":
-                OfferPopupBuilder.Build(canvas);
+                OfferPopupBuilder.Build(canvas, new WearableIcons());
                 return offer == "watch" ? ui.Scene.FindObjectOfType<WatchOfferPopup>()! : ui.Scene.FindObjectOfType<AirPodsOfferPopUp>()!;
             case "case":
                 return CustomCaseOfferBuilder.Build(canvas);
@@ -71,7 +71,7 @@ public sealed class ScreenLayoutTests
         }
         else
         {
-            var win = WinPanelBuilder.Build(ui.Canvas.Transform);
+            var win = WinPanelBuilder.Build(ui.Canvas.Transform, new SharedArt());
             var block = win._multiplierCanvasGroup.Transform;
             coin = RectOf(block.Find("Coin")!.GameObject.RequireComponent<Image>());
             amount = RectOf(win._multiplierValue);
@@ -94,7 +94,7 @@ public sealed class ScreenLayoutTests
     {
         var ui = new UiScene();
         ui.World.TextMeasurer = new BoldCapitalsMeasurer();
-        var view = PhoneProgressViewBuilder.Build(ui.Canvas.Transform);
+        var view = PhoneProgressViewBuilder.Build(ui.Canvas.Transform, new RevealArt());
         view._titleText.Value = title;
         var layout = view._titleText.GetLayout();
         view._titleText.Transform.LocalScale = new Vector3(1.1f);

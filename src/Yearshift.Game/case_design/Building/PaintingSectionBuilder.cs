@@ -87,7 +87,7 @@ public sealed class PaintingSectionBuilder : ILevelItemBuilder
     private static void RollerRow(LevelBuildContext context, float z)
     {
         Gantry(context, z);
-        Texture2D[] patterns = [PaintPictures.Dots.Value, PaintPictures.Stripes.Value, PaintPictures.Dots.Value];
+        Texture2D[] patterns = [context.Art.Patterns.Dots, context.Art.Patterns.Stripes, context.Art.Patterns.Dots];
         for (var i = 0; i < Lanes.Length; i++)
         {
             var tool = context.CreateOnRoad("Roller", Lanes[i], z);
@@ -109,7 +109,7 @@ public sealed class PaintingSectionBuilder : ILevelItemBuilder
     private static void StampRow(LevelBuildContext context, float z)
     {
         Gantry(context, z);
-        Texture2D[] pictures = [PaintPictures.Flower.Value, PaintPictures.Star.Value, PaintPictures.Smile.Value];
+        Texture2D[] pictures = [context.Art.Patterns.Flower, context.Art.Patterns.Star, context.Art.Patterns.Smile];
         for (var i = 0; i < Lanes.Length; i++)
         {
             var stamp = context.CreateOnRoad("Stamp", Lanes[i], z, TIP_HEIGHT);

@@ -37,7 +37,7 @@ public static class PhoneDexBuilder
     private static readonly Vector4 Grey = new(0.58f, 0.58f, 0.64f, 1f);
     private static readonly Vector4 BoxRed = new(1f, 0.3f, 0.35f, 1f);
 
-    public static PhoneDex3D Build(Scene scene, Canvas canvasMain)
+    public static PhoneDex3D Build(Scene scene, Canvas canvasMain, RevealArt art)
     {
         var root = scene.CreateObject("Phone Dex");
         root.Transform.Position = ShelfOrigin;
@@ -80,7 +80,7 @@ public static class PhoneDexBuilder
         var grey = new Material(Grey, ShaderNames.Lit, "Dex Grey");
         var screen = new Material(new Vector4(0.45f, 0.45f, 0.5f, 1f), ShaderNames.Unlit, "Dex Grey Screen");
         for (var i = 0; i < SLOT_COUNT; i++)
-            dex._slots.Add(BuildSlot(scene, shelf.Transform, panel.Transform, dexCanvas, mainCamera, i, grey, screen));
+            dex._slots.Add(BuildSlot(scene, shelf.Transform, panel.Transform, dexCanvas, mainCamera, i, grey, screen, art.AdMark));
         return dex;
     }
 
@@ -197,7 +197,7 @@ public static class PhoneDexBuilder
         return dexPanel;
     }
 
-    private static PhoneDexSlot BuildSlot(Scene scene, Transform shelf, Transform panel, Canvas canvas, Camera camera, int index, Material grey, Material screen)
+    private static PhoneDexSlot BuildSlot(Scene scene, Transform shelf, Transform panel, Canvas canvas, Camera camera, int index, Material grey, Material screen, Sprite adMark)
     {
         var slotObject = scene.CreateObject($"Slot {index}", shelf);
         slotObject.Transform.LocalPosition = SlotPosition(index);
@@ -213,9 +213,9 @@ public static class PhoneDexBuilder
         follow._canvas = canvas;
 
         var slot = slotObject.AddComponent<PhoneDexSlot>();
-        slot._claimButton = CreateClaimButton(group.Transform, "Claim Button", new Vector2(0f, 55f), new Vector2(240f, 80f));
+        slot._claimButton = CreateClaimButton(group.Transform, "Claim Button", new Vector2(0f, 55f), new Vector2(240f, 80f), adMark);
         slot._noThanksButton = CreateNoThanksButton(group.Transform);
-        slot._mainMenuClaimButton = CreateClaimButton(group.Transform, "Main Menu Claim Button", new Vector2(0f, -10f), new Vector2(150f, 56f));
+        slot._mainMenuClaimButton = CreateClaimButton(group.Transform, "Main Menu Claim Button", new Vector2(0f, -10f), new Vector2(150f, 56f), adMark);
         var badge = UiPlace.At(AnchorPreset.MiddleCenter, 0f, -150f, 36f, 36f);
         slot._reachedImage = UiKit.Image(group.Transform, "Reached Badge", badge, ImageLook.Rounded(Palette.Good, 18f)).Transform;
         slot._notReachedImage = UiKit.Image(group.Transform, "Not Reached Badge", badge, ImageLook.Rounded(Palette.InkSoft, 18f)).Transform;
@@ -235,12 +235,12 @@ public static class PhoneDexBuilder
         return slot;
     }
 
-    private static BaseButton CreateClaimButton(Transform group, string name, Vector2 position, Vector2 size)
+    private static BaseButton CreateClaimButton(Transform group, string name, Vector2 position, Vector2 size, Sprite adMark)
     {
         var button = UiKit.Button(group, name, CLAIM_CAPTION, new UiPlace(AnchorPreset.MiddleCenter, position, size));
         var caption = button.GetComponentInChildren<Text>()!;
         caption.RectTransform.AnchoredPosition = new Vector2(size.Y * 0.3f, 0f);
-        UiKit.Image(button.Transform, "Ad Mark", UiPlace.At(AnchorPreset.MiddleLeft, size.Y * 0.55f, 0f, size.Y * 0.55f, size.Y * 0.55f), ImageLook.Picture(RevealArt.AdMark));
+        UiKit.Image(button.Transform, "Ad Mark", UiPlace.At(AnchorPreset.MiddleLeft, size.Y * 0.55f, 0f, size.Y * 0.55f, size.Y * 0.55f), ImageLook.Picture(adMark));
         return button;
     }
 

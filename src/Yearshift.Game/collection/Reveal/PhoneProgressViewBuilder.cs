@@ -18,14 +18,14 @@ public static class PhoneProgressViewBuilder
     private static readonly Vector4 CardBackdrop = new(0.2f, 0.17f, 0.33f, 1f);
     private static readonly Vector4 CalendarRed = new(1f, 0.3f, 0.35f, 1f);
 
-    public static PhoneProgressView Build(Transform panel)
+    public static PhoneProgressView Build(Transform panel, RevealArt art)
     {
         var root = panel.GameObject.Scene.CreateObject("Phone Progress", panel);
         root.AddComponent<RectTransform>().Stretch();
 
         var group = CreateGroup(root.Transform, "Reward Group", new Vector2(0f, -165f), new Vector2(480f, 460f));
         UiKit.Image(group, "Backdrop", UiPlace.Centre(460f, 470f), ImageLook.Rounded(CardBackdrop, 44f) with { TakesTaps = false });
-        var shine = UiKit.Image(group, "Background Shine", UiPlace.At(AnchorPreset.MiddleCenter, 0f, 15f, 440f, 440f), ImageLook.Picture(RevealArt.Shine));
+        var shine = UiKit.Image(group, "Background Shine", UiPlace.At(AnchorPreset.MiddleCenter, 0f, 15f, 440f, 440f), ImageLook.Picture(art.Shine));
         var phoneBg = CreatePhoneImage(group, "Phone Image Bg");
         var phoneFg = CreatePhoneImage(group, "Phone Image Fg");
         phoneFg.FillMethod = FillMethod.Vertical;
@@ -38,7 +38,7 @@ public static class PhoneProgressViewBuilder
         var buttons = CreateGroup(root.Transform, "Reward Buttons", new Vector2(0f, 130f), new Vector2(480f, 190f));
         var claim = UiKit.Button(buttons, "Claim Button", CLAIM_CAPTION, UiPlace.At(AnchorPreset.MiddleCenter, 0f, -40f, 320f, 96f));
         claim.GetComponentInChildren<Text>()!.RectTransform.AnchoredPosition = new Vector2(24f, 0f);
-        UiKit.Image(claim.Transform, "Ad Mark", UiPlace.At(AnchorPreset.MiddleCenter, -86f, 0f, 56f, 56f), ImageLook.Picture(RevealArt.AdMark));
+        UiKit.Image(claim.Transform, "Ad Mark", UiPlace.At(AnchorPreset.MiddleCenter, -86f, 0f, 56f, 56f), ImageLook.Picture(art.AdMark));
         var reject = CreateRejectButton(buttons);
 
         var view = root.AddComponent<PhoneProgressView>();
@@ -53,7 +53,7 @@ public static class PhoneProgressViewBuilder
         view._calenderYear = calendarYear;
         view._titleText = title;
         view._fillText = fill;
-        view._thumbsUpImage = RevealArt.ThumbsUp;
+        view._thumbsUpImage = art.ThumbsUp;
         return view;
     }
 

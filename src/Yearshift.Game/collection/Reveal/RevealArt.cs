@@ -5,7 +5,7 @@ using Yearshift.Engine.UI;
 namespace _Game.Scripts;
 
 /// <summary>The reveal card's own pictures, drawn in code once: the thumbs-up, the sunburst behind an offered phone, the advertisement mark.</summary>
-public static class RevealArt
+public sealed class RevealArt
 {
     private const int ICON_SIZE = 192;
     private const int SHINE_SIZE = 256;
@@ -17,13 +17,13 @@ public static class RevealArt
     private static readonly Vector4 Cuff = new(0.2f, 0.62f, 1f, 1f);
     private static readonly Vector4 ShineColor = new(1f, 0.92f, 0.55f, 1f);
 
-    private static readonly Lazy<Sprite> LazyThumbsUp = new(() => Sprite.Create(PaintThumbsUp().Finish()));
-    private static readonly Lazy<Sprite> LazyShine = new(() => Sprite.Create(PaintShine()));
-    private static readonly Lazy<Sprite> LazyAdMark = new(() => Sprite.Create(PaintAdMark().Finish()));
+    private readonly Lazy<Sprite> _thumbsUp = new(() => Sprite.Create(PaintThumbsUp().Finish()));
+    private readonly Lazy<Sprite> _shine = new(() => Sprite.Create(PaintShine()));
+    private readonly Lazy<Sprite> _adMark = new(() => Sprite.Create(PaintAdMark().Finish()));
 
-    public static Sprite ThumbsUp => LazyThumbsUp.Value;
-    public static Sprite Shine => LazyShine.Value;
-    public static Sprite AdMark => LazyAdMark.Value;
+    public Sprite ThumbsUp => _thumbsUp.Value;
+    public Sprite Shine => _shine.Value;
+    public Sprite AdMark => _adMark.Value;
 
     private static IconPainter PaintThumbsUp()
     {

@@ -4,7 +4,7 @@ using Yearshift.Engine.UI;
 namespace _Game.Scripts;
 
 /// <summary>The settings menu's pictures, drawn in code: a gear, a speaker and a buzzing phone, each struck through when off.</summary>
-public static class SettingsIcons
+public sealed class SettingsIcons
 {
     public const int SIZE = 96;
 
@@ -13,21 +13,21 @@ public static class SettingsIcons
     private static readonly Vector4 BACKGROUND = new(0.16f, 0.2f, 0.32f, 0.85f);
 
     // Painted once and shared by every level's menu: painting them took each level's build a few milliseconds.
-    private static readonly Lazy<Sprite> ButtonBackground = new(() => Sprite.Create(new IconPainter(SIZE, "ButtonBackground").Circle(new(0.5f, 0.5f), 0.48f, BACKGROUND).Finish()));
-    private static readonly Lazy<Sprite> Toggle = new(() => Sprite.Create(Gear().Finish()));
-    private static readonly Lazy<Sprite> SoundOn = new(() => Sprite.Create(Speaker("IconSoundOn").Arc(new(0.42f, 0.5f), 0.17f, 0.06f, 0.8f, INK).Arc(new(0.42f, 0.5f), 0.3f, 0.06f, 0.8f, INK).Finish()));
-    private static readonly Lazy<Sprite> SoundOff = new(() => Sprite.Create(Speaker("IconSoundOff").Line(new(0.62f, 0.38f), new(0.84f, 0.62f), 0.07f, OFF_MARK).Line(new(0.84f, 0.38f), new(0.62f, 0.62f), 0.07f, OFF_MARK).Finish()));
-    private static readonly Lazy<Sprite> VibrationOn = new(() => Sprite.Create(Buzz(Phone("IconVibrationOn")).Finish()));
-    private static readonly Lazy<Sprite> VibrationOff = new(() => Sprite.Create(Phone("IconVibrationOff").Line(new(0.2f, 0.8f), new(0.8f, 0.2f), 0.08f, OFF_MARK).Finish()));
+    private readonly Lazy<Sprite> _buttonBackground = new(() => Sprite.Create(new IconPainter(SIZE, "ButtonBackground").Circle(new(0.5f, 0.5f), 0.48f, BACKGROUND).Finish()));
+    private readonly Lazy<Sprite> _toggle = new(() => Sprite.Create(Gear().Finish()));
+    private readonly Lazy<Sprite> _soundOn = new(() => Sprite.Create(Speaker("IconSoundOn").Arc(new(0.42f, 0.5f), 0.17f, 0.06f, 0.8f, INK).Arc(new(0.42f, 0.5f), 0.3f, 0.06f, 0.8f, INK).Finish()));
+    private readonly Lazy<Sprite> _soundOff = new(() => Sprite.Create(Speaker("IconSoundOff").Line(new(0.62f, 0.38f), new(0.84f, 0.62f), 0.07f, OFF_MARK).Line(new(0.84f, 0.38f), new(0.62f, 0.62f), 0.07f, OFF_MARK).Finish()));
+    private readonly Lazy<Sprite> _vibrationOn = new(() => Sprite.Create(Buzz(Phone("IconVibrationOn")).Finish()));
+    private readonly Lazy<Sprite> _vibrationOff = new(() => Sprite.Create(Phone("IconVibrationOff").Line(new(0.2f, 0.8f), new(0.8f, 0.2f), 0.08f, OFF_MARK).Finish()));
 
-    public static SettingsMenuData Draw() => new()
+    public SettingsMenuData Draw() => new()
     {
-        buttonBackground = ButtonBackground.Value,
-        iconToggle = Toggle.Value,
-        iconSoundOn = SoundOn.Value,
-        iconSoundOff = SoundOff.Value,
-        iconVibrationOn = VibrationOn.Value,
-        iconVibrationOff = VibrationOff.Value,
+        buttonBackground = _buttonBackground.Value,
+        iconToggle = _toggle.Value,
+        iconSoundOn = _soundOn.Value,
+        iconSoundOff = _soundOff.Value,
+        iconVibrationOn = _vibrationOn.Value,
+        iconVibrationOff = _vibrationOff.Value,
     };
 
     private static IconPainter Gear()

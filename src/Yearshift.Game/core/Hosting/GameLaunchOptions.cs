@@ -35,6 +35,12 @@ public sealed record GameLaunchOptions
     /// <summary>Content already being read in the background (a window host starts it before opening its window); used when <see cref="Content"/> is null.</summary>
     public ContentLoad? ContentLoad { get; init; }
 
+    /// <summary>
+    /// The pictures and meshes the level builds share; null makes the session its own, painted on a worker while it
+    /// starts. Tests hand one in to share it between their sessions, as they share the content.
+    /// </summary>
+    public _Game.Scripts.SharedArt? Art { get; init; }
+
     /// <summary>Extra project bindings made after the game's own, which they replace (tests script services here).</summary>
     public Action<ContainerBuilder>? ConfigureServices { get; init; }
 }

@@ -79,7 +79,7 @@ public sealed class GameSession : IDisposable
 
         var content = options.Content ?? options.ContentLoad?.Finish() ?? GameContent.Load(world.Application.ContentPath);
         var audioClips = AudioClipsLoader.BuildInBackground(content.SoundRecipes, world.Random);
-        PaintedArt.PaintInBackground();
+        var art = options.Art ?? SharedArt.PaintInBackground();
         Injector.PrepareInBackground(typeof(GameSession).Assembly);
         var audioSourceTemplate = AudioSourceTemplate.Create(world.Prefabs);
 
@@ -88,6 +88,7 @@ public sealed class GameSession : IDisposable
         var project = ProjectContext.Build(builder =>
         {
             builder.RegisterInstance(world).ExternallyOwned();
+            builder.RegisterInstance(art).ExternallyOwned();
             installer.InstallBindings(builder);
             options.ConfigureServices?.Invoke(builder);
         });
@@ -95,7 +96,7 @@ public sealed class GameSession : IDisposable
         project.AttachTo(world.Scenes, scene => GameScenes.IsLevel(scene) ? sceneInstaller.InstallBindings : null);
         project.WarmSceneContainerInBackground(sceneInstaller.InstallBindings);
         world.Scenes.AddPreparation(new SoundPreloader(world, audioClips).Preload);
-        GameScenes.Register(world.Scenes, content, build);
+        GameScenes.Register(world.Scenes, content, build, art);
 
         var levelManager = project.Container.Resolve<ILevelManager>();
         if (options.StartLevel is { } startLevel) levelManager.StartAt(startLevel);
@@ -103,7 +104,7 @@ public sealed class GameSession : IDisposable
             ? new AutoplayBot(world, levels, levelManager, project.Container.Resolve<SignalBus>(), options.BotStance, options.Seed ?? 0)
             : null;
         var editor = options.WatchLevelFiles && build.IsDebugOptionsEnabled
-            ? new LiveLevelEditor(world, content, build, LiveLevelEditor.FoldersFor(world.Application.ContentPath))
+            ? new LiveLevelEditor(world, content, build, art, LiveLevelEditor.FoldersFor(world.Application.ContentPath))
             : null;
         return new GameSession(world, options, project, bot, fronts, editor, build);
     }

@@ -17,8 +17,6 @@ public sealed class CoinLineBuilder : ILevelItemBuilder
     private static readonly Vector4 GoldFace = new(1f, 0.88f, 0.36f, 1f);
 
     /// <summary>One coin mesh for every coin: a gold disc facing down the road with a raised face and a bar across it.</summary>
-    private static readonly Lazy<Mesh> CoinMesh = new(() => BuildCoinMesh(28));
-    private static readonly Lazy<Mesh> FarCoinMesh = new(() => BuildCoinMesh(10));
 
     public string Type => "coins";
 
@@ -26,7 +24,7 @@ public sealed class CoinLineBuilder : ILevelItemBuilder
     {
         var line = context.CreateOnRoad("Coins", item.x, item.z);
         line.AddComponent<CurrencySpinner>();
-        var mesh = CoinMesh.Value;
+        var mesh = context.Art.Meshes.Coin;
         var material = new Material(Palette.White, ShaderNames.Curved, "Coin") { Emission = new Vector4(0.18f, 0.12f, 0f, 0f) };
         var count = Math.Max(item.count, 0);
         for (var i = 0; i < count; i++)
@@ -35,7 +33,7 @@ public sealed class CoinLineBuilder : ILevelItemBuilder
             coin.Transform.LocalPosition = new Vector3(0f, CoinHeight, i * item.spacing);
             // The picture spins on a child so the coin's trigger never moves (a moving trigger is re-placed every step).
             var visual = context.Scene.CreateObject("Visual", coin.Transform);
-            visual.AddComponent<MeshRenderer>().Set(mesh, material).WithFarMesh(FarCoinMesh.Value, MeshDetail.FarDistance);
+            visual.AddComponent<MeshRenderer>().Set(mesh, material).WithFarMesh(context.Art.Meshes.FarCoin, MeshDetail.FarDistance);
             var trigger = coin.AddComponent<BoxCollider>();
             trigger.Size = new Vector3(CoinRadius * 2.2f, CoinRadius * 2.2f, 0.5f);
             coin.AddComponent<Core.Example.CurrencyInteractableAnimation>();
@@ -44,7 +42,7 @@ public sealed class CoinLineBuilder : ILevelItemBuilder
         }
     }
 
-    private static Mesh BuildCoinMesh(int segments)
+    internal static Mesh BuildCoinMesh(int segments)
     {
         var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         var builder = new MeshBuilder();

@@ -4,15 +4,15 @@ using Yearshift.Engine.UI;
 namespace _Game.Scripts;
 
 /// <summary>The fail screen's picture, painted once in code: a hand holding a chunky old phone.</summary>
-public static class FailPictures
+public sealed class FailPictures
 {
     private static readonly Vector4 CASE = new(0.36f, 0.38f, 0.44f, 1f);
     private static readonly Vector4 SCREEN = new(0.62f, 0.74f, 0.5f, 1f);
     private static readonly Vector4 KEYS = new(0.78f, 0.8f, 0.86f, 1f);
 
-    private static readonly Lazy<Sprite> Hand = new(Paint);
+    private readonly Lazy<Sprite> _hand = new(Paint);
 
-    public static Sprite HandWithOldPhone() => Hand.Value;
+    public Sprite HandWithOldPhone() => _hand.Value;
 
     private static Sprite Paint()
     {

@@ -21,11 +21,11 @@ public static class WinPanelBuilder
     private static readonly Vector4 SegmentMid = new(1f, 0.6f, 0.2f, 1f);
     private static readonly Vector4 SegmentHigh = new(1f, 0.32f, 0.45f, 1f);
 
-    public static WinPanel Build(Transform canvas)
+    public static WinPanel Build(Transform canvas, SharedArt art)
     {
         var panel = UiKit.CreatePanel(canvas, "Win Panel");
         UiKit.CreateFullScreenImage(panel.Transform, "Dim", Palette.WithAlpha(Palette.Ink, DIM)).RaycastTarget = true;
-        FeedbackUiBuilder.BuildEmojiFountain(panel.Transform);
+        FeedbackUiBuilder.BuildEmojiFountain(panel.Transform, art.Emoji);
         // One counter, the kept balance: the level's take is the multiplier's amount, and its coins fly from there into it.
         LevelUiBuilder.AddCurrencyCounter(panel.Transform, CurrencyRepositoryType.Safe);
 
@@ -33,7 +33,7 @@ public static class WinPanelBuilder
         win.fadeInDuration = 0.3f;
         win.fadeOutDuration = 0.2f;
         BuildMultiplierBlock(panel.Transform, win);
-        win._phoneProgressView = PhoneProgressViewBuilder.Build(panel.Transform);
+        win._phoneProgressView = PhoneProgressViewBuilder.Build(panel.Transform, art.Reveal);
         return win;
     }
 

@@ -14,14 +14,14 @@ public static class OfferPopupBuilder
     /// </summary>
     public const float GROWN_REJECT_BOTTOM = 98f;
 
-    public static void Build(Transform canvas)
+    public static void Build(Transform canvas, WearableIcons icons)
     {
-        var airPods = BuildPopup<AirPodsOfferPopUp>(canvas, "AirPods Offer", "NEW EAR-BUDS!", "Wear them on every level", "KEEP THEM", WearableIcons.EarBuds, out var parts);
+        var airPods = BuildPopup<AirPodsOfferPopUp>(canvas, "AirPods Offer", "NEW EAR-BUDS!", "Wear them on every level", "KEEP THEM", icons.EarBuds, out var parts);
         airPods.claimButton = parts.Claim;
         airPods.rejectButton = parts.Reject;
         airPods.popUpTransform = parts.Body;
 
-        var watch = BuildPopup<WatchOfferPopup>(canvas, "Watch Offer", "NEW WATCH!", "Wear it on every level", "KEEP IT", WearableIcons.Watch, out parts);
+        var watch = BuildPopup<WatchOfferPopup>(canvas, "Watch Offer", "NEW WATCH!", "Wear it on every level", "KEEP IT", icons.Watch, out parts);
         watch._claimButton = parts.Claim;
         watch._rejectButton = parts.Reject;
         watch._popUpTransform = parts.Body;

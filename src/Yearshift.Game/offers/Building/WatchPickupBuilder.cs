@@ -10,8 +10,7 @@ public sealed class WatchPickupBuilder : ILevelItemBuilder
 {
     private const float HEIGHT = 0.95f;
     private const float DISPLAY_SCALE = 2.1f;
-    private const float BAND_RADIUS = 0.15f;
-    private static readonly Lazy<Mesh> WatchMesh = new(() => WearableMeshes.Watch(BAND_RADIUS));
+    internal const float BAND_RADIUS = 0.15f;
 
     public string Type => RoadEvents.WATCH;
 
@@ -21,7 +20,7 @@ public sealed class WatchPickupBuilder : ILevelItemBuilder
         var trigger = pickup.AddComponent<BoxCollider>();
         trigger.Center = new Vector3(0f, 1f, 0f);
         trigger.Size = new Vector3(2f * RoadEvents.PICKUP_RADIUS + 0.2f, 2f, 0.8f);
-        WearablePickupLook.AddGlow(pickup.Transform, WearablePickupLook.WatchGlow);
+        WearablePickupLook.AddGlow(pickup.Transform, WearablePickupLook.WatchGlow, context.Art.Meshes.PickupGlow);
 
         // The hop moves and squashes this parent; the watch itself only sways on its child.
         var visualParent = context.Scene.CreateObject("Visual", pickup.Transform);
@@ -29,7 +28,7 @@ public sealed class WatchPickupBuilder : ILevelItemBuilder
         sway.Transform.LocalPosition = new Vector3(0f, HEIGHT, 0f);
         sway.Transform.LocalScale = new Vector3(DISPLAY_SCALE);
         sway.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.45f);
-        sway.AddComponent<MeshRenderer>().Set(WatchMesh.Value, WearablePickupLook.Material("Watch"));
+        sway.AddComponent<MeshRenderer>().Set(context.Art.Meshes.PickupWatch, WearablePickupLook.Material("Watch"));
         sway.Transform.DOLocalRotate(new Vector3(0f, 26f, 0f), 1.1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         var interactable = pickup.AddComponent<WatchInteractable>();

@@ -4,7 +4,7 @@ using Yearshift.Engine.UI;
 namespace _Game.Scripts;
 
 /// <summary>The offer popups' pictures, painted once: the pair of ear-buds and the watch, each on a soft halo.</summary>
-public static class WearableIcons
+public sealed class WearableIcons
 {
     private const int SIZE = 256;
 
@@ -20,11 +20,11 @@ public static class WearableIcons
     private static readonly Vector4 EarBudsHalo = new(0.78f, 0.9f, 1f, 1f);
     private static readonly Vector4 WatchHalo = new(1f, 0.86f, 0.9f, 1f);
 
-    private static readonly Lazy<Sprite> EarBudsSprite = new(PaintEarBuds);
-    private static readonly Lazy<Sprite> WatchSprite = new(PaintWatch);
+    private readonly Lazy<Sprite> _earBuds = new(PaintEarBuds);
+    private readonly Lazy<Sprite> _watch = new(PaintWatch);
 
-    public static Sprite EarBuds => EarBudsSprite.Value;
-    public static Sprite Watch => WatchSprite.Value;
+    public Sprite EarBuds => _earBuds.Value;
+    public Sprite Watch => _watch.Value;
 
     private static Sprite PaintEarBuds()
     {

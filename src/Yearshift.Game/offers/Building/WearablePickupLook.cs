@@ -10,13 +10,11 @@ public static class WearablePickupLook
     public static readonly Vector4 EarBudsGlow = new(0.6f, 0.85f, 1f, 0.75f);
     public static readonly Vector4 WatchGlow = new(1f, 0.6f, 0.75f, 0.75f);
 
-    private static readonly Lazy<Mesh> GlowMesh = new(() => MeshFactory.Cylinder(0.62f, 0.02f, 28));
-
-    public static void AddGlow(Transform pickup, Vector4 color)
+    public static void AddGlow(Transform pickup, Vector4 color, Mesh glow)
     {
         var ring = pickup.GameObject.Scene.CreateObject("Glow", pickup);
         ring.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
-        ring.AddComponent<MeshRenderer>().Set(GlowMesh.Value, new Material(color, ShaderNames.Curved, "Wearable glow")
+        ring.AddComponent<MeshRenderer>().Set(glow, new Material(color, ShaderNames.Curved, "Wearable glow")
         {
             Emission = new Vector4(color.X * 0.35f, color.Y * 0.35f, color.Z * 0.35f, 0f),
         });

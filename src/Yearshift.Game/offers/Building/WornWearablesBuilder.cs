@@ -19,21 +19,19 @@ public static class WornWearablesBuilder
     /// <summary>The forearm of the hand mesh: its middle, its tilt toward the camera and its radius.</summary>
     private static readonly Vector3 ForearmCentre = new(0f, 0.45f, 0.25f);
     private static readonly Quaternion ForearmTilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f);
-    private const float FOREARM_RADIUS = 0.24f;
+    internal const float FOREARM_RADIUS = 0.24f;
 
     /// <summary>How far up the forearm from its middle the watch sits: just above the sleeve, below the phone.</summary>
     private const float WATCH_ALONG_FOREARM = 0.24f;
 
-    private static readonly Lazy<Mesh> EarBudsMesh = new(WearableMeshes.EarBudPair);
-    private static readonly Lazy<Mesh> WatchMesh = new(() => WearableMeshes.Watch(FOREARM_RADIUS + 0.004f));
 
-    public static void Build(Scene scene, PlayerController player)
+    public static void Build(Scene scene, PlayerController player, SharedMeshes meshes)
     {
-        BuildEarBuds(scene, player);
-        BuildWatch(scene, player);
+        BuildEarBuds(scene, player, meshes.WornEarBuds);
+        BuildWatch(scene, player, meshes.WornWatch);
     }
 
-    private static void BuildEarBuds(Scene scene, PlayerController player)
+    private static void BuildEarBuds(Scene scene, PlayerController player, Mesh mesh)
     {
         var root = scene.CreateObject("AirPods", player.Transform);
         root.Transform.LocalPosition = EarBudsOffset;
@@ -41,7 +39,7 @@ public static class WornWearablesBuilder
         var hover = scene.CreateObject("Hover", models.Transform);
         hover.Transform.LocalScale = new Vector3(EAR_BUDS_SCALE);
         hover.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
-        hover.AddComponent<MeshRenderer>().Set(EarBudsMesh.Value, WearablePickupLook.Material("Ear-buds"));
+        hover.AddComponent<MeshRenderer>().Set(mesh, WearablePickupLook.Material("Ear-buds"));
         hover.Transform.DOLocalMoveY(0.12f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         hover.Transform.DOLocalRotate(new Vector3(0f, 57f, 8f), 1.3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
@@ -50,14 +48,14 @@ public static class WornWearablesBuilder
         controller.followDistancePoint = EarBudsOffset;
     }
 
-    private static void BuildWatch(Scene scene, PlayerController player)
+    private static void BuildWatch(Scene scene, PlayerController player, Mesh mesh)
     {
         var hand = player.hand;
         var wrist = scene.CreateObject("Wrist", hand);
         var watch = scene.CreateObject("Watch", hand);
         watch.Transform.LocalPosition = ForearmCentre + Vector3.Transform(new Vector3(0f, WATCH_ALONG_FOREARM, 0f), ForearmTilt);
         watch.Transform.LocalRotation = ForearmTilt;
-        watch.AddComponent<MeshRenderer>().Set(WatchMesh.Value, WearablePickupLook.Material("Worn watch"));
+        watch.AddComponent<MeshRenderer>().Set(mesh, WearablePickupLook.Material("Worn watch"));
 
         var controller = player.GameObject.AddComponent<WatchController>();
         controller._ankleTransform = wrist.Transform;

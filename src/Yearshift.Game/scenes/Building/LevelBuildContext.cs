@@ -7,8 +7,9 @@ namespace _Game.Scripts;
 /// <summary>What item builders need while a level scene is being built.</summary>
 public sealed class LevelBuildContext
 {
-    public LevelBuildContext(Scene scene, LevelDefinition level, GameContent content, Transform road, Transform canvas)
+    public LevelBuildContext(Scene scene, LevelDefinition level, GameContent content, SharedArt art, Transform road, Transform canvas)
     {
+        Art = art;
         Scene = scene;
         Level = level;
         Content = content;
@@ -22,6 +23,9 @@ public sealed class LevelBuildContext
 
     /// <summary>The session's content (themes, income table), read once at start.</summary>
     public GameContent Content { get; }
+
+    /// <summary>The session's shared pictures and meshes.</summary>
+    public SharedArt Art { get; }
 
     /// <summary>Parent of everything that stands on the road; its origin is the start line.</summary>
     public Transform Road { get; }

@@ -1,9 +1,11 @@
+using System.Collections.Frozen;
+
 namespace _Game.Scripts;
 
 /// <summary>Every level item kind the game knows, by its type name in the level files.</summary>
 public static class LevelItemBuilders
 {
-    private static readonly Dictionary<string, ILevelItemBuilder> ByType = Create().ToDictionary(b => b.Type, StringComparer.Ordinal);
+    private static readonly FrozenDictionary<string, ILevelItemBuilder> ByType = Create().ToFrozenDictionary(b => b.Type, StringComparer.Ordinal);
 
     public static IReadOnlyCollection<string> Types => ByType.Keys;
 

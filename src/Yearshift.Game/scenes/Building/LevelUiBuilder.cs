@@ -11,15 +11,15 @@ public static class LevelUiBuilder
     public static Canvas BuildCanvas(Scene scene) => UiKit.CreateCanvas(scene, "Canvas");
 
     /// <summary>The screens one at a time, each a step of the level's build.</summary>
-    public static IEnumerable<object?> BuildPanels(Transform canvas)
+    public static IEnumerable<object?> BuildPanels(Transform canvas, SharedArt art)
     {
-        BuildMainMenu(canvas);
+        BuildMainMenu(canvas, art.Settings);
         yield return null;
         BuildGamePanel(canvas);
-        WinPanelBuilder.Build(canvas);
+        WinPanelBuilder.Build(canvas, art);
         yield return null;
-        FailPanelBuilder.Build(canvas);
-        OfferPopupBuilder.Build(canvas);
+        FailPanelBuilder.Build(canvas, art.Fail);
+        OfferPopupBuilder.Build(canvas, art.Wearables);
         yield return null;
         CustomCaseOfferBuilder.Build(canvas);
         if (canvas.GameObject.Scene.FindObjectOfType<StudioController>(includeInactive: true) is { OfferPicture: { } picture })
@@ -45,17 +45,19 @@ public static class LevelUiBuilder
         controller._imageOut = imageOut;
         controller._imageIn = imageIn;
         controller._coverGroup = group;
+        // The cover is built fully up, and the world under it is not drawn until it starts to lift.
+        scene.RenderSettings.IsWorldHidden = true;
         return controller;
     }
 
-    private static void BuildMainMenu(Transform canvas)
+    private static void BuildMainMenu(Transform canvas, SettingsIcons icons)
     {
         var panel = UiKit.CreatePanel(canvas, "Main Menu Panel");
         AddLevelLabel(panel.Transform, new Vector2(0f, 90f), 52f);
         UiKit.Text(panel.Transform, "Hint", "Drag to steer through the years", UiPlace.At(AnchorPreset.TopCenter, 0f, YearBadgeBuilder.TOP + 80f, 480f, 44f),
             new TextLook { Size = 26f, Color = Palette.Ink, Outline = 2f, OutlineColor = Palette.White });
         var start = UiKit.Button(panel.Transform, "Start Button", "PLAY", UiPlace.At(AnchorPreset.BottomCenter, 0f, -140f, 300f, 100f));
-        SettingsMenuBuilder.Build(panel.Scene, panel.Transform, SettingsIcons.Draw());
+        SettingsMenuBuilder.Build(panel.Scene, panel.Transform, icons.Draw());
         AddCurrencyCounter(panel.Transform, CurrencyRepositoryType.Safe);
         IncrementalButtonBuilder.Build(panel.Transform);
         var menu = panel.AddComponent<MainMenuPanel>();

@@ -19,11 +19,13 @@ public sealed class LiveLevelEditor : IDisposable
     private readonly BuildSettings _build;
     private readonly LevelFileWatcher _watcher;
     private readonly IReadOnlyList<string> _folders;
+    private readonly SharedArt _art;
     private GameContent _content;
 
-    public LiveLevelEditor(World world, GameContent content, BuildSettings build, IReadOnlyList<string> folders)
+    public LiveLevelEditor(World world, GameContent content, BuildSettings build, SharedArt art, IReadOnlyList<string> folders)
     {
         _world = world;
+        _art = art;
         _content = content;
         _build = build;
         _folders = folders;
@@ -72,7 +74,7 @@ public sealed class LiveLevelEditor : IDisposable
         }
         _content = _content.WithLevel(name, level);
         var content = _content;
-        _world.Scenes.RegisterStaged(name, built => new LevelSceneBuilder(level, content, _build).Build(built));
+        _world.Scenes.RegisterStaged(name, built => new LevelSceneBuilder(level, content, _build, _art).Build(built));
         if (scene is not null) LevelCheckOverlay.Hide(scene);
         ELogger.Log($"Level {name} read again from {path}{(isRunning ? "; rebuilding it" : "")}", LOG_AREA);
         if (isRunning) _world.Scenes.LoadScene(name);

@@ -17,7 +17,7 @@ public static class PhoneEndingStageBuilder
     private static readonly Vector3 FirstStage = new(-700f, -400f, -400f);
     private static readonly Vector4 Ink = new(0.13f, 0.12f, 0.2f, 1f);
 
-    public static PhoneEndingStages Build(Scene scene, VirtualCamera phoneCamera)
+    public static PhoneEndingStages Build(Scene scene, VirtualCamera phoneCamera, PhoneEndingPictures pictures)
     {
         var stages = scene.CreateObject("Phone Ending Screens").AddComponent<PhoneEndingStages>();
         stages.PhoneCamera = phoneCamera;
@@ -27,23 +27,16 @@ public static class PhoneEndingStageBuilder
             var screen = Stage(scene, stages.Transform, kind, FirstStage + new Vector3(-20f * i, 0f, 0f));
             switch (kind)
             {
-                case PhoneEndingStages.CALL: Call(scene, screen); break;
-                case PhoneEndingStages.KISS: Friends(scene, screen); break;
-                case PhoneEndingStages.LOCK: Lock(scene, screen); break;
+                case PhoneEndingStages.CALL: Call(scene, screen, pictures); break;
+                case PhoneEndingStages.KISS: Friends(scene, screen, pictures); break;
+                case PhoneEndingStages.LOCK: Lock(scene, screen, pictures); break;
                 case PhoneEndingStages.MUSIC: Music(scene, screen); break;
-                default: Zoom(scene, screen); break;
+                default: Zoom(scene, screen, pictures); break;
             }
             screen.GameObject.SetActive(false);
             stages.screens[kind] = screen;
         }
         return stages;
-    }
-
-    /// <summary>Paints the screens' pictures ahead of the first build (see <see cref="PaintedArt"/>).</summary>
-    internal static void PaintPictures()
-    {
-        foreach (var picture in new[] { Pictures.Caller, Pictures.OrangeFriend, Pictures.BlueFriend, Pictures.Heart, Pictures.Padlock, Pictures.Shackle, Pictures.Picnic })
-            _ = picture.Value;
     }
 
     private static PhoneScreenAnimator Stage(Scene scene, Transform parent, string kind, Vector3 position)
@@ -66,10 +59,10 @@ public static class PhoneEndingStageBuilder
         return animator;
     }
 
-    private static void Call(Scene scene, PhoneScreenAnimator screen)
+    private static void Call(Scene scene, PhoneScreenAnimator screen, PhoneEndingPictures pictures)
     {
         var back = Quad(scene, screen, "Background", new Vector2(2f, 1f), new Vector4(0.1f, 0.35f, 0.3f, 1f), new Vector3(0f, 0f, 0.1f));
-        var avatar = Picture(scene, screen, "Caller", 0.36f, Pictures.Caller.Value, new Vector3(0f, 0.12f, 0f));
+        var avatar = Picture(scene, screen, "Caller", 0.36f, pictures.Caller, new Vector3(0f, 0.12f, 0f));
         var title = Text(scene, screen, "Title", "Grandma", 0.09f, new Vector3(0f, -0.14f, -0.01f));
         var status = Text(scene, screen, "Status", "is calling...", 0.06f, new Vector3(0f, -0.26f, -0.01f));
         screen.pieces.Add(avatar.Transform);
@@ -94,13 +87,13 @@ public static class PhoneEndingStageBuilder
     }
 
     /// <summary>Two friends, whose end studio acts out the choice; the screen itself plays no state.</summary>
-    private static void Friends(Scene scene, PhoneScreenAnimator screen)
+    private static void Friends(Scene scene, PhoneScreenAnimator screen, PhoneEndingPictures pictures)
     {
         Quad(scene, screen, "Background", new Vector2(2f, 1f), new Vector4(1f, 0.8f, 0.88f, 1f), new Vector3(0f, 0f, 0.1f));
         Text(scene, screen, "Title", "Best friends!", 0.08f, new Vector3(0f, 0.36f, -0.01f)).Color = Ink;
-        var left = Friend(scene, screen, "Left Friend", Pictures.OrangeFriend.Value, -0.16f);
-        var right = Friend(scene, screen, "Right Friend", Pictures.BlueFriend.Value, 0.16f);
-        var heart = Picture(scene, screen, "Heart", 0.14f, Pictures.Heart.Value, new Vector3(0f, 0.18f, -0.02f));
+        var left = Friend(scene, screen, "Left Friend", pictures.OrangeFriend, -0.16f);
+        var right = Friend(scene, screen, "Right Friend", pictures.BlueFriend, 0.16f);
+        var heart = Picture(scene, screen, "Heart", 0.14f, pictures.Heart, new Vector3(0f, 0.18f, -0.02f));
         heart.Transform.LocalScale = Vector3.Zero;
         var pillow = Quad(scene, screen, "Pillow", new Vector2(0.12f, 0.08f), Vector4.One, new Vector3(-0.06f, -0.02f, -0.02f));
         pillow.Transform.LocalScale = Vector3.Zero;
@@ -142,12 +135,12 @@ public static class PhoneEndingStageBuilder
         return animator;
     }
 
-    private static void Lock(Scene scene, PhoneScreenAnimator screen)
+    private static void Lock(Scene scene, PhoneScreenAnimator screen, PhoneEndingPictures pictures)
     {
         Quad(scene, screen, "Background", new Vector2(2f, 1f), new Vector4(0.15f, 0.2f, 0.45f, 1f), new Vector3(0f, 0f, 0.1f));
         Text(scene, screen, "Clock", "9:41", 0.14f, new Vector3(0f, 0.3f, -0.01f)).Color = Vector4.One;
-        var shackle = Picture(scene, screen, "Shackle", 0.2f, Pictures.Shackle.Value, new Vector3(0f, 0.1f, 0f));
-        var body = Picture(scene, screen, "Padlock", 0.22f, Pictures.Padlock.Value, new Vector3(0f, -0.02f, -0.01f));
+        var shackle = Picture(scene, screen, "Shackle", 0.2f, pictures.Shackle, new Vector3(0f, 0.1f, 0f));
+        var body = Picture(scene, screen, "Padlock", 0.22f, pictures.Padlock, new Vector3(0f, -0.02f, -0.01f));
         var hint = Text(scene, screen, "Hint", "Tap to unlock", 0.055f, new Vector3(0f, -0.3f, -0.02f));
         hint.Color = Vector4.One;
         screen.pieces.Add(shackle.Transform);
@@ -185,10 +178,10 @@ public static class PhoneEndingStageBuilder
         });
     }
 
-    private static void Zoom(Scene scene, PhoneScreenAnimator screen)
+    private static void Zoom(Scene scene, PhoneScreenAnimator screen, PhoneEndingPictures pictures)
     {
         Quad(scene, screen, "Background", new Vector2(2f, 1f), Ink, new Vector3(0f, 0f, 0.1f));
-        var photo = Picture(scene, screen, "Photo", 0.6f, Pictures.Picnic.Value, new Vector3(0f, 0.04f, 0f));
+        var photo = Picture(scene, screen, "Photo", 0.6f, pictures.Picnic, new Vector3(0f, 0.04f, 0f));
         var caption = Text(scene, screen, "Caption", "Picnic day", 0.06f, new Vector3(0f, -0.34f, -0.02f));
         caption.Color = Vector4.One;
         screen.pieces.Add(photo.Transform);
@@ -236,54 +229,5 @@ public static class PhoneEndingStageBuilder
         var created = scene.CreateObject(name, parent);
         created.Layer = LAYER;
         return created;
-    }
-
-    /// <summary>The screens' painted pictures, painted once and shared by every level (they are never changed).</summary>
-    private static class Pictures
-    {
-        public static readonly Lazy<Yearshift.Engine.UI.Sprite> OrangeFriend = new(() => Friend(new Vector4(1f, 0.55f, 0.2f, 1f)));
-        public static readonly Lazy<Yearshift.Engine.UI.Sprite> BlueFriend = new(() => Friend(new Vector4(0.3f, 0.6f, 1f, 1f)));
-
-        private static readonly Vector4 Skin = new(1f, 0.82f, 0.68f, 1f);
-        private static readonly Vector4 Grey = new(0.85f, 0.85f, 0.9f, 1f);
-
-        public static readonly Lazy<Yearshift.Engine.UI.Sprite> Caller = new(() => Yearshift.Engine.UI.Sprite.Create(new IconPainter(128, "Caller")
-            .Circle(new(0.5f, 0.5f), 0.48f, new Vector4(0.95f, 0.95f, 1f, 1f))
-            .Box(new(0.5f, 0.86f), new(0.3f, 0.16f), 0.14f, new Vector4(0.55f, 0.35f, 0.75f, 1f))
-            .Circle(new(0.5f, 0.42f), 0.2f, Skin)
-            .Circle(new(0.5f, 0.26f), 0.16f, Grey)
-            .Circle(new(0.43f, 0.44f), 0.025f, Ink).Circle(new(0.57f, 0.44f), 0.025f, Ink)
-            .Ring(new(0.43f, 0.44f), 0.05f, 0.015f, Ink).Ring(new(0.57f, 0.44f), 0.05f, 0.015f, Ink)
-            .Finish()));
-
-        private static Yearshift.Engine.UI.Sprite Friend(Vector4 shirt) => Yearshift.Engine.UI.Sprite.Create(new IconPainter(128, "Friend")
-            .Box(new(0.5f, 0.85f), new(0.3f, 0.2f), 0.14f, shirt)
-            .Circle(new(0.5f, 0.42f), 0.24f, Skin)
-            .Circle(new(0.41f, 0.4f), 0.03f, Ink).Circle(new(0.59f, 0.4f), 0.03f, Ink)
-            .Circle(new(0.36f, 0.5f), 0.04f, new Vector4(1f, 0.6f, 0.65f, 1f)).Circle(new(0.64f, 0.5f), 0.04f, new Vector4(1f, 0.6f, 0.65f, 1f))
-            .Line(new(0.44f, 0.53f), new(0.56f, 0.53f), 0.03f, Ink)
-            .Finish());
-
-        public static readonly Lazy<Yearshift.Engine.UI.Sprite> Heart = new(() => Yearshift.Engine.UI.Sprite.Create(new IconPainter(64, "Heart")
-            .Circle(new(0.35f, 0.38f), 0.2f, new Vector4(1f, 0.3f, 0.45f, 1f)).Circle(new(0.65f, 0.38f), 0.2f, new Vector4(1f, 0.3f, 0.45f, 1f))
-            .Polygon(new Vector4(1f, 0.3f, 0.45f, 1f), new(0.16f, 0.46f), new(0.84f, 0.46f), new(0.5f, 0.86f))
-            .Finish()));
-
-        public static readonly Lazy<Yearshift.Engine.UI.Sprite> Padlock = new(() => Yearshift.Engine.UI.Sprite.Create(new IconPainter(128, "Padlock")
-            .Box(new(0.5f, 0.6f), new(0.34f, 0.3f), 0.08f, new Vector4(1f, 0.8f, 0.2f, 1f))
-            .Circle(new(0.5f, 0.55f), 0.07f, Ink).Box(new(0.5f, 0.68f), new(0.03f, 0.08f), 0.02f, Ink)
-            .Finish()));
-
-        public static readonly Lazy<Yearshift.Engine.UI.Sprite> Shackle = new(() => Yearshift.Engine.UI.Sprite.Create(new IconPainter(128, "Shackle")
-            .Ring(new(0.5f, 0.5f), 0.3f, 0.09f, Grey)
-            .Finish()));
-
-        public static readonly Lazy<Yearshift.Engine.UI.Sprite> Picnic = new(() => Yearshift.Engine.UI.Sprite.Create(new IconPainter(128, "Picnic")
-            .Box(new(0.5f, 0.5f), new(0.5f, 0.5f), 0.04f, new Vector4(0.55f, 0.8f, 1f, 1f))
-            .Circle(new(0.8f, 0.2f), 0.1f, new Vector4(1f, 0.9f, 0.3f, 1f))
-            .Polygon(new Vector4(0.45f, 0.78f, 0.4f, 1f), new(0f, 0.62f), new(0.5f, 0.55f), new(1f, 0.62f), new(1f, 1f), new(0f, 1f))
-            .Box(new(0.3f, 0.78f), new(0.16f, 0.06f), 0.02f, new Vector4(1f, 0.35f, 0.35f, 1f))
-            .Circle(new(0.7f, 0.74f), 0.07f, new Vector4(0.75f, 0.5f, 0.3f, 1f)).Circle(new(0.75f, 0.67f), 0.035f, new Vector4(0.75f, 0.5f, 0.3f, 1f))
-            .Finish()));
     }
 }

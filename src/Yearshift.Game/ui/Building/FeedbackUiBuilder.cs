@@ -30,7 +30,7 @@ public static class FeedbackUiBuilder
     }
 
     /// <summary>Pictures rise from the bottom of <paramref name="parent"/> and drift up past its top, fading.</summary>
-    public static EmojiFountain BuildEmojiFountain(Transform parent)
+    public static EmojiFountain BuildEmojiFountain(Transform parent, EmojiPictures pictures)
     {
         var scene = parent.GameObject.Scene;
         var root = scene.CreateObject("Emoji Fountain", parent);
@@ -40,7 +40,7 @@ public static class FeedbackUiBuilder
         var template = UiKit.Image(root.Transform, "Emoji", UiPlace.Centre(56f, 56f), new ImageLook { TakesTaps = false });
         template.PreserveAspect = true;
         var emoji = template.GameObject.AddComponent<Emoji>();
-        emoji.emojiSprites = EmojiPictures.Get();
+        emoji.emojiSprites = pictures.Get();
         emoji.image = template;
         template.GameObject.SetActive(false);
         var fountain = root.AddComponent<EmojiFountain>();

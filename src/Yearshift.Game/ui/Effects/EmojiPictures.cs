@@ -4,7 +4,7 @@ using Yearshift.Engine.UI;
 namespace _Game.Scripts;
 
 /// <summary>The fountain's little pictures, painted once in code: a grin, a heart, a love-struck face, a coin and a sparkle.</summary>
-public static class EmojiPictures
+public sealed class EmojiPictures
 {
     private const int SIZE = 64;
 
@@ -15,9 +15,9 @@ public static class EmojiPictures
     private static readonly Vector4 WHITE = new(1f, 1f, 1f, 1f);
     private static readonly Vector4 SKY = new(0.35f, 0.75f, 1f, 1f);
 
-    private static readonly Lazy<List<Sprite>> All = new(Paint);
+    private readonly Lazy<List<Sprite>> _all = new(Paint);
 
-    public static List<Sprite> Get() => All.Value;
+    public List<Sprite> Get() => _all.Value;
 
     private static List<Sprite> Paint() =>
     [

@@ -93,16 +93,19 @@ public static class MeshFactory
         return mesh;
     }
 
-    /// <summary>An upright cylinder (along Y) with caps.</summary>
-    public static Mesh Cylinder(float radius, float height, int segments = 24)
+    /// <summary>An upright cylinder (along Y), with caps unless <paramref name="capped"/> is false (a tube, for stacking).</summary>
+    public static Mesh Cylinder(float radius, float height, int segments = 24, bool capped = true)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
         var h = height * 0.5f;
         var lathe = new LatheWriter(segments);
         lathe.Revolve([new(radius, -h, 1, 0, 1f), new(radius, h, 1, 0, 0f)]);
-        lathe.Cap(radius, h, up: true);
-        lathe.Cap(radius, -h, up: false);
-        return lathe.Build("Cylinder");
+        if (capped)
+        {
+            lathe.Cap(radius, h, up: true);
+            lathe.Cap(radius, -h, up: false);
+        }
+        return lathe.Build(capped ? "Cylinder" : "Tube");
     }
 
     public static Mesh Sphere(float radius, int segments = 24, int rings = 16)

@@ -11,6 +11,7 @@ public class MeshFactoryTests
         { "box cut 4 times along z", 48, 36, true },
         { "rounded box", 6 * 10 * 10, 6 * 9 * 9 * 2, true },
         { "cylinder", 2 * 13 + 2 * 14, 24 + 24, true },
+        { "open cylinder", 2 * 13, 24, false },
         { "sphere", 9 * 13, 2 * 12 + 6 * 24, true },
         { "capsule", 10 * 13, 2 * 12 + 7 * 24, true },
         { "plane", 2 * 9, 16, false },
@@ -33,6 +34,7 @@ public class MeshFactoryTests
     [InlineData("box", 2f, 1f, 4f)]
     [InlineData("rounded box", 2f, 1f, 4f)]
     [InlineData("cylinder", 1f, 3f, 1f)]
+    [InlineData("open cylinder", 1f, 3f, 1f)]
     [InlineData("sphere", 1.5f, 1.5f, 1.5f)]
     [InlineData("capsule", 1f, 3f, 1f)]
     [InlineData("plane", 2f, 0f, 10f)]
@@ -101,6 +103,7 @@ public class MeshFactoryTests
         "box cut 4 times along z" => MeshFactory.Box(new Vector3(2f, 1f, 4f), segmentsAlongZ: 4),
         "rounded box" => MeshFactory.RoundedBox(new Vector3(2f, 1f, 4f), 0.3f, segments: 4),
         "cylinder" => MeshFactory.Cylinder(0.5f, 3f, segments: 12),
+        "open cylinder" => MeshFactory.Cylinder(0.5f, 3f, segments: 12, capped: false),
         "sphere" => MeshFactory.Sphere(0.75f, segments: 12, rings: 8),
         "capsule" => MeshFactory.Capsule(0.5f, 3f, segments: 12, rings: 4),
         "plane" => MeshFactory.Plane(2f, 10f, subdivisions: 8),

@@ -6,6 +6,9 @@ namespace Yearshift.Game.Tests.Collection;
 internal sealed class DexProbe(PhoneDex3D dex)
 {
     public bool IsShelfShown => dex._shelf.ActiveSelf;
+    /// <summary>Boards whose name label is up: its light plate and the name on it.</summary>
+    public int ShownLabels => dex.Slots.Count(slot => slot._labelPlate?.ActiveSelf == true && slot._label?.GameObject.ActiveSelf == true);
+
     public bool IsBackUp => dex._panel._backButton.GameObject.ActiveInHierarchy;
 
     public void TapBack() => dex._panel._backButton.onClick.Invoke();

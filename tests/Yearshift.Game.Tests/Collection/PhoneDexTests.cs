@@ -152,6 +152,27 @@ public sealed class PhoneDexTests
         Assert.True(MainCanvas(host).GameObject.ActiveSelf);
     }
 
+    /// <summary>The win screen's ride leaves the shelf as the backdrop behind its dim; the labels' plates would show through it.</summary>
+    [Fact]
+    public void AfterARideFromTheWinScreenTheShelfStaysBehindWithoutItsLabelsAndTheNextOpeningShowsThemAgain()
+    {
+        using var host = Start();
+        var dex = Dex(host);
+        var shown = new DexProbe(dex);
+        var labelled = shown.ShownLabels;
+
+        Manager(host).ShowForCollection(null);
+        host.Until("the ride is over", () => !dex.IsShown, 15f);
+        Assert.True(shown.IsShelfShown);
+        Assert.True(dex.IsCameraLive);
+        Assert.Equal(0, shown.ShownLabels);
+
+        Manager(host).Show(null);
+        host.Seconds(0.5f);
+        Assert.True(labelled > 0);
+        Assert.Equal(labelled, shown.ShownLabels);
+    }
+
     [Theory]
     [InlineData(-100f, false)]
     [InlineData(100f, true)]

@@ -112,6 +112,7 @@ public sealed class PhoneDex3D : Component, IPlayerChoice
     public void Show()
     {
         _shelf.SetActive(true);
+        SetLabelsShown(true);
         _camera.Transform.SetParent(_cameraSpawnPoint, false);
         _camera.Transform.LocalPosition = Vector3.Zero;
         _camera.Transform.LocalRotation = Quaternion.Identity;
@@ -190,12 +191,20 @@ public sealed class PhoneDex3D : Component, IPlayerChoice
             _camera.GameObject.SetActive(false);
             _shelf.SetActive(false);
         }
+        // A ride from the win screen leaves the shelf behind its dim; the labels' white plates would read as part of
+        // the screen's cards, so only the boards and phones stay.
+        else SetLabelsShown(false);
         _dragCamera.Enabled = false;
         _canvasMain.GameObject.SetActive(true);
         _panel.Hide();
         var onHide = OnHide;
         OnHide = null;
         onHide?.Invoke();
+    }
+
+    private void SetLabelsShown(bool isShown)
+    {
+        foreach (var slot in _slots) slot.SetLabelShown(isShown);
     }
 
     /// <summary>Models come in their own sizes; each is scaled to one height and stood on the slot's board.</summary>

@@ -44,6 +44,7 @@ public sealed class PhoneDexSlot : Component
 
     /// <summary>The gift box's offer is up and not yet answered, so its outcome is reported once.</summary>
     private bool _isGiftOffered;
+    private bool _isLabelled;
 
     public void Construct(IAdvertisementManager advertisementManager, MessageController messageController, AudioManager audioManager,
         PhoneManager phoneManager, PhoneDexManager phoneDexManager, IDataEventManager dataEventManager)
@@ -77,10 +78,19 @@ public sealed class PhoneDexSlot : Component
     /// <summary>The board's label: the model's name and year once the player knows it, question marks before.</summary>
     public void ShowLabel(PhoneData? known)
     {
+        _isLabelled = true;
         _labelPlate?.SetActive(true);
+        _label?.GameObject.SetActive(true);
         if (_label is null) return;
         _label.Text = known is null ? UNKNOWN_LABEL : known.name + "\n" + ((int)known.year).ToString(System.Globalization.CultureInfo.InvariantCulture);
         _label.Size = WorldLabelFit.SizeWithin(World.TextMeasurer, _label.Text, LABEL_SIZE, LABEL_WIDTH);
+    }
+
+    /// <summary>Takes the board's label away or puts it back as it was; a board never labelled stays bare.</summary>
+    public void SetLabelShown(bool isShown)
+    {
+        _labelPlate?.SetActive(isShown && _isLabelled);
+        _label?.GameObject.SetActive(isShown && _isLabelled);
     }
 
     public void CloseQuestionMark() => _questionMark?.GameObject.SetActive(false);

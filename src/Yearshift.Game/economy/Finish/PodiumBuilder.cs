@@ -15,7 +15,7 @@ public static class PodiumBuilder
 
     /// <summary>
     /// Beyond this distance the podium is a few dozen pixels wide, as it is for most of a run at the road's end: a
-    /// coarser lathe stands in, with less than half the vertices (6,700 near).
+    /// coarser lathe stands in, with less than half the vertices (3,500 near).
     /// </summary>
     private const float FarDistance = 60f;
     private const int FarPillarSides = 6;
@@ -47,7 +47,8 @@ public static class PodiumBuilder
         mesh.Append(MeshFactory.Cylinder(FinishLayout.PodiumRadius, 0.22f, topSides), new Vector3(0f, -0.11f, 0f), Quaternion.Identity, Vector3.One, FinishPalette.Podium);
         mesh.Append(MeshFactory.Cylinder(FinishLayout.PodiumRadius + 0.08f, 0.1f, topSides), new Vector3(0f, -0.27f, 0f), Quaternion.Identity, Vector3.One, FinishPalette.PodiumRim);
         mesh.Append(MeshFactory.Cylinder(FinishLayout.PodiumRadius * 0.7f, 0.03f, topSides), new Vector3(0f, 0.005f, 0f), Quaternion.Identity, Vector3.One, FinishPalette.PodiumRim);
-        var band = MeshFactory.Cylinder(PillarRadius, FinishLayout.StepHeight, pillarSides);
+        // Stacked bands meet face to face and the top one under the rim: their caps never show, so bands are tubes.
+        var band = MeshFactory.Cylinder(PillarRadius, FinishLayout.StepHeight, pillarSides, capped: false);
         for (var i = 0; i < PillarSegments; i++)
             mesh.Append(band, new Vector3(0f, -0.32f - (i + 0.5f) * FinishLayout.StepHeight, 0f), Quaternion.Identity, Vector3.One, i % 2 == 0 ? FinishPalette.PillarLight : FinishPalette.PillarDark);
         return mesh.Build("Podium");

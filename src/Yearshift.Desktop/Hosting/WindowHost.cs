@@ -17,7 +17,6 @@ namespace Yearshift.Desktop.Hosting;
 /// <summary>The game in a 540 × 960 resizable window: read input, tick the world, draw, end the frame.</summary>
 internal sealed class WindowHost : IDisposable
 {
-    private static readonly Color Bars = new(0, 0, 0, 255);
     private static readonly Color PauseShade = new(0, 0, 0, 150);
 
     /// <summary>What a frame spends building the next scene, on top of drawing the one on screen.</summary>
@@ -136,7 +135,6 @@ internal sealed class WindowHost : IDisposable
         _loadingLookShownAt ??= Stopwatch.GetTimestamp();
         _loadingLookBar?.ShowWaited((float)Stopwatch.GetElapsedTime(_loadingLookShownAt.Value).TotalSeconds);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Bars);
         var view = GameViewport.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         // The canvas fits itself to the input's window size; nothing else reads the input before the game runs.
         _world.Input.WindowSize = view.Size;
@@ -187,7 +185,6 @@ internal sealed class WindowHost : IDisposable
             _stages.End(FrameStage.InputAndLogic);
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Bars);
             // The scene change at the end of the frame comes after this picture.
             var drawn = world.Scenes.ActiveScene;
             _renderer.Render(drawn, view, _stages);

@@ -56,7 +56,12 @@ internal sealed class SceneRenderer : IDisposable
 
     public RenderStats Stats { get; } = new();
 
-    /// <summary>Draws <paramref name="scene"/> (or nothing but black) into <paramref name="view"/> of the window.</summary>
+    /// <summary>
+    /// Clears the window to black and draws <paramref name="scene"/> (or nothing) into <paramref name="view"/> of it.
+    /// The window is cleared after the cameras with a render texture have filmed: switching to a render target
+    /// hands the work so far to the software rasteriser's threads, and a clear before it would be one more pass of
+    /// its own over every pixel.
+    /// </summary>
     public void Render(Scene? scene, GameViewport view, FrameStages stages)
     {
         Stats.BeginFrame();
@@ -67,6 +72,7 @@ internal sealed class SceneRenderer : IDisposable
             _list.Collect(scene!);
             DrawTargetCameras(scene!.RenderSettings);
         }
+        Raylib.ClearBackground(Color.Black);
         stages.End(FrameStage.TargetCameras);
 
         BeginView(view);

@@ -51,14 +51,14 @@ public sealed class JsonFileRemoteConfigClient : IRemoteConfigClient
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or DecoderFallbackException)
         {
-            ELogger.Warning($"Remote config {path} could not be read ({exception.Message}); using defaults", LOG_AREA);
+            ELogger.Notice($"Remote config {path} could not be read ({exception.Message}); using defaults", LOG_AREA);
             return Empty;
         }
     }
 
     private static JsonFileRemoteConfigClient TooLarge(string path, long length)
     {
-        ELogger.Warning($"Remote config {path} is {length} bytes, more than {MAX_FILE_BYTES}; it is ignored and every value keeps its default", LOG_AREA);
+        ELogger.Notice($"Remote config {path} is {length} bytes, more than {MAX_FILE_BYTES}; it is ignored and every value keeps its default", LOG_AREA);
         return Empty;
     }
 
@@ -70,14 +70,14 @@ public sealed class JsonFileRemoteConfigClient : IRemoteConfigClient
             var root = JToken.ReadFrom(reader);
             if (root is not JObject values || reader.Read())
             {
-                ELogger.Warning($"Remote config {source} is not one JSON object of values; using defaults", LOG_AREA);
+                ELogger.Notice($"Remote config {source} is not one JSON object of values; using defaults", LOG_AREA);
                 return Empty;
             }
             return new JsonFileRemoteConfigClient(values.Properties().ToDictionary(p => p.Name, p => p.Value, StringComparer.Ordinal));
         }
         catch (JsonException exception)
         {
-            ELogger.Warning($"Remote config {source} is not valid JSON ({exception.Message}); using defaults", LOG_AREA);
+            ELogger.Notice($"Remote config {source} is not valid JSON ({exception.Message}); using defaults", LOG_AREA);
             return Empty;
         }
     }

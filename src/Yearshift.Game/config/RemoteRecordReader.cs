@@ -35,7 +35,7 @@ public static class RemoteRecordReader
 
     /// <summary>The one warning of a remote value that cannot be used: the key, what is wrong, and that its default plays.</summary>
     public static void WarnOfDefault(string key, string problem) =>
-        ELogger.Warning($"Remote value of \"{key}\" {problem}; using the default", LOG_AREA);
+        ELogger.Notice($"Remote value of \"{key}\" {problem}; using the default", LOG_AREA);
 
     public static T Parse<T>(string text) where T : class =>
         JsonConvert.DeserializeObject<T>(text, Settings) ?? throw new JsonSerializationException($"No {typeof(T).Name} in the text.");

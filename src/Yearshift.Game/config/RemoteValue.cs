@@ -28,13 +28,13 @@ public static class RemoteValue
         var number = client.GetInt(key, Convert.ToInt32(defaultValue, CultureInfo.InvariantCulture));
         var value = (T)System.Enum.ToObject(typeof(T), number);
         if (System.Enum.IsDefined(value)) return value;
-        ELogger.Warning($"Remote value of \"{key}\" ({number}) is not a {typeof(T).Name}; using the default {defaultValue}", LOG_AREA);
+        ELogger.Notice($"Remote value of \"{key}\" ({number}) is not a {typeof(T).Name}; using the default {defaultValue}", LOG_AREA);
         return defaultValue;
     }
 
     private static T Refuse<T>(string key, T value, T minimum, T maximum, T defaultValue) where T : IFormattable
     {
-        ELogger.Warning(string.Create(CultureInfo.InvariantCulture,
+        ELogger.Notice(string.Create(CultureInfo.InvariantCulture,
             $"Remote value of \"{key}\" ({value}) is outside {minimum} … {maximum}; using the default {defaultValue}"), LOG_AREA);
         return defaultValue;
     }

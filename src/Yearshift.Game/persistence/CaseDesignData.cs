@@ -25,7 +25,7 @@ public sealed class CaseDesignData
         {
             if (Picture() is not { } picture) return null;
             var texture = picture.Texture(out var isFirstFailure, out var error);
-            if (isFirstFailure) ELogger.Warning($"Painted case of phone {phoneID} is not a readable picture: {error}", LOG_AREA);
+            if (isFirstFailure) ELogger.Notice($"Painted case of phone {phoneID} is not a readable picture: {error}", LOG_AREA);
             return texture;
         }
     }

@@ -118,11 +118,11 @@ public sealed class JsonStorage : IStorage
         if (TryLoad(FILENAME_BACKUP, notes, out data))
         {
             if (notes.Count == 0) notes.Add($"{FILENAME_DATA} is missing");
-            ELogger.Warning(string.Join("; ", notes) + $"; restored the previous save from {FILENAME_BACKUP}", LOG_AREA);
+            ELogger.Notice(string.Join("; ", notes) + $"; restored the previous save from {FILENAME_BACKUP}", LOG_AREA);
             Data = data;
             return;
         }
-        if (notes.Count > 0) ELogger.Warning(string.Join("; ", notes) + "; started with fresh data", LOG_AREA);
+        if (notes.Count > 0) ELogger.Notice(string.Join("; ", notes) + "; started with fresh data", LOG_AREA);
         Data ??= new Data();
     }
 
@@ -155,7 +155,7 @@ public sealed class JsonStorage : IStorage
         }
         else if (TryRead(text, out data, out reason, out var repairs))
         {
-            if (repairs.Count > 0) ELogger.Warning($"{filename} was repaired: " + string.Join("; ", repairs), LOG_AREA);
+            if (repairs.Count > 0) ELogger.Notice($"{filename} was repaired: " + string.Join("; ", repairs), LOG_AREA);
             return true;
         }
         notes.Add($"{filename} could not be loaded ({reason}); {KeepAside(filename)}");

@@ -34,16 +34,36 @@ public sealed class LoggerTests
     }
 
     [Fact]
-    public void WithTheDebugPanelSwitchedOffNothingIsEverWritten()
+    public void WithTheDebugPanelSwitchedOffNothingIsEverWrittenButTheNotices()
     {
         using var log = new LogRecorder();
         using var releaseBuild = SessionFronts.For(new World(log: log.EngineLog), isDebugBuild: false).Enter();
 
         ELogger.Log("l", "A");
+        ELogger.Warning("w", "A");
         ELogger.Error("e", "A");
         ELogger.Exception(new InvalidOperationException());
+        ELogger.Notice("n", "A");
 
         Assert.IsType<ProductionLogger>(ELogger.GetImplementation());
         Assert.Empty(log.Infos.Concat(log.Errors).Concat(log.Exceptions));
+        Assert.Equal(["[ZEM][A]: n"], log.Warnings);
+    }
+
+    /// <summary>What the player's own files and the remote values held, and what was not used of it, is said in a Release build too.</summary>
+    [Fact]
+    public void AReleaseBuildTellsOfADamagedSaveAndOfARefusedRemoteValue()
+    {
+        using var folder = new TempDataFolder();
+        File.WriteAllText(folder.File(JsonStorage.FILENAME_DATA), "{\"level\": damaged");
+        using var log = new LogRecorder();
+        using var releaseBuild = SessionFronts.For(new World(log: log.EngineLog), isDebugBuild: false).Enter();
+
+        using (new JsonStorage(folder.Path)) { }
+        _ = new RemoteConfigManager(JsonFileRemoteConfigClient.FromText("{\"phone_lists\": \"not a list\"}")).Keys.PhoneProgressKeys.PhoneLists;
+
+        Assert.Collection(log.Warnings,
+            save => Assert.Contains("data_storage.dat could not be loaded", save, StringComparison.Ordinal),
+            remote => Assert.Contains("Remote value of \"phone_lists\" is not valid JSON", remote, StringComparison.Ordinal));
     }
 }

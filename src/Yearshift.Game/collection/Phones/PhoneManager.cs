@@ -189,13 +189,13 @@ public sealed class PhoneManager
     {
         foreach (var id in lists.initial)
         {
-            if (phones.purchasedPhone.Contains(id)) ELogger.Warning($"Phone {id} is listed twice as initial; kept once.", LOG_AREA);
+            if (phones.purchasedPhone.Contains(id)) ELogger.Notice($"Phone {id} is listed twice as initial; kept once.", LOG_AREA);
             else phones.purchasedPhone.Add(id);
         }
         foreach (var id in lists.offered)
         {
-            if (phones.purchasedPhone.Contains(id)) ELogger.Warning($"Phone {id} is both initial and offered; it stays owned and is not offered.", LOG_AREA);
-            else if (phones.lockedPhones.Contains(id)) ELogger.Warning($"Phone {id} is listed twice as offered; kept once.", LOG_AREA);
+            if (phones.purchasedPhone.Contains(id)) ELogger.Notice($"Phone {id} is both initial and offered; it stays owned and is not offered.", LOG_AREA);
+            else if (phones.lockedPhones.Contains(id)) ELogger.Notice($"Phone {id} is listed twice as offered; kept once.", LOG_AREA);
             else phones.lockedPhones.Add(id);
         }
     }

@@ -300,7 +300,7 @@ public sealed class PhoneProgressView : Component, IPlayerChoice
     private int ValidInterval(int interval, string key)
     {
         if (interval >= 1) return interval;
-        ELogger.Warning($"Remote value of \"{key}\" is {interval}; offering every level instead", LOG_AREA);
+        ELogger.Notice($"Remote value of \"{key}\" is {interval}; offering every level instead", LOG_AREA);
         return 1;
     }
 

@@ -14,20 +14,31 @@ public sealed class SessionFronts
     private static readonly AsyncLocal<SessionFronts?> ENTERED = new();
 
     /// <param name="transitions">None where no world runs (code tried outside a session); scene changes are then refused with an error.</param>
-    public SessionFronts(ILogger logger, SceneTransitions? transitions)
+    /// <param name="notices">Where <see cref="ELogger.Notice"/> lines go; none sends them to <paramref name="logger"/>.</param>
+    public SessionFronts(ILogger logger, SceneTransitions? transitions, ILogger? notices = null)
     {
         Logger = logger;
         Transitions = transitions;
+        Notices = notices ?? logger;
     }
 
     public ILogger Logger { get; }
+
+    /// <summary>Takes the problems with what came from outside; it writes in every build.</summary>
+    public ILogger Notices { get; }
     public SceneTransitions? Transitions { get; }
 
     internal static SessionFronts? Current => ENTERED.Value;
 
-    /// <summary>The logger a session's build asks for: the development log into <paramref name="log"/>, or none.</summary>
-    public static SessionFronts For(World world, bool isDebugBuild) =>
-        new(isDebugBuild ? new DevelopmentLogger(world.Log) : new ProductionLogger(), new SceneTransitions(world));
+    /// <summary>
+    /// The logger a session's build asks for: the development log into the world's log, or none; either way the
+    /// notices of damaged outside input reach the world's log (standard error and the log file of a window run).
+    /// </summary>
+    public static SessionFronts For(World world, bool isDebugBuild)
+    {
+        var log = new DevelopmentLogger(world.Log);
+        return new SessionFronts(isDebugBuild ? log : new ProductionLogger(), new SceneTransitions(world), log);
+    }
 
     /// <summary>Makes these the fronts' target in this flow from now on (a session does so as it starts).</summary>
     public void MakeCurrent() => ENTERED.Value = this;

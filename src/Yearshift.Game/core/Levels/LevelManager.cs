@@ -54,7 +54,7 @@ public sealed class LevelManager : ILevelManager
         {
             // A set with no levels would leave the player on the loading screen for ever.
             var source = fromSave ? "saved level.levelType" : "remote value \"phone_progress_system_design\"";
-            ELogger.Warning($"Level set {levelSet} of the {source} has no levels; playing set {DEFAULT_LEVEL_SET}", LOG_AREA);
+            ELogger.Notice($"Level set {levelSet} of the {source} has no levels; playing set {DEFAULT_LEVEL_SET}", LOG_AREA);
             levelSet = DEFAULT_LEVEL_SET;
             Count = CountLevels(levelSet);
         }

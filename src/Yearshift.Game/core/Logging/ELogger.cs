@@ -11,6 +11,12 @@ public static class ELogger
     public static void Assertion(string message, string area = "") => GetImplementation().Assertion(message, area);
     public static void Exception(Exception exception) => GetImplementation().Exception(exception);
 
+    /// <summary>
+    /// A warning about what the player's files or the remote values hold (a damaged save, a refused remote value):
+    /// said in every build, a Release build included, because the player needs to know what was not used.
+    /// </summary>
+    public static void Notice(string message, string area = "") => (SessionFronts.Current?.Notices ?? NO_SESSION).Warning(message, area);
+
     /// <summary>False when lines are dropped, so callers can skip building them.</summary>
     public static bool IsLogging => GetImplementation() is not ProductionLogger;
 

@@ -25,8 +25,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Meshes put on the GPU per step of a scene's preparation (a few milliseconds of a cold start).</summary>
     private const int UploadsPerStep = 24;
 
-    /// <summary>Renderers drawn per step of a scene's rehearsal, and the size of the corner it draws into.</summary>
-    private const int RehearsedPerStep = 40;
+    /// <summary>
+    /// Renderers drawn per step of a scene's rehearsal, and the size of the corner it draws into. The first draws of
+    /// a run compile the GL driver's shaders (13-24 ms for the first few renderers); small steps let the frame's
+    /// budget end the slice after them instead of drawing forty more.
+    /// </summary>
+    private const int RehearsedPerStep = 8;
     private const int RehearsalPixels = 8;
     private const int BatchesPerStep = 6;
 

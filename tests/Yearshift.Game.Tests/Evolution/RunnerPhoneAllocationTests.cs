@@ -8,7 +8,9 @@ namespace Yearshift.Game.Tests.Evolution;
 /// Frames of a run that must allocate nothing, counted frame by frame on the game's thread. A garbage collection
 /// set off by tests running beside these (a background one included) retires the thread's allocation buffer and can
 /// add its unused rest, up to about 8 KB, to the thread's count; so a frame a collection fell in cannot be measured:
-/// it is left out and counted, and the frames left must still make up nearly all of the stretch.
+/// it is left out and counted, and the frames left must still make up nearly all of the stretch. A background
+/// collection begun in an earlier frame stops the threads again later without counting anew, so a frame in which
+/// the runtime paused the threads at all is left out too.
 /// </summary>
 public sealed class RunnerPhoneAllocationTests
 {
@@ -105,10 +107,11 @@ public sealed class RunnerPhoneAllocationTests
         public void Measure(TestLevel level)
         {
             var collections = Collections();
+            var paused = GC.GetTotalPauseDuration();
             var before = GC.GetAllocatedBytesForCurrentThread();
             level.Frames(1);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (Collections() != collections)
+            if (Collections() != collections || GC.GetTotalPauseDuration() != paused)
             {
                 _withCollection++;
                 return;

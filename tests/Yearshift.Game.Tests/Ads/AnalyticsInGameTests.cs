@@ -21,6 +21,7 @@ public sealed class AnalyticsInGameTests
             return new AdvertisementManager(c.Resolve<SignalBus>(), c.Resolve<ILevelManager>(), c.Resolve<RemoteConfigManager>(), network, world);
         }).As<IAdvertisementManager>().SingleInstance().AutoActivate(), autoplayLevels: 2);
         host.Until(() => host.Session.IsFinished, 180f);
+        host.Resolve<AnalyticsLog>().Flush();
 
         var lines = File.ReadAllLines(Path.Combine(host.DataPath, AnalyticsLog.FILENAME)).Select(JObject.Parse).ToList();
         var events = lines.Select(l => ((string)l["event"]!, (int?)l["level"])).ToList();

@@ -58,16 +58,41 @@ public sealed class AnalyticsLogTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatCannotBeWrittenIsLoggedAndTheGameCarriesOn()
+    public void WrittenInTheBackgroundTheLinesKeepTheirOrderAndTheTimeOfTheirEventAndAreAllThereAfterAFlush()
+    {
+        var clock = new SteppingClock(new DateTimeOffset(2026, 12, 22, 19, 30, 0, 0, TimeSpan.Zero));
+        using var log = new AnalyticsLog(_dataDirectory, clock) { WritesInBackground = true };
+
+        for (var level = 1; level <= 200; level++) log.Append("level_completed", level, DataEventParams.New().Set("n", level));
+        log.Flush();
+
+        var lines = File.ReadAllLines(log.FilePath);
+        Assert.Equal(Enumerable.Range(1, 200).Select(level => $"\"level\":{level},"), lines.Select(line => line[line.IndexOf("\"level\"", StringComparison.Ordinal)..(line.IndexOf(",\"params", StringComparison.Ordinal) + 1)]));
+        Assert.StartsWith("{\"time\":\"2026-12-22T19:30:00.199Z\"", lines[^1], StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFolderThatCannotBeWrittenIsLoggedAndTheGameCarriesOn(bool inTheBackground)
     {
         var blocked = Path.Combine(_dataDirectory, "not-a-folder");
         File.WriteAllText(blocked, "");
         using var captured = new CapturedLog();
-        var log = new AnalyticsLog(blocked, Clock);
+        using var log = new AnalyticsLog(blocked, Clock) { WritesInBackground = inTheBackground };
 
         log.Append("opened_phonedex", 1, null);
+        log.Flush();
 
         Assert.Contains(captured.LinesAt(LogLevel.Error), line => line.StartsWith("[ZEM][AnalyticsLog]: Append: could not write opened_phonedex", StringComparison.Ordinal));
         Assert.Single(captured.LinesAt(LogLevel.Exception));
+    }
+
+    /// <summary>A millisecond later at every reading, so each line shows which reading it got.</summary>
+    private sealed class SteppingClock(DateTimeOffset start) : TimeProvider
+    {
+        private int _readings;
+
+        public override DateTimeOffset GetUtcNow() => start.AddMilliseconds(_readings++);
     }
 }

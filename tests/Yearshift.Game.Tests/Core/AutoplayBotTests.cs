@@ -125,6 +125,7 @@ public sealed class AutoplayBotTests
         host.Until(() => host.Session.IsFinished, 180f);
 
         Assert.Equal(0, host.Session.ExitCode);
+        host.Resolve<AnalyticsLog>().Flush();
         var claims = File.ReadAllLines(Path.Combine(host.DataPath, "analytics.jsonl"))
             .Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("event").GetString())
             .Where(name => name!.StartsWith("rw_ads_", StringComparison.Ordinal))

@@ -53,7 +53,7 @@ public sealed class ProjectInstaller
         builder.Register(c => c.Resolve<AdvertisementManagerFactory>().Create()).As<IAdvertisementManager>().SingleInstance().AutoActivate();
         builder.Register(c => new RemoteConfigManager(c.Resolve<IRemoteConfigClient>())).SingleInstance().AutoActivate();
         builder.RegisterType<PhoneManager>().SingleInstance().AutoActivate();
-        builder.Register(_ => new AnalyticsLog(_application.PersistentDataPath)).SingleInstance();
+        builder.Register(_ => new AnalyticsLog(_application.PersistentDataPath) { WritesInBackground = true }).SingleInstance();
         builder.Register(c => new DataEventManagerFactory(c.Resolve<ILevelManager>(), c.Resolve<AnalyticsLog>())).SingleInstance();
         builder.Register(c => c.Resolve<DataEventManagerFactory>().Create()).As<IDataEventManager>().SingleInstance().AutoActivate();
         builder.RegisterInstance(_phonePackData).ExternallyOwned();

@@ -115,7 +115,7 @@ public abstract class IGameManager : Component
     private void FinishLevel()
     {
         var duration = WholeSecondsSinceStart();
-        ELogger.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Runner Phase Completed (Duration: {0})", duration), string.Empty);
+        if (ELogger.IsLogging) ELogger.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Runner Phase Completed (Duration: {0})", duration), string.Empty);
         dataEventManager.Send("runner_phase_completed", DataEventParams.New()
             .Set("duration", duration)
             .Set("year", (int)playerController.year));

@@ -159,15 +159,16 @@ public sealed class Finish : Component
         {
             StillAccessories(shown);
             var model = shown.mainModel;
-            model.DOLocalMove(new Vector3(0f, model.LocalPosition.Y, model.LocalPosition.Z), 0.5f).SetEase(Ease.InOutSine);
+            model.DOLocalMove(new Vector3(0f, model.LocalPosition.Y, model.LocalPosition.Z), 0.5f).SetEase(Ease.InOutSine).SetRecyclable();
         }
 
         phoneParent.SetParent(finishPodium, worldPositionStays: true);
 
         var hand = _playerController.hand;
-        hand.DORotate(new Vector3(75f, 0f, 0f), 0.75f).SetEase(Ease.OutSine);
-        hand.DOMoveX(0.95f, 0.75f).SetRelative().SetEase(Ease.OutSine);
-        _playerController.yearIndicator.DOScale(0f, 0.5f).SetEase(Ease.OutSine);
+        // Played once and never held: they go back to the pool, so the frame that crosses the line takes from it.
+        hand.DORotate(new Vector3(75f, 0f, 0f), 0.75f).SetEase(Ease.OutSine).SetRecyclable();
+        hand.DOMoveX(0.95f, 0.75f).SetRelative().SetEase(Ease.OutSine).SetRecyclable();
+        _playerController.yearIndicator.DOScale(0f, 0.5f).SetEase(Ease.OutSine).SetRecyclable();
         return glide;
     }
 

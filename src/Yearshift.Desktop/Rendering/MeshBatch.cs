@@ -104,6 +104,12 @@ internal sealed class MeshBatch : IDisposable
             return;
         }
         var source = part.ColorsAs<Color>();
+        // Most props are painted by their vertex colours under a white material: a plain copy.
+        if (tint == Vector4.One)
+        {
+            source.CopyTo(target);
+            return;
+        }
         for (var v = 0; v < target.Length; v++)
         {
             var color = source[v];

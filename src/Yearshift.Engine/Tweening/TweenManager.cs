@@ -111,7 +111,7 @@ public sealed class TweenManager
 
     /// <summary>
     /// Tops the pools of recyclable tweens up to <paramref name="sequences"/> sequences and <paramref name="tweeners"/>
-    /// each of float and vector tweens and of punches, so that those made mid-play come from the pool. Tweens made
+    /// each of float, vector and rotation tweens and of punches, so that those made mid-play come from the pool. Tweens made
     /// without being recyclable draw on the pools too and never give back, so a host tops them up at quiet moments.
     /// </summary>
     public void Reserve(int sequences, int tweeners)
@@ -123,6 +123,8 @@ public sealed class TweenManager
             Park(new Tweener<Vector3>(this, new ValuePlugin<Vector3, Vector3Math>(Vector3.Zero), 0f));
         for (var i = Spares(typeof(OffsetStepsPlugin)); i < tweeners; i++)
             Park(new Tweener<Vector3>(this, new OffsetStepsPlugin(Vector3.Zero, 0f, 0, 0f), 0f));
+        for (var i = Spares(typeof(EulerRotationPlugin)); i < tweeners; i++)
+            Park(new Tweener<Quaternion>(this, new EulerRotationPlugin(Vector3.Zero, RotateMode.Fast), 0f));
     }
 
     /// <summary>Kills the tweens whose target or id is <paramref name="targetOrId"/>; returns how many.</summary>
@@ -230,6 +232,17 @@ public sealed class TweenManager
             return spare;
         }
         return new Tweener<T>(this, new ValuePlugin<T, TMath>(endValue), MathF.Max(0f, duration));
+    }
+
+    /// <summary>A rotation in Euler degrees whose accessors take <paramref name="bound"/>, its tweener from the pool when one is there.</summary>
+    internal Tweener<Quaternion> Rotation(object bound, Func<object, Quaternion> getter, Action<object, Quaternion> setter, Vector3 endEuler, RotateMode mode, float duration)
+    {
+        if (TryRent<Quaternion>(typeof(EulerRotationPlugin), duration) is { } spare)
+        {
+            ((EulerRotationPlugin)spare.Plugin).SetEnd(endEuler, mode);
+            return Register(spare.Accessed(bound, getter, setter));
+        }
+        return Register(new Tweener<Quaternion>(this, new EulerRotationPlugin(endEuler, mode), MathF.Max(0f, duration)).Accessed(bound, getter, setter));
     }
 
     private Tweener<Vector3> PunchOf(Vector3 direction, float duration, int vibrato, float elasticity)

@@ -118,7 +118,8 @@ public class TweenRecyclingTests
     private static Sequence Bounce(Transform transform) => TweenTargets.ManagerOf(transform).Sequence()
         .Append(transform.DOLocalMove(new Vector3(0f, 0.3f, 0f), 0.18f).SetRelative().SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo))
         .Join(transform.DOPunchScale(new Vector3(0.22f), 0.45f, 6, 0.8f))
-        .Join(transform.DOPunchRotation(new Vector3(0f, 22f, 0f), 0.45f, 6, 0.8f));
+        .Join(transform.DOPunchRotation(new Vector3(0f, 22f, 0f), 0.45f, 6, 0.8f))
+        .Join(transform.DOLocalRotate(new Vector3(0f, 0f, 90f), 0.2f, RotateMode.FastBeyond360).SetEase(Ease.InOutSine));
 
     private static System.Collections.IEnumerator ResumeAfter(Yearshift.Engine.Routines.YieldInstruction wait, Action done)
     {

@@ -6,8 +6,8 @@ namespace Yearshift.Engine.Tweening.Plugins;
 /// <summary>A rotation given in Euler degrees, turning per axis as its <see cref="RotateMode"/> says.</summary>
 internal sealed class EulerRotationPlugin : TweenPlugin<Quaternion>
 {
-    private readonly Vector3 _endEuler;
-    private readonly RotateMode _mode;
+    private Vector3 _endEuler;
+    private RotateMode _mode;
     private Quaternion _startRotation = Quaternion.Identity;
     private Vector3 _startEuler;
     private Vector3 _change;
@@ -17,6 +17,17 @@ internal sealed class EulerRotationPlugin : TweenPlugin<Quaternion>
         _endEuler = endEuler;
         _mode = mode;
     }
+
+    /// <summary>A pooled plugin takes its next rotation; the rest is set when that tween starts.</summary>
+    public void SetEnd(Vector3 endEuler, RotateMode mode)
+    {
+        _endEuler = endEuler;
+        _mode = mode;
+    }
+
+    public override bool IsReusable => true;
+
+    public override TweenPlugin<Quaternion> MakeSpare() => new EulerRotationPlugin(Vector3.Zero, RotateMode.Fast);
 
     public override bool CanStartFromEnd => _mode != RotateMode.LocalAxisAdd;
 

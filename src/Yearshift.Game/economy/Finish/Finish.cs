@@ -153,7 +153,7 @@ public sealed class Finish : Component
         _playerController.Enabled = false;
         _signalBus.Fire(new GameStateSignal(GameState.Finish));
         var phoneParent = _playerController.phoneParent;
-        var glide = phoneParent.DOMove(finishPoint.Position, GLIDE_SECONDS).SetEase(Ease.InOutSine);
+        var glide = phoneParent.DOMove(finishPoint.Position, GLIDE_SECONDS).SetEase(Ease.InOutSine).SetRecyclable();
 
         if (ShownPhone() is { } shown)
         {

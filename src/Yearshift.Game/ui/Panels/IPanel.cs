@@ -16,6 +16,8 @@ public abstract class IPanel : Component
     protected SignalBus? signalBus;
     protected CanvasGroup canvasGroup = null!;
     protected PanelViewState currentViewState = PanelViewState.Undefined;
+    private Action _shown = null!;
+    private Action _hidden = null!;
 
     public PanelViewState CurrentViewState => currentViewState;
 
@@ -24,6 +26,9 @@ public abstract class IPanel : Component
     protected override void Awake()
     {
         canvasGroup = RequireComponent<CanvasGroup>();
+        // Made once: panels change at every state change, the one that crosses the finish line included.
+        _shown = Shown;
+        _hidden = Hidden;
         signalBus?.Subscribe<GameStateSignal>(GameStateChanged);
         OnAwake();
         SetGroup(0f, false);
@@ -47,12 +52,14 @@ public abstract class IPanel : Component
         var sequence = World.Tweens.Sequence().Append(Fade(1f, fadeInDuration));
         var extra = CreateShowAnimations();
         if (extra is not null) sequence.Append(extra);
-        sequence.OnComplete(() =>
-        {
-            SetGroup(1f, true);
-            currentViewState = PanelViewState.Showing;
-            OnShowed();
-        });
+        sequence.OnComplete(_shown).SetRecyclable();
+    }
+
+    private void Shown()
+    {
+        SetGroup(1f, true);
+        currentViewState = PanelViewState.Showing;
+        OnShowed();
     }
 
     public void Hide()
@@ -67,13 +74,15 @@ public abstract class IPanel : Component
         var sequence = World.Tweens.Sequence();
         var extra = CreateHideAnimations();
         if (extra is not null) sequence.Append(extra);
-        sequence.Append(Fade(0f, fadeOutDuration)).OnComplete(() =>
-        {
-            currentViewState = PanelViewState.Hiding;
-            OnHid();
-            SetGroup(0f, false);
-            GameObject.SetActive(false);
-        });
+        sequence.Append(Fade(0f, fadeOutDuration)).OnComplete(_hidden).SetRecyclable();
+    }
+
+    private void Hidden()
+    {
+        currentViewState = PanelViewState.Hiding;
+        OnHid();
+        SetGroup(0f, false);
+        GameObject.SetActive(false);
     }
 
     protected virtual void OnStart() { }
@@ -85,8 +94,7 @@ public abstract class IPanel : Component
     protected virtual Tween? CreateHideAnimations() => null;
     protected abstract void UpdatePanelForState(GameState state);
 
-    private Tween Fade(float alpha, float duration) =>
-        World.Tweens.To(() => canvasGroup.Alpha, value => canvasGroup.Alpha = value, alpha, duration).SetEase(Ease.Linear).SetTarget(canvasGroup);
+    private Tween Fade(float alpha, float duration) => canvasGroup.DOFade(alpha, duration).SetEase(Ease.Linear);
 
     private void SetGroup(float alpha, bool isLive)
     {

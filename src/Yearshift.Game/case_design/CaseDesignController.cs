@@ -31,7 +31,7 @@ public sealed class CaseDesignController : Component
     private PlayerController _playerController = null!;
     private WatchController? _watchController;
     private CaseDesignData? _currentCaseDesign;
-    private readonly CaseCapture _capture = new(CasePaintLayer.DEFAULT_SIZE);
+    private CaseCapture? _capture;
     private bool _isCapturePending;
     private int _capturedPhoneId;
     private Vector3 _phoneHome;
@@ -60,10 +60,18 @@ public sealed class CaseDesignController : Component
     protected override void LateUpdate()
     {
         paintableTexture.Flush();
-        if (_isCapturePending && !_capture.IsEncoding) ClaimCapture();
+        if (_isCapturePending && _capture is { IsEncoding: false }) ClaimCapture();
     }
 
     /// <summary>The picture taken at the exit, waiting for its encoding if the worker is not done yet.</summary>
+    /// <summary>
+    /// Makes the picture the exit takes (a megabyte), for a level that has a painting section: its builder asks while
+    /// the level is built, as every level has the rig but few paint.
+    /// </summary>
+    public void PrepareCapture() => _ = Capture;
+
+    private CaseCapture Capture => _capture ??= new CaseCapture(paintableTexture.Texture.Width);
+
     public CaseDesignData? GetDesignedCase()
     {
         ClaimCapture();
@@ -182,7 +190,7 @@ public sealed class CaseDesignController : Component
     {
         ClaimCapture();
         _capturedPhoneId = _currentCaseDesign?.phoneID ?? phone.data.id;
-        _capture.Take(paintableTexture.Texture);
+        Capture.Take(paintableTexture.Texture);
         _isCapturePending = true;
     }
 
@@ -192,9 +200,9 @@ public sealed class CaseDesignController : Component
     {
         if (!_isCapturePending) return;
         _isCapturePending = false;
-        if (_capture.Png() is not { } png) return;
+        if (Capture.Png() is not { } png) return;
         _currentCaseDesign ??= new CaseDesignData { phoneID = _capturedPhoneId };
-        _currentCaseDesign.SetPicture(png, _capture.Taken);
+        _currentCaseDesign.SetPicture(png, Capture.Taken);
     }
 
     /// <summary>Paints a dab where a tool's tip (world space) touches the case; a tip beside the case paints nothing.</summary>

@@ -25,6 +25,7 @@ public sealed class PaintingSectionBuilder : ILevelItemBuilder
 
     public void Build(LevelItem item, LevelBuildContext context)
     {
+        context.Scene.FindObjectOfType<CaseDesignController>(includeInactive: true)?.PrepareCapture();
         Gate(context, item.z, isExit: false);
         BrushRow(context, item.z + 5f, isCrayon: false, [Palette.Bad, Palette.Good, Palette.Accent]);
         BrushRow(context, item.z + 11f, isCrayon: true, [Palette.Sleeve, Palette.Ink, Berry]);

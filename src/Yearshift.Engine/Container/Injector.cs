@@ -17,6 +17,7 @@ public static class Injector
     public const string ConstructMethodName = "Construct";
 
     private static readonly ConcurrentDictionary<(Type Type, string MethodName), Action<object, IComponentContext>?> Injections = new();
+    private static readonly ConcurrentDictionary<Type, Task> Warmed = new();
     private static readonly MethodInfo ResolveArgumentMethod =
         typeof(Injector).GetMethod(nameof(ResolveArgument), BindingFlags.Static | BindingFlags.NonPublic)!;
 
@@ -45,19 +46,21 @@ public static class Injector
     }
 
     /// <summary>
-    /// Compiles the injections of every component type of <paramref name="assembly"/> on a worker, so that scenes
+    /// Compiles the injections of every component type of the assembly of <paramref name="assemblyOf"/> on a worker, so that scenes
     /// find them ready instead of compiling them (the expression compiler's first use is slow) in a frame.
     /// </summary>
-    public static Task PrepareInBackground(Assembly assembly) => Task.Run(() =>
-    {
-        foreach (var type in assembly.GetTypes())
+    public static Task PrepareInBackground(Type assemblyOf) =>
+        // Once per process: the injections are kept for the process, so a later session has them.
+        Warmed.GetOrAdd(assemblyOf, static anchor => Task.Run(() =>
         {
-            if (type.IsAbstract || type.ContainsGenericParameters || !typeof(Component).IsAssignableFrom(type)) continue;
-            // A type that cannot be injected fails where a scene asks for it, with the scene's own message.
-            try { Prepare(type); }
-            catch (Exception) { }
-        }
-    });
+            foreach (var type in anchor.Assembly.GetTypes())
+            {
+                if (type.IsAbstract || type.ContainsGenericParameters || !typeof(Component).IsAssignableFrom(type)) continue;
+                // A type that cannot be injected fails where a scene asks for it, with the scene's own message.
+                try { Prepare(type); }
+                catch (Exception) { }
+            }
+        }));
 
     private static Action<object, IComponentContext>? InjectionFor(Type type, string methodName) =>
         Injections.GetOrAdd((type, methodName), static key => Compile(key.Type, key.MethodName));

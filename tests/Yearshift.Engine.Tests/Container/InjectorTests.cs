@@ -71,7 +71,7 @@ public class InjectorTests
     [Fact]
     public async Task TheBackgroundWarmUpCompilesEveryComponentAndLeavesAFaultyOneToFailWhereItIsUsed()
     {
-        await Injector.PrepareInBackground(typeof(WarmedAhead).Assembly);
+        await Injector.PrepareInBackground(typeof(WarmedAhead));
 
         Assert.False(Injector.Prepare(typeof(WarmedAhead)));
         using var container = BuildContainer();

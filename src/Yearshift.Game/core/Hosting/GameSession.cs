@@ -80,7 +80,7 @@ public sealed class GameSession : IDisposable
         var content = options.Content ?? options.ContentLoad?.Finish() ?? GameContent.Load(world.Application.ContentPath);
         var audioClips = AudioClipsLoader.BuildInBackground(content.SoundRecipes, world.Random);
         var art = options.Art ?? SharedArt.PaintInBackground();
-        Injector.PrepareInBackground(typeof(GameSession).Assembly);
+        Injector.PrepareInBackground(typeof(GameSession));
         var audioSourceTemplate = AudioSourceTemplate.Create(world.Prefabs);
 
         var phonePack = PhonePackLoader.Build(content.PhonePack, world, content.PhoneArt);

@@ -29,7 +29,9 @@ public sealed class PhoneArtBook
             missing = looks.Select(look => (PhoneArt.KeyOf(look), look)).Where(entry => !_byLook.ContainsKey(entry.Item1)).DistinctBy(entry => entry.Item1).ToList();
         var made = new PhoneArt[missing.Count];
         using var renderers = new ThreadLocal<PhonePortraitRenderer>(() => new PhonePortraitRenderer());
-        Parallel.For(0, missing.Count, i => made[i] = PhoneArt.Make(missing[i].Look, renderers.Value!));
+        // Two cores are left to the thread that keeps the loading screen drawn meanwhile and to its GL driver.
+        var cores = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 2) };
+        Parallel.For(0, missing.Count, cores, i => made[i] = PhoneArt.Make(missing[i].Look, renderers.Value!));
         lock (_gate)
             for (var i = 0; i < missing.Count; i++) _byLook.TryAdd(missing[i].Key, made[i]);
     }

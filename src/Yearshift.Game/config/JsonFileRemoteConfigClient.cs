@@ -17,6 +17,7 @@ public sealed class JsonFileRemoteConfigClient : IRemoteConfigClient
     public const string DEFAULT_FILENAME = "remote_config.json";
 
     private readonly Dictionary<string, JToken> _values;
+    private readonly HashSet<string> _reportedKeys = new(StringComparer.Ordinal);
 
     private JsonFileRemoteConfigClient(Dictionary<string, JToken> values) => _values = values;
 
@@ -84,20 +85,43 @@ public sealed class JsonFileRemoteConfigClient : IRemoteConfigClient
 
     public string GetString(string key, string defaultValue) => TryGetText(key, out var text) ? text : defaultValue;
 
-    public int GetInt(string key, int defaultValue) =>
-        TryGetText(key, out var text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+    public int GetInt(string key, int defaultValue)
+    {
+        if (!TryGetText(key, out var text)) return defaultValue;
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
             ? value
-            : defaultValue;
+            : Unreadable(key, text, "a whole number", defaultValue);
+    }
 
-    public float GetFloat(string key, float defaultValue) =>
-        TryGetText(key, out var text)
-        && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
-        && float.IsFinite(value)
+    public float GetFloat(string key, float defaultValue)
+    {
+        if (!TryGetText(key, out var text)) return defaultValue;
+        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
             ? value
-            : defaultValue;
+            : Unreadable(key, text, "a finite number", defaultValue);
+    }
 
-    public bool GetBool(string key, bool defaultValue) =>
-        TryGetText(key, out var text) && bool.TryParse(text, out var value) ? value : defaultValue;
+    public bool GetBool(string key, bool defaultValue)
+    {
+        if (!TryGetText(key, out var text)) return defaultValue;
+        return bool.TryParse(text, out var value) ? value : Unreadable(key, text, "true or false", defaultValue);
+    }
+
+    /// <summary>Longest part of a value the notice quotes: a damaged value can be a whole document.</summary>
+    private const int QUOTED_VALUE_CHARS = 40;
+
+    // A value that is there but cannot be read is damage like a value out of its range: said once per key.
+    private T Unreadable<T>(string key, string text, string expected, T defaultValue)
+    {
+        lock (_reportedKeys)
+        {
+            if (!_reportedKeys.Add(key)) return defaultValue;
+        }
+        var quoted = text.Length > QUOTED_VALUE_CHARS ? text[..QUOTED_VALUE_CHARS] + "…" : text;
+        ELogger.Notice(string.Create(CultureInfo.InvariantCulture,
+            $"Remote value of \"{key}\" ({quoted}) is not {expected}; using the default {defaultValue}"), LOG_AREA);
+        return defaultValue;
+    }
 
     /// <summary>A string value as it stands; a number, boolean, object or array as its JSON text.</summary>
     private bool TryGetText(string key, out string text)

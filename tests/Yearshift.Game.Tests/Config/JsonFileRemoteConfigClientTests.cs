@@ -46,6 +46,42 @@ public sealed class JsonFileRemoteConfigClientTests : IDisposable
     }
 
     [Theory]
+    [InlineData("int", "\"huge\"", "(huge) is not a whole number; using the default 3")]
+    [InlineData("int", "1.5", "(1.5) is not a whole number; using the default 3")]
+    [InlineData("float", "\"1e39\"", "(1e39) is not a finite number; using the default 3")]
+    [InlineData("float", "[1,2]", "([1,2]) is not a finite number; using the default 3")]
+    [InlineData("bool", "\"maybe\"", "(maybe) is not true or false; using the default True")]
+    public void AValueThereButUnreadableKeepsItsDefaultAndIsNamedOnce(string kind, string value, string expected)
+    {
+        var client = JsonFileRemoteConfigClient.FromText("{\"key\":" + value + ",\"fine\":2}");
+        object Read(string key) => kind switch
+        {
+            "int" => client.GetInt(key, 3),
+            "float" => client.GetFloat(key, 3f),
+            _ => client.GetBool(key, true),
+        };
+
+        Assert.Equal(Read("missing"), Read("key"));
+        Read("key");
+        Read("missing");
+        if (kind != "bool") Assert.Equal(2f, Convert.ToSingle(Read("fine")));
+
+        Assert.EndsWith("Remote value of \"key\" " + expected, Assert.Single(_folder.Log.Warnings));
+    }
+
+    [Fact]
+    public void AHugeUnreadableValueIsQuotedOnlyInPart()
+    {
+        var client = JsonFileRemoteConfigClient.FromText("{\"key\":\"" + new string('x', 5000) + "\"}");
+
+        Assert.Equal(7, client.GetInt("key", 7));
+
+        var notice = Assert.Single(_folder.Log.Warnings);
+        Assert.Contains(new string('x', 40) + "…)", notice);
+        Assert.True(notice.Length < 200, notice);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("{\"a\":")]
     [InlineData("[1,2]")]

@@ -15,7 +15,7 @@ public static class CasePicture
     public static string? FindProblem(byte[]? png)
     {
         if (png is not { Length: > 0 }) return null;
-        if (!PngCodec.TryReadSize(png, out var width, out var height, out var error)) return $"has a picture that is {error}";
+        if (!PngCodec.TryReadSize(png, out var width, out var height, out var error)) return $"has a picture that cannot be used ({error})";
         return width > MAX_DIMENSION || height > MAX_DIMENSION
             ? $"has a {width}x{height} picture, larger than {MAX_DIMENSION}x{MAX_DIMENSION}"
             : null;

@@ -92,6 +92,16 @@ public sealed class DamagedSaveTests : IDisposable
         "{\"phoneID\":4,\"textureData\":\"" + Png(1, CasePicture.MAX_DIMENSION + 1) + "\"}",
     };
 
+    [Fact]
+    public void APaintedCaseWithADamagedPictureIsNamedInWordsAPlayerCanRead()
+    {
+        var damagedHeader = Convert.ToBase64String([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, .. new byte[40]]);
+
+        Load(Save(cases: "[{\"phoneID\":4,\"textureData\":\"" + damagedHeader + "\"}]"));
+
+        Assert.Contains("painted case 0 has a picture that cannot be used (the PNG header is damaged); dropped", Assert.Single(_folder.Log.Warnings));
+    }
+
     [Theory]
     [MemberData(nameof(BadCases))]
     public void BadPaintedCaseIsDroppedWithOneWarningAndTheLevelCoinsAndPhonesAreKept(string badCase)

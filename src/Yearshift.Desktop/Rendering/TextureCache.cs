@@ -37,13 +37,28 @@ internal sealed class TextureCache : IDisposable
     /// it has never been filmed (a picture about to appear must not start empty). Otherwise its last picture stays.
     /// </summary>
     public bool NeedsFilming(EngineRenderTexture target) =>
+        !_targets.TryGetValue(target, out var entry) || entry.Version != target.Version || !entry.IsCurrent || entry.LastShownFrame >= _frame - 1;
+
+    /// <summary>
+    /// Whether a target whose scene is painted straight onto its screen must be filmed as well: something else
+    /// sampled it last frame, or it has never been filmed (so nothing shows it empty).
+    /// </summary>
+    public bool IsWantedBesidePainting(EngineRenderTexture target) =>
         !_targets.TryGetValue(target, out var entry) || entry.Version != target.Version || !entry.IsFilmed || entry.LastShownFrame >= _frame - 1;
+
+    /// <summary>Its scene was painted onto its screen instead: the filmed picture is out of date until filmed again.</summary>
+    public void MarkPaintedInPlace(EngineRenderTexture target)
+    {
+        if (_targets.TryGetValue(target, out var entry)) entry.IsCurrent = false;
+    }
 
     /// <summary>The target to film into; marks it filmed.</summary>
     public RenderTexture2D FilmInto(EngineRenderTexture target)
     {
         var gpu = GetTarget(target);
-        _targets[target].IsFilmed = true;
+        var entry = _targets[target];
+        entry.IsFilmed = true;
+        entry.IsCurrent = true;
         return gpu;
     }
 
@@ -142,5 +157,6 @@ internal sealed class TextureCache : IDisposable
         public long LastUsedFrame { get; set; }
         public long LastShownFrame { get; set; } = -2;
         public bool IsFilmed { get; set; }
+        public bool IsCurrent { get; set; }
     }
 }

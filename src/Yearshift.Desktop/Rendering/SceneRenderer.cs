@@ -185,14 +185,17 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Whether <paramref name="filming"/>'s picture can be painted onto the one place <paramref name="eye"/> shows it
     /// this frame, and if so queues it: a flat, opaque, plain screen (the phone's) in view and facing the eye,
-    /// wholly in front of it, showing a camera that clears to a solid colour. One screen a frame is painted (a
-    /// second could stand in front of the first's depth); anything else is filmed as before.
+    /// wholly in front of it, showing the picture of this camera alone (a phone's ending films its own scene over
+    /// the studio's), which clears to a solid colour. One screen a frame is painted (a second could stand in front
+    /// of the first's depth); anything else is filmed as before.
     /// Filming costs a render-target switch, which in software GL hands the frame so far to the rasteriser's
     /// threads and waits for them: a tenth of a running frame, where painting the same picture costs a hundredth.
     /// </summary>
     private bool TryPlaceOnScreen(Camera filming, Camera eye, RenderSettings settings)
     {
         if (_hasStencil != true || _painted.Count > 0 || filming.ClearMode != CameraClearMode.SolidColor || filming.ClearColor.W < 1f) return false;
+        foreach (var other in _targetCameras)
+            if (other != filming && ReferenceEquals(other.TargetTexture, filming.TargetTexture)) return false;
         MeshRenderer? shownBy = null;
         var subMesh = -1;
         foreach (var renderer in _list.Renderers)

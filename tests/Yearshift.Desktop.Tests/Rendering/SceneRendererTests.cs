@@ -90,23 +90,33 @@ public class SceneRendererTests
 
     /// <summary>
     /// A lone flat screen in view shows its camera's scene painted onto it, without filming: turned back after a
-    /// change, it shows the change at once. Shown in a second place as well (here one out of view), the picture is
-    /// filmed: a screen turned away is not filmed, and turned back shows its kept picture, then a fresh one.
+    /// change, it shows the change at once. Shown in a second place as well (here one out of view), or filmed by a
+    /// second camera before the studio's, the picture is filmed: a screen turned away is not filmed, and turned back
+    /// shows its kept picture, then a fresh one.
     /// </summary>
     [WindowTheory]
-    [InlineData(false, new[] { 1, 0, 0, 0, 0 }, new[] { 1, 0, 0, 1, 1 })]
-    [InlineData(true, new[] { 1, 1, 0, 0, 1 }, new[] { 0, 0, 0, 0, 0 })]
-    public void AScreenIsPaintedInPlaceOrFilmedWhenSeen(bool shownTwice, int[] filmed, int[] painted)
+    [InlineData("alone", new[] { 1, 0, 0, 0, 0 }, new[] { 1, 0, 0, 1, 1 })]
+    [InlineData("shown twice", new[] { 1, 1, 0, 0, 1 }, new[] { 0, 0, 0, 0, 0 })]
+    [InlineData("filmed twice", new[] { 2, 2, 0, 0, 2 }, new[] { 0, 0, 0, 0, 0 })]
+    public void AScreenIsPaintedInPlaceOrFilmedWhenSeen(string picture, int[] filmed, int[] painted)
     {
         Display.Require();
         var world = new World();
         world.Scenes.Register("Check", BuildScene);
         var scene = world.Scenes.LoadSceneNow("Check");
-        if (shownTwice)
+        var screenMaterial = scene.Find("Phone screen")!.GetComponent<MeshRenderer>()!.Material!;
+        if (picture == "shown twice")
         {
             var copy = scene.CreateObject("Screen copy").AddComponent<MeshRenderer>();
-            copy.Set(MeshFactory.Quad(1f, 1f), scene.Find("Phone screen")!.GetComponent<MeshRenderer>()!.Material!);
+            copy.Set(MeshFactory.Quad(1f, 1f), screenMaterial);
             copy.Transform.Position = new Vector3(0f, 2f, -40f);
+        }
+        if (picture == "filmed twice")
+        {
+            var first = scene.CreateObject("Ending Camera").AddComponent<Camera>();
+            first.TargetTexture = (RenderTexture)screenMaterial.Texture!;
+            first.ClearMode = CameraClearMode.SolidColor;
+            first.ClearColor = Yellow;
         }
         world.Frame(1f / 60f);
         var camera = scene.Find("Main Camera")!.GetComponent<Camera>()!;
@@ -123,7 +133,7 @@ public class SceneRendererTests
         });
 
         Assert.Equal(PureGreen, frames[0].InView(new Vector2(point.X, point.Y)));
-        Assert.Equal(shownTwice ? PureGreen : PureRed, frames[3].InView(new Vector2(point.X, point.Y)));
+        Assert.Equal(picture == "alone" ? PureRed : PureGreen, frames[3].InView(new Vector2(point.X, point.Y)));
         Assert.Equal(PureRed, frames[4].InView(new Vector2(point.X, point.Y)));
         Assert.Equal(filmed, frames.Select(f => f.Filmed));
         Assert.Equal(painted, frames.Select(f => f.Painted));

@@ -56,6 +56,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public RenderStats Stats { get; } = new();
 
+    /// <summary>Meshes uploaded so far, and how many are on the GPU now.</summary>
+    public (int Uploads, int Kept) Meshes => (_meshes.Uploads, _meshes.Count);
+
     /// <summary>
     /// Clears the window to black and draws <paramref name="scene"/> (or nothing) into <paramref name="view"/> of it.
     /// The window is cleared after the cameras with a render texture have filmed: switching to a render target
@@ -96,22 +99,29 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Puts the meshes and pictures a scene about to be shown starts with on the GPU, a batch a step, so its first
-    /// frame does not upload them all. Filmed pictures are left alone: being asked for marks them as seen.
+    /// Puts the meshes and pictures a scene about to be shown holds on the GPU, a batch a step, so its frames do not
+    /// upload them: those it starts with, those of parts switched off until later (phone models, effects) and those
+    /// of the world's templates, which its components copy as they start or mid-run. Filmed pictures are left alone:
+    /// being asked for marks them as seen.
     /// </summary>
     public IEnumerable<object?> Upload(Scene scene)
     {
+        _meshes.BeginScene();
+        _textures.BeginScene();
         var uploads = 0;
-        foreach (var renderer in scene.FindObjectsOfType<MeshRenderer>())
+        foreach (var holder in new[] { scene, scene.World.Prefabs })
         {
-            if (renderer.Mesh is { } mesh) _meshes.Get(mesh);
-            foreach (var (_, far) in renderer.FarMeshes) _meshes.Get(far);
-            foreach (var material in renderer.Materials)
-                if (material.Texture is Engine.Rendering.Texture2D picture) _textures.Get(picture, out _);
-            if (++uploads % UploadsPerStep == 0) yield return null;
+            foreach (var renderer in holder.FindObjectsOfType<MeshRenderer>(includeInactive: true))
+            {
+                if (renderer.Mesh is { } mesh) _meshes.Prepare(mesh);
+                foreach (var (_, far) in renderer.FarMeshes) _meshes.Prepare(far);
+                foreach (var material in renderer.Materials)
+                    if (material.Texture is Engine.Rendering.Texture2D picture) _textures.Prepare(picture);
+                if (++uploads % UploadsPerStep == 0) yield return null;
+            }
+            foreach (var image in holder.FindObjectsOfType<Engine.UI.Image>(includeInactive: true))
+                if (image.Sprite?.Texture is Engine.Rendering.Texture2D picture) _textures.Prepare(picture);
         }
-        foreach (var image in scene.FindObjectsOfType<Engine.UI.Image>())
-            if (image.Sprite?.Texture is Engine.Rendering.Texture2D picture) _textures.Get(picture, out _);
     }
 
     /// <summary>Makes the game view the drawing area, in its own pixels with the origin at its top-left.</summary>

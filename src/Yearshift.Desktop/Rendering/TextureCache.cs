@@ -7,7 +7,10 @@ using EngineRenderTexture = Yearshift.Engine.Rendering.RenderTexture;
 
 namespace Yearshift.Desktop.Rendering;
 
-/// <summary>GPU copies of textures and render targets, uploaded again only when their version changes.</summary>
+/// <summary>
+/// GPU copies of textures and render targets, uploaded again only when their version changes. Like meshes, the
+/// pictures a scene was prepared with stay until the next scene is prepared; others go once unused for a while.
+/// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private const int FramesBeforeRelease = 600;
@@ -19,6 +22,7 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<EngineTexture2D, Entry<Texture2D>> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineRenderTexture, Entry<RenderTexture2D>> _targets = new(ReferenceEqualityComparer.Instance);
     private long _frame;
+    private int _scene = 1;
 
     /// <summary>The GPU texture to sample; render targets are stored upside down, which <paramref name="flipped"/> reports.</summary>
     public Texture2D Get(EngineTexture texture, out bool flipped)
@@ -70,6 +74,16 @@ internal sealed class TextureCache : IDisposable
         }
         entry.LastUsedFrame = _frame;
         return entry.Gpu;
+    }
+
+    /// <inheritdoc cref="MeshCache.BeginScene"/>
+    public void BeginScene() => _scene++;
+
+    /// <summary>Uploads <paramref name="picture"/> for the scene being prepared and keeps it while that scene is shown.</summary>
+    public void Prepare(EngineTexture2D picture)
+    {
+        GetPicture(picture);
+        _textures[picture].Scene = _scene;
     }
 
     public void EndFrame()
@@ -124,7 +138,7 @@ internal sealed class TextureCache : IDisposable
     {
         List<TKey>? stale = null;
         foreach (var (key, entry) in entries)
-            if (_frame - entry.LastUsedFrame > FramesBeforeRelease) (stale ??= new()).Add(key);
+            if (entry.Scene != _scene && _frame - entry.LastUsedFrame > FramesBeforeRelease) (stale ??= new()).Add(key);
         if (stale is null) return;
         foreach (var key in stale)
         {
@@ -142,5 +156,7 @@ internal sealed class TextureCache : IDisposable
         public long LastUsedFrame { get; set; }
         public long LastShownFrame { get; set; } = -2;
         public bool IsFilmed { get; set; }
+        /// <summary>The scene preparation that asked for it; 0 for one first met in a drawn frame.</summary>
+        public int Scene { get; set; }
     }
 }

@@ -21,6 +21,8 @@ internal sealed class TextureCache : IDisposable
 
     private readonly Dictionary<EngineTexture2D, Entry<Texture2D>> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineRenderTexture, Entry<RenderTexture2D>> _targets = new(ReferenceEqualityComparer.Instance);
+    // Kept between sweeps, so releasing what went unused makes no list.
+    private readonly List<EngineTexture> _stale = new();
     private long _frame;
     private int _scene = 1;
 
@@ -134,17 +136,17 @@ internal sealed class TextureCache : IDisposable
         Raylib.SetTextureWrap(gpu, texture.WrapMode == WrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
     }
 
-    private void Sweep<TKey, TGpu>(Dictionary<TKey, Entry<TGpu>> entries, Action<TGpu> unload) where TKey : notnull
+    private void Sweep<TKey, TGpu>(Dictionary<TKey, Entry<TGpu>> entries, Action<TGpu> unload) where TKey : EngineTexture
     {
-        List<TKey>? stale = null;
         foreach (var (key, entry) in entries)
-            if (entry.Scene != _scene && _frame - entry.LastUsedFrame > FramesBeforeRelease) (stale ??= new()).Add(key);
-        if (stale is null) return;
-        foreach (var key in stale)
+            if (entry.Scene != _scene && _frame - entry.LastUsedFrame > FramesBeforeRelease) _stale.Add(key);
+        foreach (var texture in _stale)
         {
+            var key = (TKey)texture;
             unload(entries[key].Gpu);
             entries.Remove(key);
         }
+        _stale.Clear();
     }
 
     private sealed class Entry<TGpu>(TGpu gpu, int version, int width, int height)

@@ -104,7 +104,7 @@ internal sealed class SceneRenderer : IDisposable
     /// Puts the meshes and pictures a scene about to be shown holds on the GPU, a batch a step, so its frames do not
     /// upload them: those it starts with, those of parts switched off until later (phone models, effects) and those
     /// of the world's templates, which its components copy as they start or mid-run; world labels are split into
-    /// their lines. Filmed pictures are left alone: being asked for marks them as seen.
+    /// their lines and interface texts laid out. Filmed pictures are left alone: being asked for marks them as seen.
     /// </summary>
     public IEnumerable<object?> Upload(Scene scene)
     {
@@ -124,6 +124,8 @@ internal sealed class SceneRenderer : IDisposable
             foreach (var image in holder.FindObjectsOfType<Engine.UI.Image>(includeInactive: true))
                 if (image.Sprite?.Texture is Engine.Rendering.Texture2D picture) _textures.Prepare(picture);
             foreach (var label in holder.FindObjectsOfType<TextMesh>(includeInactive: true)) _texts.Prepare(label);
+            // A text first laid out mid-run (a card's) would make its cache then; laid out again, it reuses it.
+            foreach (var text in holder.FindObjectsOfType<Engine.UI.Text>(includeInactive: true)) _ = text.GetLayout();
         }
     }
 

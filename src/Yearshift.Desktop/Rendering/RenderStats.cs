@@ -5,12 +5,20 @@ internal sealed class RenderStats
 {
     public int DrawCalls { get; set; }
     public int Culled { get; set; }
+
+    /// <summary>Passes into a render texture this frame; each switch of target costs software GL a hand-over.</summary>
+    public int Filmed { get; set; }
+
+    /// <summary>Screens whose camera's scene was painted straight onto them this frame.</summary>
+    public int PaintedScreens { get; set; }
     public int MaxDrawCalls { get; private set; }
 
     public void BeginFrame()
     {
         DrawCalls = 0;
         Culled = 0;
+        Filmed = 0;
+        PaintedScreens = 0;
     }
 
     public void EndFrame() => MaxDrawCalls = Math.Max(MaxDrawCalls, DrawCalls);

@@ -46,6 +46,8 @@ public class SceneRendererTests
         var studioTop = frame.InView(ScreenOf(new Vector3(2f, 2.5f, 0f)));
         var studioBottom = frame.InView(ScreenOf(new Vector3(2f, 1.5f, 0f)));
         Assert.Equal((PureBlue, PureGreen), (studioTop, studioBottom));
+        // The screen's picture hides what stands behind it and is hidden by what stands in front, as a surface is.
+        Assert.Equal((PureRed, PureGreen), (frame.InView(ScreenOf(new Vector3(1.5f, 2.5f, -1f))), frame.InView(ScreenOf(new Vector3(2.4f, 1.6f, 3f)))));
         Assert.Equal(PureMagenta, frame.InView(ScreenOf(new Vector3(-30f, 2f, 150f))));
         var bend = scene.RenderSettings.Bend;
         Assert.Equal(PureRed, frame.InView(ScreenOf(bend.Apply(new Vector3(-3f, 1f, 30f)))));
@@ -58,7 +60,10 @@ public class SceneRendererTests
         Assert.Contains(textArea, c => c.R > 200 && c.G > 200 && c.B < 60);
     }
 
-    /// <summary>A lit one-sided surface takes the ambient light plus the light by how far it faces it.</summary>
+    /// <summary>
+    /// A lit one-sided surface takes the ambient light plus the light by how far it faces it; one with a picture
+    /// takes the same light on its picture, and fog covers it as it covers a plain one.
+    /// </summary>
     [WindowFact]
     public void LitSurfacesTakeTheLightTheyFace()
     {
@@ -66,12 +71,19 @@ public class SceneRendererTests
         var world = new World();
         world.Scenes.Register("Lit", scene =>
         {
+            scene.RenderSettings.FogEnabled = true;
+            scene.RenderSettings.FogColor = FogColor;
+            scene.RenderSettings.FogStart = 30f;
+            scene.RenderSettings.FogEnd = 40f;
             var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
             camera.Transform.Position = new Vector3(0f, 0f, -6f);
             var sun = scene.CreateObject("Sun").AddComponent<Light>();
             sun.Intensity = 0.4f;
             sun.Transform.EulerAngles = new Vector3(0f, -90f, 0f);
             AddBox(scene, "Box", Vector3.Zero, new Material(Vector4.One), size: 2f).Transform.EulerAngles = new Vector3(0f, 45f, 0f);
+            var picture = TextureFactory.Solid(2, 2, new Vector4(1f, 0.5f, 0f, 1f));
+            AddBox(scene, "Pictured box", new Vector3(0f, 2.2f, 0f), new Material(Vector4.One) { Texture = picture }, size: 2f).Transform.EulerAngles = new Vector3(0f, 45f, 0f);
+            AddBox(scene, "Pictured box in the fog", new Vector3(0f, -20f, 60f), new Material(Vector4.One) { Texture = picture }, size: 10f);
         });
         var scene = world.Scenes.LoadSceneNow("Lit");
         world.Frame(1f / 60f);
@@ -84,16 +96,44 @@ public class SceneRendererTests
         var shaded = frame.InView(ScreenOf(new Vector3(-0.7f, 0f, -0.7f)));
         var lit = frame.InView(ScreenOf(new Vector3(0.7f, 0f, -0.7f)));
         Assert.All(new[] { (shaded.R, 115), (shaded.B, 128), (lit.R, 187), (lit.B, 200) }, pair => Assert.InRange(pair.Item1, pair.Item2 - 3, pair.Item2 + 3));
+        // The same light on an orange picture: full red and half green of each.
+        var pictureShaded = frame.InView(ScreenOf(new Vector3(-0.7f, 2.2f, -0.7f)));
+        var pictureLit = frame.InView(ScreenOf(new Vector3(0.7f, 2.2f, -0.7f)));
+        Assert.All(new[] { (pictureShaded.R, 115), (pictureShaded.G, 57), (pictureShaded.B, 0), (pictureLit.R, 187), (pictureLit.G, 93), (pictureLit.B, 0) },
+            pair => Assert.InRange(pair.Item1, pair.Item2 - 3, pair.Item2 + 3));
+        Assert.Equal(PureMagenta, frame.InView(ScreenOf(new Vector3(0f, -20f, 55f))));
     }
 
-    /// <summary>A filmed screen turned away is not filmed; turned back it shows its kept picture, then a fresh one.</summary>
-    [WindowFact]
-    public void AScreenNobodySeesKeepsItsLastPictureAndIsFilmedAgainOnceSeen()
+    /// <summary>
+    /// A lone flat screen in view shows its camera's scene painted onto it, without filming: turned back after a
+    /// change, it shows the change at once. Shown in a second place as well (here one out of view), or filmed by a
+    /// second camera before the studio's, the picture is filmed: a screen turned away is not filmed, and turned back
+    /// shows its kept picture, then a fresh one.
+    /// </summary>
+    [WindowTheory]
+    [InlineData("alone", new[] { 1, 0, 0, 0, 0 }, new[] { 1, 0, 0, 1, 1 })]
+    [InlineData("shown twice", new[] { 1, 1, 0, 0, 1 }, new[] { 0, 0, 0, 0, 0 })]
+    [InlineData("filmed twice", new[] { 2, 2, 0, 0, 2 }, new[] { 0, 0, 0, 0, 0 })]
+    public void AScreenIsPaintedInPlaceOrFilmedWhenSeen(string picture, int[] filmed, int[] painted)
     {
         Display.Require();
         var world = new World();
         world.Scenes.Register("Check", BuildScene);
         var scene = world.Scenes.LoadSceneNow("Check");
+        var screenMaterial = scene.Find("Phone screen")!.GetComponent<MeshRenderer>()!.Material!;
+        if (picture == "shown twice")
+        {
+            var copy = scene.CreateObject("Screen copy").AddComponent<MeshRenderer>();
+            copy.Set(MeshFactory.Quad(1f, 1f), screenMaterial);
+            copy.Transform.Position = new Vector3(0f, 2f, -40f);
+        }
+        if (picture == "filmed twice")
+        {
+            var first = scene.CreateObject("Ending Camera").AddComponent<Camera>();
+            first.TargetTexture = (RenderTexture)screenMaterial.Texture!;
+            first.ClearMode = CameraClearMode.SolidColor;
+            first.ClearColor = Yellow;
+        }
         world.Frame(1f / 60f);
         var camera = scene.Find("Main Camera")!.GetComponent<Camera>()!;
         var screen = scene.Find("Phone screen")!.Transform;
@@ -102,15 +142,17 @@ public class SceneRendererTests
 
         var frames = RenderFrames(scene, 5, frame =>
         {
-            // Seen in frame 0, the screen is filmed once more in frame 1 (what was seen is known a frame late).
+            // What was seen is known a frame late: a filmed screen seen in frame 0 is filmed once more in frame 1.
             if (frame == 1) screen.EulerAngles = new Vector3(0f, 180f, 0f);
             if (frame == 2) studio.ClearColor = Red;
             if (frame == 3) screen.EulerAngles = Vector3.Zero;
         });
 
         Assert.Equal(PureGreen, frames[0].InView(new Vector2(point.X, point.Y)));
-        Assert.Equal(PureGreen, frames[3].InView(new Vector2(point.X, point.Y)));
+        Assert.Equal(picture == "alone" ? PureRed : PureGreen, frames[3].InView(new Vector2(point.X, point.Y)));
         Assert.Equal(PureRed, frames[4].InView(new Vector2(point.X, point.Y)));
+        Assert.Equal(filmed, frames.Select(f => f.Filmed));
+        Assert.Equal(painted, frames.Select(f => f.Painted));
     }
 
     [WindowFact]
@@ -288,6 +330,8 @@ public class SceneRendererTests
         studioCamera.Priority = 99;
         AddBox(scene, "Studio sky", new Vector3(100f, 3f, 0f), new Material(Blue, ShaderNames.Unlit), size: 6f).GameObject.Layer = StudioLayer;
 
+        AddBox(scene, "In front of the screen", new Vector3(1.5f, 2.5f, -1f), new Material(Red, ShaderNames.Unlit), size: 0.3f);
+        AddBox(scene, "Behind the screen", new Vector3(2.4f, 1.6f, 3f), new Material(Red, ShaderNames.Unlit), size: 0.3f);
         var screen = scene.CreateObject("Phone screen").AddComponent<MeshRenderer>();
         screen.Set(MeshFactory.Quad(1.6f, 1.6f), new Material(Vector4.One, ShaderNames.Unlit) { Texture = studio });
         screen.Transform.Position = new Vector3(2f, 2f, 0f);
@@ -334,7 +378,7 @@ public class SceneRendererTests
                 var colors = new Color[image.Width * image.Height];
                 for (var y = 0; y < image.Height; y++)
                     for (var x = 0; x < image.Width; x++) colors[y * image.Width + x] = Raylib.GetImageColor(image, x, y);
-                snapshots.Add(new Snapshot(colors, image.Width, image.Height, view));
+                snapshots.Add(new Snapshot(colors, image.Width, image.Height, view, renderer.Stats.Filmed, renderer.Stats.PaintedScreens));
                 Raylib.UnloadImage(image);
             }
             return snapshots;
@@ -346,7 +390,7 @@ public class SceneRendererTests
     }
 
     /// <summary>The drawn window, read by window pixel or by pixel of the game view inside it.</summary>
-    private sealed record Snapshot(Color[] Colors, int Width, int Height, GameViewport View)
+    private sealed record Snapshot(Color[] Colors, int Width, int Height, GameViewport View, int Filmed, int Painted)
     {
         public Color Window(Vector2 point) =>
             Colors[Math.Clamp((int)point.Y, 0, Height - 1) * Width + Math.Clamp((int)point.X, 0, Width - 1)];

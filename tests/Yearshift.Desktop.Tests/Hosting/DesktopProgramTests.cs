@@ -79,7 +79,7 @@ public class DesktopProgramTests
         Display.Require();
         using var data = new TempFolder();
         using var game = DesktopProcess.Start(["--data-dir", data.Path]);
-        Assert.True(game.WaitForLine("ShowBanner", TimeSpan.FromSeconds(40)), "the main menu came up");
+        Assert.True(game.WaitForLine("ShowBanner", TimeSpan.FromSeconds(40)), "the main menu came up\n" + game.Transcript());
         // The menu fades in and PLAY grows in.
         Thread.Sleep(2500);
 
@@ -93,7 +93,7 @@ public class DesktopProgramTests
         Thread.Sleep(300);
         pointer.Click();
 
-        Assert.True(game.WaitForLine("Level Started", TimeSpan.FromSeconds(10)), "the click pressed PLAY");
+        Assert.True(game.WaitForLine("Level Started", TimeSpan.FromSeconds(10)), "the click pressed PLAY\n" + game.Transcript());
     }
 
     /// <summary>Where PLAY sits on the 540 x 960 view, from the game's own layout, played headless up to its main menu.</summary>

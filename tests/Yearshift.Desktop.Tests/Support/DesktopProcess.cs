@@ -49,6 +49,7 @@ internal static class DesktopProcess
     {
         private readonly Process _process;
         private readonly List<string> _lines = new();
+        private readonly List<string> _errors = new();
 
         internal Running(Process process)
         {
@@ -58,7 +59,11 @@ internal static class DesktopProcess
                 if (line.Data is null) return;
                 lock (_lines) _lines.Add(line.Data);
             };
-            _process.ErrorDataReceived += (_, _) => { };
+            _process.ErrorDataReceived += (_, line) =>
+            {
+                if (line.Data is null) return;
+                lock (_errors) _errors.Add(line.Data);
+            };
             _process.BeginOutputReadLine();
             _process.BeginErrorReadLine();
         }
@@ -75,6 +80,17 @@ internal static class DesktopProcess
                 Thread.Sleep(50);
             }
             return false;
+        }
+
+        /// <summary>What the program has said so far, for a failed wait's message: whether it stopped, its last lines and its errors.</summary>
+        public string Transcript()
+        {
+            const int lastLines = 15;
+            string output, errors;
+            lock (_lines) output = string.Join('\n', _lines.TakeLast(lastLines));
+            lock (_errors) errors = string.Join('\n', _errors.TakeLast(lastLines));
+            var state = _process.HasExited ? $"exited with {_process.ExitCode}" : "still running";
+            return $"The program is {state}.\nLast standard output:\n{output}\nStandard error:\n{errors}";
         }
 
         public void Dispose()

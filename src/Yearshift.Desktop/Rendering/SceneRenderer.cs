@@ -131,6 +131,8 @@ internal sealed class SceneRenderer : IDisposable
                 foreach (var (_, far) in renderer.FarMeshes) _meshes.Prepare(far);
                 foreach (var material in renderer.Materials)
                     if (material.Texture is Engine.Rendering.Texture2D picture) _textures.Prepare(picture);
+                // A screen's plane is worked out here, not in the frame its phone first shows it.
+                if (renderer.Mesh is { } shown && renderer.Materials.Exists(m => m.Texture is Engine.Rendering.RenderTexture)) PlaneOf(shown, 0);
                 if (++uploads % UploadsPerStep == 0) yield return null;
             }
             foreach (var image in holder.FindObjectsOfType<Engine.UI.Image>(includeInactive: true))

@@ -66,6 +66,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Stats.BeginFrame();
         _batcher.BeginFrame();
+        _ui.Prepare();
         var drawsWorld = scene is { RenderSettings.IsWorldHidden: false };
         if (drawsWorld)
         {
@@ -90,6 +91,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             _ui.Render(scene, view);
         }
+        Stats.TextPictures = _ui.TextPictures;
         Stats.EndFrame();
         _meshes.EndFrame();
         _textures.EndFrame();
@@ -129,6 +131,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _batcher.Dispose();
+        _ui.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _shaders.Dispose();

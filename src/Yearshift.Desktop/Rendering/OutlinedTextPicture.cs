@@ -1,0 +1,26 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Yearshift.Desktop.Rendering;
+
+/// <summary>One interface text's outlined glyphs kept as a picture, and what it was last drawn as.</summary>
+internal sealed class OutlinedTextPicture
+{
+    public TextRun Run;
+
+    /// <summary>Where the text's corner sits inside a window pixel; the picture holds the glyphs at that place.</summary>
+    public Vector2 Fraction;
+
+    public RenderTexture2D Target;
+
+    /// <summary>Where the text's corner is in the picture, whole pixels: the picture is drawn that far up and left of it.</summary>
+    public Vector2 Margin;
+
+    /// <summary>The picture holds <see cref="Run"/> at <see cref="Fraction"/>.</summary>
+    public bool IsMade;
+
+    /// <summary>The text was drawn the same two frames running: it is worth a picture.</summary>
+    public bool IsWanted;
+
+    public int LastDrawnFrame;
+}

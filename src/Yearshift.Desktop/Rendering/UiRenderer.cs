@@ -19,17 +19,17 @@ internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures) : IDi
     private const float RadialStepDegrees = 3f;
     private const float ShineAlpha = 0.35f;
 
-    private readonly OutlinedTextCache _outlined = new();
+    private readonly TextPictureCache _pictures = new();
     private Hosting.GameViewport _view;
     private bool _canScissor;
 
     /// <summary>Makes the text pictures this frame draws from; call before anything else is drawn this frame.</summary>
-    public void Prepare() => _outlined.Prepare();
+    public void Prepare() => _pictures.Prepare();
 
     /// <summary>Texts this frame drew from a kept picture.</summary>
-    public int TextPictures => _outlined.DrawnFromPictures;
+    public int TextPictures => _pictures.DrawnFromPictures;
 
-    public void Dispose() => _outlined.Dispose();
+    public void Dispose() => _pictures.Dispose();
 
     public void Render(Scene scene, Hosting.GameViewport view)
     {
@@ -219,10 +219,12 @@ internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures) : IDi
         var lineGap = (layout.LineHeight - layout.FontSize) * 0.5f * item.Scale.Y * scaleFactor;
         // A text's outline fades with the text, so a fading caption never leaves its outline behind.
         var outline = text.HasOutline ? ToColor(item.Fade(text.OutlineColor with { W = text.OutlineColor.W * text.Color.W })) : default;
+        var fill = ToColor(item.Color);
+        if (IsClear(fill) && IsClear(outline)) return;
         var run = new TextRun(layout, font, size, fonts.Spacing(font, size), item.Scale * scaleFactor, lineGap,
-            ToColor(item.Color), outline, text.OutlineThickness * scaleFactor * item.Scale.Y);
+            fill, outline, text.OutlineThickness * scaleFactor * item.Scale.Y);
         // A turned text is drawn glyph by glyph: its picture would be resampled.
-        if (!IsClear(outline) && !rotated && _outlined.TryDraw(text, in run, rect.Position)) return;
+        if (!rotated && _pictures.TryDraw(text, in run, rect.Position)) return;
         run.Draw(rect.Position);
     }
 

@@ -155,16 +155,18 @@ public class SceneRendererTests
     }
 
     /// <summary>
-    /// An outlined text that stays the same is drawn from a kept picture from its third frame on, with the pixels
-    /// its glyphs give (a see-through outline over a see-through panel, at a place between pixels); a change of its
-    /// words, colour, size or place within a pixel shows at once, glyph by glyph, until the text is steady again.
+    /// A text that stays the same is drawn from a kept picture from its third frame on, with the pixels its glyphs
+    /// give (a see-through outline over a see-through panel, at a place between pixels, and the fill alone); a change
+    /// of its words, colour, size, outline or place within a pixel shows at once, glyph by glyph, until the text is
+    /// steady again.
     /// </summary>
     [WindowTheory]
     [InlineData("words")]
     [InlineData("colour")]
     [InlineData("size")]
     [InlineData("place")]
-    public void OutlinedTextsDrawnFromTheirPictureMatchTheirGlyphsAndFollowEveryChange(string change)
+    [InlineData("outline off")]
+    public void TextsDrawnFromTheirPictureMatchTheirGlyphsAndFollowEveryChange(string change)
     {
         Display.Require();
         var world = new World();
@@ -196,6 +198,7 @@ public class SceneRendererTests
                 case "words": label!.Value = "LEVEL 13"; break;
                 case "colour": label!.Color = Green; break;
                 case "size": label!.FontSize = 40f; break;
+                case "outline off": label!.OutlineThickness = 0f; break;
                 default: label!.RectTransform.AnchoredPosition = new Vector2(40.8f, 60.1f); break;
             }
             world.Frame(1f / 60f);

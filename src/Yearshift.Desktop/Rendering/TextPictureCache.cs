@@ -5,25 +5,28 @@ using Yearshift.Engine.UI;
 namespace Yearshift.Desktop.Rendering;
 
 /// <summary>
-/// Outlined interface texts that stay the same are drawn from a picture of their glyphs: one quad instead of nine
-/// passes of glyphs (eight outline copies and the fill), each blended over the view. A text that changes is drawn
-/// glyph by glyph as before; once it stays the same two frames running, its picture is made before the next frame
-/// draws anything, so no render target is switched in the middle of a frame.
+/// Interface texts that stay the same are drawn from a picture of their glyphs: one quad instead of a quad a glyph,
+/// nine times over for an outlined text (eight outline copies and the fill), each blended over the view. A text
+/// that changes is drawn glyph by glyph as before; once it stays the same two frames running, its picture is made
+/// before the next frame draws anything, so no render target is switched in the middle of a frame.
 /// </summary>
-internal sealed class OutlinedTextCache : IDisposable
+internal sealed class TextPictureCache : IDisposable
 {
     /// <summary>A text not drawn for this many frames gives its picture up.</summary>
     private const int KeptFrames = 120;
 
-    // The glyphs are laid into the picture as into the window, and the picture keeps what they cover (its alpha)
-    // beside their colour times that cover, so drawing it with premultiplied blending gives the window's pixels.
+    /// <summary>Pictures made in one frame at most, so a screen full of new texts spreads its pictures over a few frames.</summary>
+    private const int MadePerFrame = 4;
+
+    // The glyphs are laid onto a clear canvas as onto the window, blending their colour as usual and adding up what
+    // they cover; colour divided by cover then gives a plain picture that blends over the view as the glyphs did.
     private const int GlOne = 1;
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
 
-    private readonly Dictionary<Text, OutlinedTextPicture> _pictures = new(64);
-    private readonly Stack<OutlinedTextPicture> _spare = new(64);
+    private readonly Dictionary<Text, TextPicture> _pictures = new(64);
+    private readonly Stack<TextPicture> _spare = new(64);
     private int _frame;
 
     /// <summary>Texts drawn from their picture since <see cref="Prepare"/>.</summary>
@@ -36,7 +39,7 @@ internal sealed class OutlinedTextCache : IDisposable
         var fraction = corner - whole;
         if (!_pictures.TryGetValue(text, out var picture))
         {
-            picture = _spare.Count > 0 ? _spare.Pop() : new OutlinedTextPicture();
+            picture = _spare.Count > 0 ? _spare.Pop() : new TextPicture();
             _pictures.Add(text, picture);
             Remember(picture, run, fraction);
             return false;
@@ -52,13 +55,11 @@ internal sealed class OutlinedTextCache : IDisposable
             picture.IsWanted = true;
             return false;
         }
-        var texture = picture.Target.Texture;
+        var texture = picture.Picture;
         var place = whole - picture.Margin;
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // Render targets are stored upside down.
+        // Read back from a render target, the picture is upside down.
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
             new Rectangle(place.X, place.Y, texture.Width, texture.Height), Vector2.Zero, 0f, Color.White);
-        Raylib.EndBlendMode();
         DrawnFromPictures++;
         return true;
     }
@@ -68,6 +69,7 @@ internal sealed class OutlinedTextCache : IDisposable
     {
         _frame++;
         DrawnFromPictures = 0;
+        var made = 0;
         foreach (var (text, picture) in _pictures)
         {
             if (_frame - picture.LastDrawnFrame > KeptFrames)
@@ -75,7 +77,11 @@ internal sealed class OutlinedTextCache : IDisposable
                 _pictures.Remove(text);
                 Release(picture);
             }
-            else if (picture.IsWanted && !picture.IsMade) Make(picture);
+            else if (picture.IsWanted && !picture.IsMade && made < MadePerFrame)
+            {
+                Make(picture);
+                made++;
+            }
         }
     }
 
@@ -85,7 +91,7 @@ internal sealed class OutlinedTextCache : IDisposable
         _pictures.Clear();
     }
 
-    private void Remember(OutlinedTextPicture picture, in TextRun run, Vector2 fraction)
+    private void Remember(TextPicture picture, in TextRun run, Vector2 fraction)
     {
         picture.Run = run;
         picture.Fraction = fraction;
@@ -94,7 +100,7 @@ internal sealed class OutlinedTextCache : IDisposable
         picture.LastDrawnFrame = _frame;
     }
 
-    private static void Make(OutlinedTextPicture picture)
+    private static unsafe void Make(TextPicture picture)
     {
         var (min, max) = picture.Run.Bounds();
         // A pixel to spare on each side keeps every partly covered pixel inside the picture.
@@ -102,28 +108,54 @@ internal sealed class OutlinedTextCache : IDisposable
         var origin = margin + picture.Fraction;
         var width = (int)MathF.Ceiling(origin.X + max.X) + 1;
         var height = (int)MathF.Ceiling(origin.Y + max.Y) + 1;
-        var target = picture.Target;
-        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
+        var canvas = picture.Canvas;
+        if (canvas.Id == 0 || canvas.Texture.Width != width || canvas.Texture.Height != height)
         {
-            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(width, height);
-            picture.Target = target;
+            if (canvas.Id != 0) Raylib.UnloadRenderTexture(canvas);
+            canvas = Raylib.LoadRenderTexture(width, height);
+            picture.Canvas = canvas;
         }
-        Raylib.BeginTextureMode(target);
+        Raylib.BeginTextureMode(canvas);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         picture.Run.Draw(origin);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+
+        var image = Raylib.LoadImageFromTexture(canvas.Texture);
+        Unpremultiply(image);
+        if (picture.Picture.Id != 0 && picture.Picture.Width == width && picture.Picture.Height == height)
+            Raylib.UpdateTexture(picture.Picture, image.Data);
+        else
+        {
+            if (picture.Picture.Id != 0) Raylib.UnloadTexture(picture.Picture);
+            picture.Picture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.UnloadImage(image);
         picture.Margin = margin;
         picture.IsMade = true;
     }
 
-    private void Release(OutlinedTextPicture picture)
+    /// <summary>Colour times cover back to plain colour, rounded; a pixel nothing covers stays clear.</summary>
+    private static unsafe void Unpremultiply(Raylib_cs.Image image)
     {
-        if (picture.Target.Id != 0) Raylib.UnloadRenderTexture(picture.Target);
-        picture.Target = default;
+        var pixels = (byte*)image.Data;
+        for (var i = 0; i < image.Width * image.Height * 4; i += 4)
+        {
+            var cover = pixels[i + 3];
+            if (cover is 0 or 255) continue;
+            for (var channel = 0; channel < 3; channel++)
+                pixels[i + channel] = (byte)Math.Min(255, (pixels[i + channel] * 255 + cover / 2) / cover);
+        }
+    }
+
+    private void Release(TextPicture picture)
+    {
+        if (picture.Canvas.Id != 0) Raylib.UnloadRenderTexture(picture.Canvas);
+        if (picture.Picture.Id != 0) Raylib.UnloadTexture(picture.Picture);
+        picture.Canvas = default;
+        picture.Picture = default;
         picture.IsMade = false;
         picture.IsWanted = false;
         _spare.Push(picture);

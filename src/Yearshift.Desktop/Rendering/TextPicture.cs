@@ -3,15 +3,19 @@ using Raylib_cs;
 
 namespace Yearshift.Desktop.Rendering;
 
-/// <summary>One interface text's outlined glyphs kept as a picture, and what it was last drawn as.</summary>
-internal sealed class OutlinedTextPicture
+/// <summary>One interface text's glyphs kept as a picture, and what it was last drawn as.</summary>
+internal sealed class TextPicture
 {
     public TextRun Run;
 
     /// <summary>Where the text's corner sits inside a window pixel; the picture holds the glyphs at that place.</summary>
     public Vector2 Fraction;
 
-    public RenderTexture2D Target;
+    /// <summary>Where the glyphs are laid, with what they cover kept beside their colour.</summary>
+    public RenderTexture2D Canvas;
+
+    /// <summary>The glyphs' colour and cover as a plain picture, drawn with the usual blending.</summary>
+    public Texture2D Picture;
 
     /// <summary>Where the text's corner is in the picture, whole pixels: the picture is drawn that far up and left of it.</summary>
     public Vector2 Margin;

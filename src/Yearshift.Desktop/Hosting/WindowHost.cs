@@ -8,6 +8,7 @@ using Yearshift.Desktop.Rendering;
 using Yearshift.Desktop.Replay;
 using Yearshift.Engine;
 using Yearshift.Engine.Logging;
+using Yearshift.Engine.Platform;
 using Yearshift.Engine.Scenes;
 using Yearshift.Engine.UI;
 using _Game.Scripts;
@@ -93,6 +94,7 @@ internal sealed class WindowHost : IDisposable
     /// </summary>
     public GameSession StartSession(GameLaunchOptions options)
     {
+        GenericCodeWarmup.PrepareInBackground(typeof(WindowHost));
         var session = StartBehindLoadingLook(() => GameSession.Prepare(_world, options));
         OpenBehindLoadingLook(session.OpenLoadingSceneInSteps(LoadingLookShownFor));
         _loadingLook = null;

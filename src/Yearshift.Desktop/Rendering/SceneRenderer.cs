@@ -33,6 +33,7 @@ internal sealed class SceneRenderer : IDisposable
     private const int RehearsedPerStep = 8;
     private const int RehearsalPixels = 8;
     private const int BatchesPerStep = 6;
+    private const int BatchesPerKind = 2;
 
     private readonly RenderList _list = new();
     private readonly MeshCache _meshes = new();
@@ -42,7 +43,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshBatcher _batcher;
     private readonly UiRenderer _ui;
     private readonly List<Camera> _targetCameras = new();
-    private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
+    // Room for a road's see-through panels, so the list does not grow during a run.
+    private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new(256);
     private Vector3 _cameraPosition;
     private GameViewport _view;
 
@@ -55,6 +57,9 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     public RenderStats Stats { get; } = new();
+
+    /// <summary>Meshes uploaded so far, and how many are on the GPU now.</summary>
+    public (int Uploads, int Kept) Meshes => (_meshes.Uploads, _meshes.Count);
 
     /// <summary>
     /// Clears the window to black and draws <paramref name="scene"/> (or nothing) into <paramref name="view"/> of it.
@@ -98,22 +103,32 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Puts the meshes and pictures a scene about to be shown starts with on the GPU, a batch a step, so its first
-    /// frame does not upload them all. Filmed pictures are left alone: being asked for marks them as seen.
+    /// Puts the meshes and pictures a scene about to be shown holds on the GPU, a batch a step, so its frames do not
+    /// upload them: those it starts with, those of parts switched off until later (phone models, effects) and those
+    /// of the world's templates, which its components copy as they start or mid-run; world labels are split into
+    /// their lines and interface texts laid out. Filmed pictures are left alone: being asked for marks them as seen.
     /// </summary>
     public IEnumerable<object?> Upload(Scene scene)
     {
+        _meshes.BeginScene();
+        _textures.BeginScene();
         var uploads = 0;
-        foreach (var renderer in scene.FindObjectsOfType<MeshRenderer>())
+        foreach (var holder in new[] { scene, scene.World.Prefabs })
         {
-            if (renderer.Mesh is { } mesh) _meshes.Get(mesh);
-            foreach (var (_, far) in renderer.FarMeshes) _meshes.Get(far);
-            foreach (var material in renderer.Materials)
-                if (material.Texture is Engine.Rendering.Texture2D picture) _textures.Get(picture, out _);
-            if (++uploads % UploadsPerStep == 0) yield return null;
+            foreach (var renderer in holder.FindObjectsOfType<MeshRenderer>(includeInactive: true))
+            {
+                if (renderer.Mesh is { } mesh) _meshes.Prepare(mesh);
+                foreach (var (_, far) in renderer.FarMeshes) _meshes.Prepare(far);
+                foreach (var material in renderer.Materials)
+                    if (material.Texture is Engine.Rendering.Texture2D picture) _textures.Prepare(picture);
+                if (++uploads % UploadsPerStep == 0) yield return null;
+            }
+            foreach (var image in holder.FindObjectsOfType<Engine.UI.Image>(includeInactive: true))
+                if (image.Sprite?.Texture is Engine.Rendering.Texture2D picture) _textures.Prepare(picture);
+            foreach (var label in holder.FindObjectsOfType<TextMesh>(includeInactive: true)) _texts.Prepare(label);
+            // A text first laid out mid-run (a card's) would make its cache then; laid out again, it reuses it.
+            foreach (var text in holder.FindObjectsOfType<Engine.UI.Text>(includeInactive: true)) _ = text.GetLayout();
         }
-        foreach (var image in scene.FindObjectsOfType<Engine.UI.Image>())
-            if (image.Sprite?.Texture is Engine.Rendering.Texture2D picture) _textures.Get(picture, out _);
     }
 
     /// <summary>Makes the game view the drawing area, in its own pixels with the origin at its top-left.</summary>
@@ -266,8 +281,10 @@ internal sealed class SceneRenderer : IDisposable
         var frustum = BeginRehearsal(camera, scene.RenderSettings);
         _texts.Draw(texts, camera, scene.RenderSettings.Bend, frustum);
         EndCamera();
-        // A frame draws every kind of surface at once, one batch each, where the rehearsal's slices needed only a few.
-        while (_batcher.PoolSize < keys.Count)
+        // A frame draws every kind of surface at once, where the rehearsal's slices needed only a few batches: one for
+        // each kind the road shows and again for each the phone screen's camera films, and see-through parts drawn
+        // in their order break a kind's run into more. Twice the kinds covers it; a batch made mid-run is a slow frame.
+        while (_batcher.PoolSize < BatchesPerKind * keys.Count)
         {
             _batcher.Grow();
             if (_batcher.PoolSize % BatchesPerStep == 0) yield return null;

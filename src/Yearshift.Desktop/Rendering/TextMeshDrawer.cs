@@ -61,6 +61,9 @@ internal sealed class TextMeshDrawer(FontLibrary fonts)
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>Splits a label into its lines before its first draw, which then makes no garbage.</summary>
+    public void Prepare(TextMesh text) => _lines.Of(text.Text);
+
     /// <summary>How many pixels one world unit covers at distance one; an orthographic camera has no distance.</summary>
     private static float PixelsPerUnitAtUnitDistance(Camera camera) => camera.Orthographic
         ? camera.PixelSize.Y / (2f * camera.OrthographicSize)

@@ -7,7 +7,10 @@ using EngineRenderTexture = Yearshift.Engine.Rendering.RenderTexture;
 
 namespace Yearshift.Desktop.Rendering;
 
-/// <summary>GPU copies of textures and render targets, uploaded again only when their version changes.</summary>
+/// <summary>
+/// GPU copies of textures and render targets, uploaded again only when their version changes. Like meshes, the
+/// pictures a scene was prepared with stay until the next scene is prepared; others go once unused for a while.
+/// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private const int FramesBeforeRelease = 600;
@@ -18,7 +21,10 @@ internal sealed class TextureCache : IDisposable
 
     private readonly Dictionary<EngineTexture2D, Entry<Texture2D>> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineRenderTexture, Entry<RenderTexture2D>> _targets = new(ReferenceEqualityComparer.Instance);
+    // Kept between sweeps, so releasing what went unused makes no list.
+    private readonly List<EngineTexture> _stale = new();
     private long _frame;
+    private int _scene = 1;
 
     /// <summary>The GPU texture to sample; render targets are stored upside down, which <paramref name="flipped"/> reports.</summary>
     public Texture2D Get(EngineTexture texture, out bool flipped)
@@ -72,6 +78,16 @@ internal sealed class TextureCache : IDisposable
         return entry.Gpu;
     }
 
+    /// <inheritdoc cref="MeshCache.BeginScene"/>
+    public void BeginScene() => _scene++;
+
+    /// <summary>Uploads <paramref name="picture"/> for the scene being prepared and keeps it while that scene is shown.</summary>
+    public void Prepare(EngineTexture2D picture)
+    {
+        GetPicture(picture);
+        _textures[picture].Scene = _scene;
+    }
+
     public void EndFrame()
     {
         _frame++;
@@ -120,17 +136,17 @@ internal sealed class TextureCache : IDisposable
         Raylib.SetTextureWrap(gpu, texture.WrapMode == WrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
     }
 
-    private void Sweep<TKey, TGpu>(Dictionary<TKey, Entry<TGpu>> entries, Action<TGpu> unload) where TKey : notnull
+    private void Sweep<TKey, TGpu>(Dictionary<TKey, Entry<TGpu>> entries, Action<TGpu> unload) where TKey : EngineTexture
     {
-        List<TKey>? stale = null;
         foreach (var (key, entry) in entries)
-            if (_frame - entry.LastUsedFrame > FramesBeforeRelease) (stale ??= new()).Add(key);
-        if (stale is null) return;
-        foreach (var key in stale)
+            if (entry.Scene != _scene && _frame - entry.LastUsedFrame > FramesBeforeRelease) _stale.Add(key);
+        foreach (var texture in _stale)
         {
+            var key = (TKey)texture;
             unload(entries[key].Gpu);
             entries.Remove(key);
         }
+        _stale.Clear();
     }
 
     private sealed class Entry<TGpu>(TGpu gpu, int version, int width, int height)
@@ -142,5 +158,7 @@ internal sealed class TextureCache : IDisposable
         public long LastUsedFrame { get; set; }
         public long LastShownFrame { get; set; } = -2;
         public bool IsFilmed { get; set; }
+        /// <summary>The scene preparation that asked for it; 0 for one first met in a drawn frame.</summary>
+        public int Scene { get; set; }
     }
 }

@@ -87,28 +87,6 @@ public sealed class Text : Graphic
         // A copied text keeps a cache of its own rather than the template's.
         if (_cache is null || _cache.Owner != this) _cache = new TextLayoutCache(this);
         if (_cache.Layout is not null && _cache.Key == key) return _cache.Layout;
-        _cache.Key = key;
-        _cache.Layout = Build(key);
-        return _cache.Layout;
-    }
-
-    private static TextLayout Build(TextLayoutKey key)
-    {
-        if (key.Value.Length == 0) return TextLayout.Empty;
-        var measurer = key.Measurer;
-        var fontSize = key.AutoSize ? TextWrapper.FitFontSize(key.Value, key.Size, key.Wrap, key.MinFontSize, key.MaxFontSize, key.Bold, measurer) : key.FontSize;
-        var lineHeight = measurer.LineHeight(fontSize);
-        var contents = TextWrapper.Wrap(key.Value, key.Wrap ? key.Size.X : float.PositiveInfinity, fontSize, key.Bold, measurer);
-        var anchor = AnchorPoints.Of(key.Alignment);
-        var top = (key.Size.Y - contents.Count * lineHeight) * anchor.Y;
-        var lines = new TextLine[contents.Count];
-        var widest = 0f;
-        for (var i = 0; i < lines.Length; i++)
-        {
-            var width = measurer.MeasureWidth(contents[i], fontSize, key.Bold);
-            widest = MathF.Max(widest, width);
-            lines[i] = new TextLine(contents[i], width, new Vector2((key.Size.X - width) * anchor.X, top + i * lineHeight));
-        }
-        return new TextLayout(fontSize, lineHeight, lines, widest);
+        return _cache.Update(key);
     }
 }

@@ -8,40 +8,62 @@ public static class TextWrapper
     /// <summary>Lines of <paramref name="text"/>; with <paramref name="maxWidth"/> infinite only explicit line breaks split it.</summary>
     public static List<string> Wrap(string text, float maxWidth, float fontSize, bool bold, ITextMeasurer measurer)
     {
-        var lines = new List<string>();
+        var ranges = new List<TextRange>();
+        WrapInto(text, maxWidth, fontSize, bold, measurer, ranges);
+        var lines = new List<string>(ranges.Count);
+        foreach (var range in ranges) lines.Add(range.Of(text));
+        return lines;
+    }
+
+    /// <summary>
+    /// What <see cref="Wrap"/> does, the lines given as ranges of <paramref name="text"/> in <paramref name="lines"/>
+    /// (cleared first), so that laying a text out again makes no strings.
+    /// </summary>
+    internal static void WrapInto(string text, float maxWidth, float fontSize, bool bold, ITextMeasurer measurer, List<TextRange> lines)
+    {
+        lines.Clear();
         var start = 0;
         while (true)
         {
             var end = text.IndexOf('\n', start);
-            var paragraph = end < 0 ? text.AsSpan(start) : text.AsSpan(start, end - start);
-            WrapParagraph(paragraph.TrimEnd('\r'), maxWidth, fontSize, bold, measurer, lines);
-            if (end < 0) return lines;
+            var length = (end < 0 ? text.Length : end) - start;
+            // A line break may come as "\r\n": the '\r' is not part of the line.
+            var trimmed = length;
+            while (trimmed > 0 && text[start + trimmed - 1] == '\r') trimmed--;
+            WrapParagraph(text, start, trimmed, maxWidth, fontSize, bold, measurer, lines);
+            if (end < 0) return;
             start = end + 1;
         }
     }
 
     /// <summary>Whether the wrapped text fits <paramref name="size"/> at <paramref name="fontSize"/>.</summary>
-    public static bool Fits(string text, Vector2 size, bool wrap, float fontSize, bool bold, ITextMeasurer measurer)
+    public static bool Fits(string text, Vector2 size, bool wrap, float fontSize, bool bold, ITextMeasurer measurer) =>
+        Fits(text, size, wrap, fontSize, bold, measurer, new List<TextRange>());
+
+    internal static bool Fits(string text, Vector2 size, bool wrap, float fontSize, bool bold, ITextMeasurer measurer, List<TextRange> scratch)
     {
-        var lines = Wrap(text, wrap ? size.X : float.PositiveInfinity, fontSize, bold, measurer);
-        if (lines.Count * measurer.LineHeight(fontSize) > size.Y + 0.01f) return false;
-        foreach (var line in lines)
-            if (measurer.MeasureWidth(line, fontSize, bold) > size.X + 0.01f) return false;
+        WrapInto(text, wrap ? size.X : float.PositiveInfinity, fontSize, bold, measurer, scratch);
+        if (scratch.Count * measurer.LineHeight(fontSize) > size.Y + 0.01f) return false;
+        foreach (var line in scratch)
+            if (measurer.MeasureWidth(line.SpanOf(text), fontSize, bold) > size.X + 0.01f) return false;
         return true;
     }
 
     /// <summary>The largest whole font size in [min, max] at which the text fits; <paramref name="min"/> when none does.</summary>
-    public static float FitFontSize(string text, Vector2 size, bool wrap, float min, float max, bool bold, ITextMeasurer measurer)
+    public static float FitFontSize(string text, Vector2 size, bool wrap, float min, float max, bool bold, ITextMeasurer measurer) =>
+        FitFontSize(text, size, wrap, min, max, bold, measurer, new List<TextRange>());
+
+    internal static float FitFontSize(string text, Vector2 size, bool wrap, float min, float max, bool bold, ITextMeasurer measurer, List<TextRange> scratch)
     {
         if (max < min) max = min;
         var low = (int)MathF.Ceiling(min);
         var high = (int)MathF.Floor(max);
-        if (Fits(text, size, wrap, max, bold, measurer)) return max;
+        if (Fits(text, size, wrap, max, bold, measurer, scratch)) return max;
         var best = min;
         while (low <= high)
         {
             var middle = low + (high - low) / 2;
-            if (Fits(text, size, wrap, middle, bold, measurer))
+            if (Fits(text, size, wrap, middle, bold, measurer, scratch))
             {
                 best = middle;
                 low = middle + 1;
@@ -51,11 +73,13 @@ public static class TextWrapper
         return best;
     }
 
-    private static void WrapParagraph(ReadOnlySpan<char> paragraph, float maxWidth, float fontSize, bool bold, ITextMeasurer measurer, List<string> lines)
+    /// <summary>Wraps the paragraph at <paramref name="offset"/> of <paramref name="text"/>, <paramref name="length"/> characters long.</summary>
+    private static void WrapParagraph(string text, int offset, int length, float maxWidth, float fontSize, bool bold, ITextMeasurer measurer, List<TextRange> lines)
     {
+        var paragraph = text.AsSpan(offset, length);
         if (float.IsPositiveInfinity(maxWidth) || measurer.MeasureWidth(paragraph, fontSize, bold) <= maxWidth)
         {
-            lines.Add(paragraph.ToString());
+            lines.Add(new TextRange(offset, length));
             return;
         }
 
@@ -79,7 +103,7 @@ public static class TextWrapper
             }
             if (lineEnd > lineStart)
             {
-                lines.Add(paragraph[lineStart..lineEnd].ToString());
+                lines.Add(new TextRange(offset + lineStart, lineEnd - lineStart));
                 lineStart = wordStart;
                 lineEnd = wordStart;
                 position = wordStart;
@@ -89,11 +113,11 @@ public static class TextWrapper
             // A single word wider than the line: cut it where it overflows, keeping at least one character.
             var cut = wordStart + 1;
             while (cut < wordEnd && measurer.MeasureWidth(paragraph[wordStart..(cut + 1)], fontSize, bold) <= maxWidth) cut++;
-            lines.Add(paragraph[wordStart..cut].ToString());
+            lines.Add(new TextRange(offset + wordStart, cut - wordStart));
             lineStart = cut;
             lineEnd = cut;
             position = cut;
         }
-        if (lineEnd > lineStart || lines.Count == linesBefore) lines.Add(paragraph[lineStart..lineEnd].ToString());
+        if (lineEnd > lineStart || lines.Count == linesBefore) lines.Add(new TextRange(offset + lineStart, lineEnd - lineStart));
     }
 }

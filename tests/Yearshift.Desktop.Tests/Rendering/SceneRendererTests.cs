@@ -221,6 +221,76 @@ public class SceneRendererTests
         return largest;
     }
 
+    /// <summary>
+    /// A prepared scene's meshes, those of parts switched off until later and of the world's templates included, are
+    /// on the GPU before its first frame and stay while it is shown, however long they go undrawn (a gate beyond the
+    /// fog, a phone model not reached yet); a mesh only ever met in a frame goes once unused for a while, and so do
+    /// the shown scene's once the next scene is prepared.
+    /// </summary>
+    [WindowFact]
+    public void APreparedScenesMeshesStayWhileItIsShownAndOthersGoOnceUnused()
+    {
+        Display.Require();
+        var world = new World();
+        MeshRenderer later = null!;
+        world.Scenes.Register("Check", scene =>
+        {
+            scene.CreateObject("Main Camera").AddComponent<Camera>().Transform.Position = new Vector3(0f, 0f, -10f);
+            AddBox(scene, "Shown", Vector3.Zero, new Material(Red, ShaderNames.Unlit));
+            later = AddBox(scene, "Later", Vector3.Zero, new Material(Blue, ShaderNames.Unlit));
+            later.GameObject.SetActive(false);
+        });
+        var template = AddBox(world.Prefabs, "Template", Vector3.Zero, new Material(Green, ShaderNames.Unlit)).GameObject;
+        var scene = world.Scenes.LoadSceneNow("Check");
+        var next = world.CreateStillScene("Next");
+        AddBox(next, "Next box", Vector3.Zero, new Material(Yellow, ShaderNames.Unlit));
+        world.Frame(1f / 60f);
+
+        InWindow(scene, (renderer, drawFrame) =>
+        {
+            foreach (var _ in renderer.Upload(scene)) { }
+            Assert.Equal((3, 3), renderer.Meshes);
+            var drawnOnly = AddBox(scene, "Drawn only", Vector3.Zero, new Material(Red, ShaderNames.Unlit));
+            drawFrame();
+            drawnOnly.GameObject.SetActive(false);
+            for (var i = 0; i < 700; i++) drawFrame();
+            later.GameObject.SetActive(true);
+            scene.Instantiate(template);
+            drawFrame();
+            Assert.Equal((4, 3), renderer.Meshes);
+
+            foreach (var _ in renderer.Upload(next)) { }
+            later.GameObject.SetActive(false);
+            for (var i = 0; i < 700; i++) drawFrame();
+            // Kept: the box still drawn, the template (prepared again) and the next scene's box.
+            Assert.Equal((5, 3), renderer.Meshes);
+        });
+    }
+
+    /// <summary>Opens a window for <paramref name="check"/>, with a renderer and a way to draw one frame of the scene.</summary>
+    private static void InWindow(Scene scene, Action<SceneRenderer, Action> check)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(GameViewport.ReferenceWidth, GameViewport.ReferenceHeight, "Renderer check");
+        try
+        {
+            using var fonts = FontLibrary.Load(scene.World.Log);
+            using var renderer = new SceneRenderer(fonts, scene.World.Log);
+            var view = GameViewport.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            var stages = new FrameStages(enabled: false);
+            check(renderer, () =>
+            {
+                Raylib.BeginDrawing();
+                renderer.Render(scene, view, stages);
+                Raylib.EndDrawing();
+            });
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
     private static Image AddImage(Scene scene, Transform parent, string name, Vector2 position, Vector2 size, Vector4 color)
     {
         var image = scene.CreateObject(name, parent).AddComponent<Image>();

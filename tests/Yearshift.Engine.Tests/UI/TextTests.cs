@@ -97,4 +97,35 @@ public class TextTests
         text.Value = "Tap";
         Assert.Equal("Tap", Assert.Single(text.GetLayout().Lines).Content);
     }
+
+    /// <summary>
+    /// A counter changing during play (its texts made beforehand) lays out again without garbage from its first
+    /// change on, fitted to its box or not.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACounterChangingDuringPlayLaysOutWithoutGarbage(bool autoSize)
+    {
+        var text = AddText("0", 100, 40);
+        text.AutoSize = autoSize;
+        var amounts = Enumerable.Range(1, 30).Select(i => (i * 37).ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        _ = text.GetLayout();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var amount in amounts)
+        {
+            text.Value = amount;
+            _ = text.GetLayout();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        var layout = text.GetLayout();
+        var line = Assert.Single(layout.Lines);
+        Assert.Same(amounts[^1], line.Content);
+        Assert.Equal(text.Measurer.MeasureWidth(amounts[^1], layout.FontSize, bold: false), line.Width, 3);
+        Assert.Equal(autoSize ? 33f : FontSize, layout.FontSize);
+    }
 }
+

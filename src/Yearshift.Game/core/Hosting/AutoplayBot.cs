@@ -95,6 +95,7 @@ public sealed class AutoplayBot : IDisposable
             _steering.Lift(_world.Input);
             return;
         }
+        _steering.PlanAhead(scene);
         if (_cover is { IsCovering: true }) return;
         if (TryTapAChoice()) return;
         _steering.Steer(scene, _world.Input);

@@ -7,7 +7,7 @@ using Yearshift.Engine.Scenes;
 namespace Core;
 
 /// <summary>
-/// The bot's hands on the road. When the level starts it plans the best line through the gates ahead, then holds
+/// The bot's hands on the road. Before the run starts it plans the best line through the gates ahead, then holds
 /// the pointer down and drags it sideways so that the runner's own steering rule (a third of the window is the
 /// whole lateral range) carries the phone into each planned lane ahead of time.
 /// </summary>
@@ -40,18 +40,28 @@ public sealed class BotSteering
     /// <summary>The app to take in a studio area's first row when the area offers it (before coins); otherwise the seed picks one.</summary>
     public ApplicationActivityType? StudioActivity { get; set; }
 
-    public void Steer(Scene scene, InputState input)
+    /// <summary>
+    /// Plans the level's line once its runner is there, before the run: called while the level is still covered,
+    /// so the run's frames spend nothing on it.
+    /// </summary>
+    public void PlanAhead(Scene scene)
     {
         if (scene != _scene) Attach(scene);
+        if (_runner is not null && _level is not null) _plan ??= PlanFrom(_runner.Transform.Position);
+    }
+
+    public void Steer(Scene scene, InputState input)
+    {
+        PlanAhead(scene);
         var centre = new Vector2(input.WindowSize.X / 2f, input.WindowSize.Y * POINTER_HEIGHT);
-        if (_inputManager is not { IsInputActive: true } || _runner is null || _level is null)
+        if (_inputManager is not { IsInputActive: true } || _plan is null)
         {
             Release(input, centre);
             return;
         }
 
-        var position = _runner.Transform.Position;
-        _plan ??= PlanFrom(position);
+        var position = _runner!.Transform.Position;
+
         if (!_isHolding)
         {
             input.SetPointer(centre, held: true);

@@ -81,6 +81,8 @@ public sealed class GameSession : IDisposable
         var audioClips = AudioClipsLoader.BuildInBackground(content.SoundRecipes, world.Random);
         var art = options.Art ?? SharedArt.PaintInBackground();
         Injector.PrepareInBackground(typeof(GameSession));
+        GenericCodeWarmup.PrepareInBackground(typeof(World));
+        GenericCodeWarmup.PrepareInBackground(typeof(GameSession));
         var audioSourceTemplate = AudioSourceTemplate.Create(world.Prefabs);
 
         var phonePack = PhonePackLoader.Build(content.PhonePack, world, content.PhoneArt);

@@ -1,7 +1,7 @@
 using Core.Extensions;
-using System.Globalization;
 using System.Numerics;
 using Core;
+using Core.Utilities;
 using Yearshift.Engine.Scenes;
 using Yearshift.Engine.Signals;
 using Yearshift.Engine.Tweening;
@@ -20,6 +20,7 @@ public sealed class CurrencyLabel : Component
     private SignalBus? _signalBus;
     private CurrencyManager _currencyManager = null!;
     private Tweener<Vector3>? _punch;
+    private int? _shown;
 
     public void Construct(SignalBus signalBus, CurrencyManager currencyManager)
     {
@@ -57,5 +58,11 @@ public sealed class CurrencyLabel : Component
         return _punch = _text.Transform.DOPunchScale(Punch, 0.1f, 10, 1f).SetAutoKill(false).Pause();
     }
 
-    private void Show(int amount) => _text.Value = amount.ToString(CultureInfo.InvariantCulture);
+    // Every change of either amount reaches both labels; the one whose amount stayed keeps its text.
+    private void Show(int amount)
+    {
+        if (_shown == amount) return;
+        _shown = amount;
+        _text.Value = AmountLabels.Of(amount);
+    }
 }

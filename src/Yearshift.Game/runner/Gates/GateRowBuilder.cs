@@ -89,7 +89,9 @@ public sealed class GateRowBuilder : ILevelItemBuilder
         var label = scene.CreateObject("Label", gateObject.Transform);
         label.Transform.LocalPosition = new Vector3(0f, GateLook.PanelCentreY + 0.1f, -0.08f);
         var text = label.AddComponent<TextMesh>();
-        text.Size = WorldLabelFit.SizeWithin(scene.World.TextMeasurer, Gate.GetLabel(info.gateOperator, info.value, info.timeType), GateLook.LabelSize, panelWidth * 0.86f);
+        // Written now, as the gate will write it when it starts, so that the level's preparation splits its lines.
+        text.Text = Gate.GetLabel(info.gateOperator, info.value, info.timeType);
+        text.Size = WorldLabelFit.SizeWithin(scene.World.TextMeasurer, text.Text, GateLook.LabelSize, panelWidth * 0.86f);
         text.Color = GateLook.Label;
         text.OutlineColor = GateLook.LabelOutline;
 

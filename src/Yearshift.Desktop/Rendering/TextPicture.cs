@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Yearshift.Engine.UI;
 
 namespace Yearshift.Desktop.Rendering;
 
@@ -7,6 +8,9 @@ namespace Yearshift.Desktop.Rendering;
 internal sealed class TextPicture
 {
     public TextRun Run;
+
+    /// <summary>The lines <see cref="Run"/> draws, copied: a text's layout is filled again in place when it changes.</summary>
+    public readonly List<TextLine> Lines = new();
 
     /// <summary>Where the text's corner sits inside a window pixel; the picture holds the glyphs at that place.</summary>
     public Vector2 Fraction;

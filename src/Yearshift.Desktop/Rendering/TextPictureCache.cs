@@ -93,7 +93,9 @@ internal sealed class TextPictureCache : IDisposable
 
     private void Remember(TextPicture picture, in TextRun run, Vector2 fraction)
     {
-        picture.Run = run;
+        picture.Lines.Clear();
+        for (var i = 0; i < run.Lines.Count; i++) picture.Lines.Add(run.Lines[i]);
+        picture.Run = run.WithLines(picture.Lines);
         picture.Fraction = fraction;
         picture.IsMade = false;
         picture.IsWanted = false;

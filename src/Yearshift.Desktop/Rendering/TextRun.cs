@@ -10,7 +10,7 @@ namespace Yearshift.Desktop.Rendering;
 /// </summary>
 internal readonly struct TextRun
 {
-    private readonly TextLayout _layout;
+    private readonly IReadOnlyList<TextLine> _lines;
     private readonly Font _font;
     private readonly float _size;
     private readonly float _spacing;
@@ -20,10 +20,10 @@ internal readonly struct TextRun
     private readonly Color _outline;
     private readonly float _outlineWidth;
 
-    public TextRun(TextLayout layout, Font font, float size, float spacing, Vector2 lineScale, float lineGap,
+    public TextRun(IReadOnlyList<TextLine> lines, Font font, float size, float spacing, Vector2 lineScale, float lineGap,
         Color fill, Color outline, float outlineWidth)
     {
-        _layout = layout;
+        _lines = lines;
         _font = font;
         _size = size;
         _spacing = spacing;
@@ -40,9 +40,9 @@ internal readonly struct TextRun
     /// <summary>Draws the run's glyphs with their top-left corner at <paramref name="origin"/>; a colour with no opacity is left out.</summary>
     public void Draw(Vector2 origin)
     {
-        for (var i = 0; i < _layout.Lines.Count; i++)
+        for (var i = 0; i < _lines.Count; i++)
         {
-            var line = _layout.Lines[i];
+            var line = _lines[i];
             var position = origin + LinePlace(line);
             if (_outline.A > 0)
                 foreach (var offset in OutlineOffsets)
@@ -61,9 +61,9 @@ internal readonly struct TextRun
         var max = new Vector2(float.NegativeInfinity);
         var scale = _size / _font.BaseSize;
         var padding = _font.GlyphPadding * scale;
-        for (var i = 0; i < _layout.Lines.Count; i++)
+        for (var i = 0; i < _lines.Count; i++)
         {
-            var line = _layout.Lines[i];
+            var line = _lines[i];
             var position = LinePlace(line);
             var x = 0f;
             foreach (var rune in line.Content.EnumerateRunes())
@@ -84,11 +84,26 @@ internal readonly struct TextRun
         return (min - reach, max + reach);
     }
 
+    public IReadOnlyList<TextLine> Lines => _lines;
+
+    /// <summary>The same run over other lines: a kept copy of these, say, as a text's layout is refilled when it changes.</summary>
+    public TextRun WithLines(IReadOnlyList<TextLine> lines) =>
+        new(lines, _font, _size, _spacing, _lineScale, _lineGap, _fill, _outline, _outlineWidth);
+
     /// <summary>Whether <paramref name="other"/> draws exactly the same pixels at the same place.</summary>
     public bool Matches(in TextRun other) =>
-        ReferenceEquals(_layout, other._layout) && _font.Texture.Id == other._font.Texture.Id && _size == other._size &&
+        _font.Texture.Id == other._font.Texture.Id && _size == other._size &&
         _spacing == other._spacing && _lineScale == other._lineScale && _lineGap == other._lineGap &&
-        SameColor(_fill, other._fill) && SameColor(_outline, other._outline) && _outlineWidth == other._outlineWidth;
+        SameColor(_fill, other._fill) && SameColor(_outline, other._outline) && _outlineWidth == other._outlineWidth &&
+        SameLines(_lines, other._lines);
+
+    private static bool SameLines(IReadOnlyList<TextLine> a, IReadOnlyList<TextLine> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (var i = 0; i < a.Count; i++)
+            if (a[i].Offset != b[i].Offset || !string.Equals(a[i].Content, b[i].Content, StringComparison.Ordinal)) return false;
+        return true;
+    }
 
     private Vector2 LinePlace(TextLine line) => line.Offset * _lineScale + new Vector2(0f, _lineGap);
 

@@ -221,7 +221,7 @@ internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures) : IDi
         var outline = text.HasOutline ? ToColor(item.Fade(text.OutlineColor with { W = text.OutlineColor.W * text.Color.W })) : default;
         var fill = ToColor(item.Color);
         if (IsClear(fill) && IsClear(outline)) return;
-        var run = new TextRun(layout, font, size, fonts.Spacing(font, size), item.Scale * scaleFactor, lineGap,
+        var run = new TextRun(layout.Lines, font, size, fonts.Spacing(font, size), item.Scale * scaleFactor, lineGap,
             fill, outline, text.OutlineThickness * scaleFactor * item.Scale.Y);
         // A turned text is drawn glyph by glyph: its picture would be resampled.
         if (!rotated && _pictures.TryDraw(text, in run, rect.Position)) return;

@@ -162,6 +162,7 @@ public class SceneRendererTests
     /// </summary>
     [WindowTheory]
     [InlineData("words")]
+    [InlineData("words twice")]
     [InlineData("colour")]
     [InlineData("size")]
     [InlineData("place")]
@@ -196,6 +197,12 @@ public class SceneRendererTests
             switch (change)
             {
                 case "words": label!.Value = "LEVEL 13"; break;
+                case "words twice":
+                    // Laid out in between, as game code measuring a label does: its layout is filled again in place.
+                    label!.Value = "LEVEL 13";
+                    label.GetLayout();
+                    label.Value = "LEVEL 14";
+                    break;
                 case "colour": label!.Color = Green; break;
                 case "size": label!.FontSize = 40f; break;
                 case "outline off": label!.OutlineThickness = 0f; break;

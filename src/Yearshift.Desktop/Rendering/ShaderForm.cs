@@ -3,7 +3,7 @@ namespace Yearshift.Desktop.Rendering;
 /// <summary>The forms each world shader is compiled in, by what a surface needs.</summary>
 internal enum ShaderForm
 {
-    /// <summary>Reads its picture; light and fog per pixel from values the vertices carry.</summary>
+    /// <summary>Reads its picture on both sides; light and fog per pixel from values the vertices carry.</summary>
     Textured,
 
     /// <summary>No picture, both sides shown: the pixel picks the light of the side it shows.</summary>
@@ -11,4 +11,7 @@ internal enum ShaderForm
 
     /// <summary>No picture, one side: the vertices work out the whole colour.</summary>
     Baked,
+
+    /// <summary>A picture on one side: the vertices work out what multiplies it and what is added, the pixel reads it.</summary>
+    BakedTextured,
 }

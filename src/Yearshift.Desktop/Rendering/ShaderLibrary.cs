@@ -5,8 +5,8 @@ using Yearshift.Engine.Rendering;
 namespace Yearshift.Desktop.Rendering;
 
 /// <summary>
-/// The world shaders by the names materials use, each in the three <see cref="ShaderForm"/>s: with a texture, and
-/// without one for surfaces of plain colour, two-sided or one-sided. An unknown name draws lit and is reported once.
+/// The world shaders by the names materials use, each in the four <see cref="ShaderForm"/>s: with a texture or of
+/// plain colour, each two-sided or one-sided. An unknown name draws lit and is reported once.
 /// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
@@ -28,7 +28,13 @@ internal sealed class ShaderLibrary : IDisposable
     public WorldShader Get(string name, bool textured, bool doubleSided) => FormsOf(name)[(int)FormFor(textured, doubleSided)];
 
     public static ShaderForm FormFor(bool textured, bool doubleSided) =>
-        textured ? ShaderForm.Textured : doubleSided ? ShaderForm.Plain : ShaderForm.Baked;
+        (textured, doubleSided) switch
+        {
+            (true, true) => ShaderForm.Textured,
+            (true, false) => ShaderForm.BakedTextured,
+            (false, true) => ShaderForm.Plain,
+            (false, false) => ShaderForm.Baked,
+        };
 
     private WorldShader[] FormsOf(string name)
     {

@@ -2,7 +2,8 @@ namespace Yearshift.Desktop.Rendering;
 
 /// <summary>
 /// The GLSL 330 source shared by every world shader; LIT, CURVED and TEXTURED switch lighting, bending and the
-/// texture on, BAKED works out a plain one-sided surface's whole colour per vertex. Front faces wind clockwise on
+/// texture on, BAKED works out a one-sided surface's light and fog per vertex (its whole colour, or what is done
+/// to its picture). Front faces wind clockwise on
 /// screen (the engine's left-handed world), so GL calls them back faces.
 /// </summary>
 internal static class ShaderSource
@@ -34,6 +35,10 @@ internal static class ShaderSource
         out vec2 fragTexCoord;
         #endif
         out vec4 fragColor;
+        #if defined(BAKED) && defined(TEXTURED)
+        // What is added to the picture after fragColor multiplies it: emission and fog.
+        out vec3 fragAdd;
+        #endif
         #ifndef BAKED
         // x: how far the surface faces the light (-1 to 1), y: how much fog covers it.
         out vec2 fragShade;
@@ -71,7 +76,13 @@ internal static class ShaderSource
             vec3 light = vec3(1.0);
         #endif
             vec4 base = colDiffuse * vertexColor;
+        #ifdef TEXTURED
+            // mix(picture * base * light + emission, fog colour, fog), taken apart around the picture.
+            fragColor = vec4(base.rgb * light * (1.0 - fog), base.a);
+            fragAdd = emission.rgb * (1.0 - fog) + fogColor.rgb * fog;
+        #else
             fragColor = vec4(mix(base.rgb * light + emission.rgb, fogColor.rgb, fog), base.a);
+        #endif
         #else
             fragShade = vec2(toward, fog);
             fragColor = vertexColor;
@@ -89,16 +100,27 @@ internal static class ShaderSource
     /// every value carried to the pixels and every texture read costs, while at these triangle sizes the light
     /// and the fog read the same interpolated as computed per pixel. The light itself is two multiply-adds, so
     /// it is worked out here, for the side the pixel shows (double-sided parts show their back too). A plain
-    /// one-sided surface gets its finished colour from the vertices: one value carried, nothing left to do.
+    /// one-sided surface gets its finished colour from the vertices: one value carried, nothing left to do; a
+    /// one-sided picture is read and given one multiply and one add.
     /// </summary>
     public const string Fragment = """
         #ifdef BAKED
         in vec4 fragColor;
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
+        in vec3 fragAdd;
+        uniform sampler2D texture0;
+        #endif
         out vec4 finalColor;
 
         void main()
         {
+        #ifdef TEXTURED
+            vec4 picture = texture(texture0, fragTexCoord);
+            finalColor = vec4(picture.rgb * fragColor.rgb + fragAdd, picture.a * fragColor.a);
+        #else
             finalColor = fragColor;
+        #endif
         }
         #else
         #ifdef TEXTURED
@@ -137,5 +159,11 @@ internal static class ShaderSource
 
     public static string Build(string body, bool lit, bool curved, ShaderForm form) =>
         "#version 330\n" + (lit ? "#define LIT\n" : "") + (curved ? "#define CURVED\n" : "") +
-        form switch { ShaderForm.Textured => "#define TEXTURED\n", ShaderForm.Baked => "#define BAKED\n", _ => "" } + body;
+        form switch
+        {
+            ShaderForm.Textured => "#define TEXTURED\n",
+            ShaderForm.Baked => "#define BAKED\n",
+            ShaderForm.BakedTextured => "#define BAKED\n#define TEXTURED\n",
+            _ => "",
+        } + body;
 }

@@ -58,7 +58,10 @@ public class SceneRendererTests
         Assert.Contains(textArea, c => c.R > 200 && c.G > 200 && c.B < 60);
     }
 
-    /// <summary>A lit one-sided surface takes the ambient light plus the light by how far it faces it.</summary>
+    /// <summary>
+    /// A lit one-sided surface takes the ambient light plus the light by how far it faces it; one with a picture
+    /// takes the same light on its picture, and fog covers it as it covers a plain one.
+    /// </summary>
     [WindowFact]
     public void LitSurfacesTakeTheLightTheyFace()
     {
@@ -66,12 +69,19 @@ public class SceneRendererTests
         var world = new World();
         world.Scenes.Register("Lit", scene =>
         {
+            scene.RenderSettings.FogEnabled = true;
+            scene.RenderSettings.FogColor = FogColor;
+            scene.RenderSettings.FogStart = 30f;
+            scene.RenderSettings.FogEnd = 40f;
             var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
             camera.Transform.Position = new Vector3(0f, 0f, -6f);
             var sun = scene.CreateObject("Sun").AddComponent<Light>();
             sun.Intensity = 0.4f;
             sun.Transform.EulerAngles = new Vector3(0f, -90f, 0f);
             AddBox(scene, "Box", Vector3.Zero, new Material(Vector4.One), size: 2f).Transform.EulerAngles = new Vector3(0f, 45f, 0f);
+            var picture = TextureFactory.Solid(2, 2, new Vector4(1f, 0.5f, 0f, 1f));
+            AddBox(scene, "Pictured box", new Vector3(0f, 2.2f, 0f), new Material(Vector4.One) { Texture = picture }, size: 2f).Transform.EulerAngles = new Vector3(0f, 45f, 0f);
+            AddBox(scene, "Pictured box in the fog", new Vector3(0f, -20f, 60f), new Material(Vector4.One) { Texture = picture }, size: 10f);
         });
         var scene = world.Scenes.LoadSceneNow("Lit");
         world.Frame(1f / 60f);
@@ -84,6 +94,12 @@ public class SceneRendererTests
         var shaded = frame.InView(ScreenOf(new Vector3(-0.7f, 0f, -0.7f)));
         var lit = frame.InView(ScreenOf(new Vector3(0.7f, 0f, -0.7f)));
         Assert.All(new[] { (shaded.R, 115), (shaded.B, 128), (lit.R, 187), (lit.B, 200) }, pair => Assert.InRange(pair.Item1, pair.Item2 - 3, pair.Item2 + 3));
+        // The same light on an orange picture: full red and half green of each.
+        var pictureShaded = frame.InView(ScreenOf(new Vector3(-0.7f, 2.2f, -0.7f)));
+        var pictureLit = frame.InView(ScreenOf(new Vector3(0.7f, 2.2f, -0.7f)));
+        Assert.All(new[] { (pictureShaded.R, 115), (pictureShaded.G, 57), (pictureShaded.B, 0), (pictureLit.R, 187), (pictureLit.G, 93), (pictureLit.B, 0) },
+            pair => Assert.InRange(pair.Item1, pair.Item2 - 3, pair.Item2 + 3));
+        Assert.Equal(PureMagenta, frame.InView(ScreenOf(new Vector3(0f, -20f, 55f))));
     }
 
     /// <summary>A filmed screen turned away is not filmed; turned back it shows its kept picture, then a fresh one.</summary>

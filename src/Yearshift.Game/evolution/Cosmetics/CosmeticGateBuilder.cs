@@ -15,7 +15,8 @@ public sealed class CosmeticGateBuilder : ILevelItemBuilder
     private const float DEFAULT_WIDTH = 2.3f;
     private const float POST_WIDTH = 0.16f;
     private static readonly string[] AccessoryLooks = ["star", "heart", "pompom", "ears", "bow"];
-    private static readonly Vector4 Panel = new(1f, 0.45f, 0.85f, 0.62f);
+    // The panel is one see-through face, as deep in colour as the two layers of 0.62 it had: 1 - (1 - a)².
+    private static readonly Vector4 Panel = new(1f, 0.45f, 0.85f, 0.8556f);
     private static readonly Vector4 Frame = new(1f, 0.86f, 0.97f, 1f);
     private static readonly Vector4 FrameShade = new(0.95f, 0.55f, 0.85f, 1f);
 
@@ -47,33 +48,18 @@ public sealed class CosmeticGateBuilder : ILevelItemBuilder
         gate.PrepareAccessory();
     }
 
-    private static void BuildLook(Scene scene, Transform gate, float width)
+    internal static void BuildLook(Scene scene, Transform gate, float width)
     {
         var panelWidth = width - POST_WIDTH * 2f - 0.08f;
         var panel = scene.CreateObject("Panel", gate);
         panel.Transform.LocalPosition = new Vector3(0f, GateLook.PanelCentreY, 0f);
-        panel.AddComponent<MeshRenderer>().Set(MeshFactory.RoundedBox(new Vector3(panelWidth, GateLook.PanelHeight, 0.06f), 0.03f, 2),
+        // One see-through face: every layer of a see-through part is blended over what is behind it.
+        panel.AddComponent<MeshRenderer>().Set(MeshFactory.Quad(panelWidth, GateLook.PanelHeight),
             new Material(Panel, ShaderNames.Curved, "Cosmetic gate panel") { DoubleSided = true, Emission = new Vector4(0.25f, 0.1f, 0.2f, 0f) });
 
-        var frame = new MeshBuilder();
-        var height = GateLook.PanelBottom + GateLook.PanelHeight + 0.12f;
-        var post = MeshFactory.RoundedBox(new Vector3(POST_WIDTH, height, POST_WIDTH), 0.06f, 2);
-        var ball = MeshFactory.Sphere(0.15f, 12, 8);
-        foreach (var side in new[] { -1f, 1f })
-        {
-            var x = side * (width / 2f - POST_WIDTH / 2f);
-            frame.Append(post, new Vector3(x, height / 2f, 0f), Quaternion.Identity, Vector3.One, Frame);
-            frame.Append(ball, new Vector3(x, height + 0.08f, 0f), Quaternion.Identity, Vector3.One, FrameShade);
-        }
-        frame.Append(MeshFactory.RoundedBox(new Vector3(width - POST_WIDTH, 0.16f, 0.14f), 0.06f, 2), new Vector3(0f, height - 0.08f, 0f), Quaternion.Identity, Vector3.One, Frame);
-        var sparkle = MeshFactory.Sphere(0.05f, 8, 4);
-        for (var i = 0; i < 9; i++)
-        {
-            var x = (i / 8f - 0.5f) * panelWidth * 0.9f;
-            var y = GateLook.PanelBottom + 0.25f + (i * 0.37f % 1f) * (GateLook.PanelHeight - 0.5f);
-            frame.Append(sparkle, new Vector3(x, y, -0.05f), Quaternion.Identity, Vector3.One, Vector4.One);
-        }
-        scene.CreateObject("Frame", gate).AddComponent<MeshRenderer>().Set(frame.Build("Cosmetic gate frame"), new Material(Palette.White, ShaderNames.Curved, "Cosmetic gate frame"));
+        scene.CreateObject("Frame", gate).AddComponent<MeshRenderer>()
+            .Set(BuildFrameMesh(width, panelWidth, MeshDetail.Near), new Material(Palette.White, ShaderNames.Curved, "Cosmetic gate frame"))
+            .WithFarMesh(BuildFrameMesh(width, panelWidth, MeshDetail.Far), MeshDetail.FarDistance);
 
         var star = scene.CreateObject("Star", gate);
         star.Transform.LocalPosition = new Vector3(0f, GateLook.PanelCentreY + 0.45f, -0.12f);
@@ -90,5 +76,29 @@ public sealed class CosmeticGateBuilder : ILevelItemBuilder
         text.Size = MathF.Min(0.5f, panelWidth * 0.22f);
         text.Color = Palette.White;
         text.OutlineColor = new Vector4(0.55f, 0.1f, 0.45f, 0.9f);
+    }
+
+    /// <summary>Two posts with a ball on each and a bar across the top, and the sparkles on the panel, merged into one mesh.</summary>
+    private static Mesh BuildFrameMesh(float width, float panelWidth, MeshDetail detail)
+    {
+        var frame = new MeshBuilder();
+        var height = GateLook.PanelBottom + GateLook.PanelHeight + 0.12f;
+        var post = detail.RoundedBox(new Vector3(POST_WIDTH, height, POST_WIDTH), 0.06f, 2);
+        var ball = detail.Sphere(0.15f, 12, 8);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var x = side * (width / 2f - POST_WIDTH / 2f);
+            frame.Append(post, new Vector3(x, height / 2f, 0f), Quaternion.Identity, Vector3.One, Frame);
+            frame.Append(ball, new Vector3(x, height + 0.08f, 0f), Quaternion.Identity, Vector3.One, FrameShade);
+        }
+        frame.Append(detail.RoundedBox(new Vector3(width - POST_WIDTH, 0.16f, 0.14f), 0.06f, 2), new Vector3(0f, height - 0.08f, 0f), Quaternion.Identity, Vector3.One, Frame);
+        var sparkle = detail.Sphere(0.05f, 8, 4);
+        for (var i = 0; i < 9; i++)
+        {
+            var x = (i / 8f - 0.5f) * panelWidth * 0.9f;
+            var y = GateLook.PanelBottom + 0.25f + (i * 0.37f % 1f) * (GateLook.PanelHeight - 0.5f);
+            frame.Append(sparkle, new Vector3(x, y, -0.05f), Quaternion.Identity, Vector3.One, Vector4.One);
+        }
+        return frame.Build("Cosmetic gate frame");
     }
 }

@@ -24,7 +24,8 @@ public sealed class AirPodsPickupBuilder : ILevelItemBuilder
         var spinner = context.Scene.CreateObject("Spinner", pickup.Transform);
         spinner.Transform.LocalPosition = new Vector3(0f, HEIGHT, 0f);
         spinner.Transform.LocalScale = new Vector3(DISPLAY_SCALE);
-        spinner.AddComponent<MeshRenderer>().Set(context.Art.Meshes.EarBudsCase, WearablePickupLook.Material("Ear-buds case"));
+        spinner.AddComponent<MeshRenderer>().Set(context.Art.Meshes.EarBudsCase, WearablePickupLook.Material("Ear-buds case"))
+            .WithFarMesh(context.Art.Meshes.FarEarBudsCase, MeshDetail.FarDistance);
         spinner.Transform.DOLocalRotate(new Vector3(0f, 360f, 0f), 2.4f, RotateMode.FastBeyond360).SetRelative().SetEase(Ease.Linear).SetLoops(-1);
         spinner.Transform.DOLocalMoveY(HEIGHT + 0.18f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 

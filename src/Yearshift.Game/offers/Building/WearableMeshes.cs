@@ -48,22 +48,28 @@ public static class WearableMeshes
         return builder.Build("Ear-bud pair");
     }
 
-    /// <summary>The charging case, lid thrown back, with both buds standing in it heads up.</summary>
-    public static Mesh OpenCase()
+    /// <summary>
+    /// The charging case, lid thrown back, with both buds standing in it heads up. Far down the road (<paramref name="far"/>)
+    /// the case is some thirty pixels wide: two segments to each rounding and half the buds' facets keep every outline
+    /// within half a pixel of the full detail there.
+    /// </summary>
+    public static Mesh OpenCase(bool far = false)
     {
         var builder = new MeshBuilder();
+        var rounding = far ? 2 : 5;
+        var budFacets = far ? 0.5f : 1f;
         var size = new Vector3(0.46f, 0.34f, 0.2f);
-        builder.Append(MeshFactory.RoundedBox(size, 0.09f, 5), new Vector3(0f, size.Y / 2f, 0f), Quaternion.Identity, Vector3.One, Gloss);
+        builder.Append(MeshFactory.RoundedBox(size, 0.09f, rounding), new Vector3(0f, size.Y / 2f, 0f), Quaternion.Identity, Vector3.One, Gloss);
         builder.Append(MeshFactory.Box(new Vector3(size.X * 0.96f, 0.012f, size.Z * 1.02f)), new Vector3(0f, size.Y - 0.004f, 0f), Quaternion.Identity, Vector3.One, Shade);
-        builder.Append(MeshFactory.Sphere(0.014f, 10, 6), new Vector3(0f, size.Y * 0.55f, -size.Z / 2f - 0.002f), Quaternion.Identity, Vector3.One, Led);
+        builder.Append(MeshFactory.Sphere(0.014f, far ? 5 : 10, far ? 3 : 6), new Vector3(0f, size.Y * 0.55f, -size.Z / 2f - 0.002f), Quaternion.Identity, Vector3.One, Led);
         // The lid hinges on the back edge and leans back past upright.
         var lid = new Vector3(size.X, 0.12f, size.Z);
         var hinge = new Vector3(0f, size.Y, size.Z / 2f);
         var open = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -1.9f);
-        builder.Append(MeshFactory.RoundedBox(lid, 0.06f, 5), hinge + Vector3.Transform(new Vector3(0f, lid.Y / 2f, -lid.Z / 2f), open), open, Vector3.One, Gloss);
+        builder.Append(MeshFactory.RoundedBox(lid, 0.06f, rounding), hinge + Vector3.Transform(new Vector3(0f, lid.Y / 2f, -lid.Z / 2f), open), open, Vector3.One, Gloss);
         builder.Append(MeshFactory.Cylinder(0.012f, size.X * 0.5f, 8), hinge, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f), Vector3.One, Steel);
-        AppendEarBud(builder, Matrix4x4.CreateScale(0.9f) * Matrix4x4.CreateRotationZ(0.12f) * Matrix4x4.CreateTranslation(-0.1f, size.Y + 0.16f, 0f), facets: 1f);
-        AppendEarBud(builder, Matrix4x4.CreateScale(-0.9f, 0.9f, 0.9f) * Matrix4x4.CreateRotationZ(-0.12f) * Matrix4x4.CreateTranslation(0.1f, size.Y + 0.16f, 0f), facets: 1f);
+        AppendEarBud(builder, Matrix4x4.CreateScale(0.9f) * Matrix4x4.CreateRotationZ(0.12f) * Matrix4x4.CreateTranslation(-0.1f, size.Y + 0.16f, 0f), budFacets);
+        AppendEarBud(builder, Matrix4x4.CreateScale(-0.9f, 0.9f, 0.9f) * Matrix4x4.CreateRotationZ(-0.12f) * Matrix4x4.CreateTranslation(0.1f, size.Y + 0.16f, 0f), budFacets);
         return builder.Build("Ear-buds case");
     }
 

@@ -7,7 +7,8 @@ public sealed class SharedMeshes
 {
     private readonly Lazy<Mesh> _coin = new(() => CoinLineBuilder.BuildCoinMesh(28));
     private readonly Lazy<Mesh> _farCoin = new(() => CoinLineBuilder.BuildCoinMesh(10));
-    private readonly Lazy<Mesh> _earBudsCase = new(WearableMeshes.OpenCase);
+    private readonly Lazy<Mesh> _earBudsCase = new(() => WearableMeshes.OpenCase());
+    private readonly Lazy<Mesh> _farEarBudsCase = new(() => WearableMeshes.OpenCase(far: true));
     private readonly Lazy<Mesh> _pickupWatch = new(() => WearableMeshes.Watch(WatchPickupBuilder.BAND_RADIUS));
     private readonly Lazy<Mesh> _pickupGlow = new(() => MeshFactory.Cylinder(0.62f, 0.02f, 28));
     private readonly Lazy<Mesh> _wornEarBuds = new(WearableMeshes.EarBudPair);
@@ -19,6 +20,10 @@ public sealed class SharedMeshes
     public Mesh FarCoin => _farCoin.Value;
 
     public Mesh EarBudsCase => _earBudsCase.Value;
+
+    /// <summary>The ear-buds' case with coarser roundings, drawn far down the road.</summary>
+    public Mesh FarEarBudsCase => _farEarBudsCase.Value;
+
     public Mesh PickupWatch => _pickupWatch.Value;
 
     /// <summary>The glowing ring under a wearable pickup.</summary>

@@ -8,6 +8,11 @@ internal sealed class RenderStats
 
     /// <summary>Interface texts drawn from a kept picture rather than glyph by glyph.</summary>
     public int TextPictures { get; set; }
+    /// <summary>Passes into a render texture this frame; each switch of target costs software GL a hand-over.</summary>
+    public int Filmed { get; set; }
+
+    /// <summary>Screens whose camera's scene was painted straight onto them this frame.</summary>
+    public int PaintedScreens { get; set; }
     public int MaxDrawCalls { get; private set; }
 
     public void BeginFrame()
@@ -15,6 +20,8 @@ internal sealed class RenderStats
         DrawCalls = 0;
         Culled = 0;
         TextPictures = 0;
+        Filmed = 0;
+        PaintedScreens = 0;
     }
 
     public void EndFrame() => MaxDrawCalls = Math.Max(MaxDrawCalls, DrawCalls);

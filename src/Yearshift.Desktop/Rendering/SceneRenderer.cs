@@ -12,7 +12,9 @@ namespace Yearshift.Desktop.Rendering;
 
 /// <summary>
 /// Draws the active scene: cameras with a render texture first (so materials can show what they filmed), then the
-/// screen camera into the game view with its sky, meshes and world text, then the user interface on top.
+/// screen camera into the game view with its sky, meshes and world text, then the user interface on top. A lone
+/// flat screen in view is not filmed at all: its camera's scene is painted straight onto it (see
+/// <see cref="PaintScreens"/>).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -43,6 +45,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshBatcher _batcher;
     private readonly UiRenderer _ui;
     private readonly List<Camera> _targetCameras = new();
+    private readonly List<PaintedScreen> _painted = new();
+    private readonly Dictionary<Engine.Rendering.Mesh, (int Version, ScreenPlane?[] Planes)> _planes = new(ReferenceEqualityComparer.Instance);
+    private bool? _hasStencil;
     // Room for a road's see-through panels, so the list does not grow during a run.
     private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new(256);
     private Vector3 _cameraPosition;
@@ -72,13 +77,15 @@ internal sealed class SceneRenderer : IDisposable
         Stats.BeginFrame();
         _batcher.BeginFrame();
         _ui.Prepare();
+        _hasStencil ??= GlStencil.WindowHasStencil();
         var drawsWorld = scene is { RenderSettings.IsWorldHidden: false };
         if (drawsWorld)
         {
             _list.Collect(scene!);
             DrawTargetCameras(scene!.RenderSettings);
         }
-        Raylib.ClearBackground(Color.Black);
+        Rlgl.ClearColor(0, 0, 0, 255);
+        GlStencil.ClearAll();
         stages.End(FrameStage.TargetCameras);
 
         BeginView(view);
@@ -91,7 +98,12 @@ internal sealed class SceneRenderer : IDisposable
                 // The window was cleared (colour and depth) once this frame; a camera paints its sky behind its solid parts.
                 if (camera is null) DrawGradient(scene.RenderSettings, view.Width, view.Height);
                 stages.End(FrameStage.Sky);
-                if (camera is not null) DrawCamera(camera, scene.RenderSettings);
+                if (camera is not null)
+                {
+                    PaintScreens(camera, scene.RenderSettings);
+                    DrawCamera(camera, scene.RenderSettings);
+                }
+                _painted.Clear();
                 stages.End(FrameStage.World);
             }
             _ui.Render(scene, view);
@@ -158,16 +170,168 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var camera in _list.Cameras)
             if (camera.TargetTexture is not null) _targetCameras.Add(camera);
         _targetCameras.Sort((a, b) => a.Priority.CompareTo(b.Priority));
+        var eye = _list.ScreenCamera();
         foreach (var camera in _targetCameras)
         {
+            // Painted onto its screen, the picture is filmed only for whatever else shows it.
+            if (eye is not null && TryPlaceOnScreen(camera, eye, settings) && !_textures.IsWantedBesidePainting(camera.TargetTexture!))
+            {
+                _textures.MarkPaintedInPlace(camera.TargetTexture!);
+                continue;
+            }
             // A screen nobody sees (off view, or turned away as the phone's is during the run) keeps its last picture.
             if (!_textures.NeedsFilming(camera.TargetTexture!)) continue;
             var target = _textures.FilmInto(camera.TargetTexture!);
+            Stats.Filmed++;
             Raylib.BeginTextureMode(target);
             Clear(camera, settings, target.Texture.Width, target.Texture.Height);
             DrawCamera(camera, settings);
             Raylib.EndTextureMode();
         }
+    }
+
+    /// <summary>
+    /// Whether <paramref name="filming"/>'s picture can be painted onto the one place <paramref name="eye"/> shows it
+    /// this frame, and if so queues it: a flat, opaque, plain screen (the phone's) in view and facing the eye,
+    /// wholly in front of it, showing the picture of this camera alone (a phone's ending films its own scene over
+    /// the studio's), which clears to a solid colour. One screen a frame is painted (a second could stand in front
+    /// of the first's depth); anything else is filmed as before.
+    /// Filming costs a render-target switch, which in software GL hands the frame so far to the rasteriser's
+    /// threads and waits for them: a tenth of a running frame, where painting the same picture costs a hundredth.
+    /// </summary>
+    private bool TryPlaceOnScreen(Camera filming, Camera eye, RenderSettings settings)
+    {
+        if (_hasStencil != true || _painted.Count > 0 || filming.ClearMode != CameraClearMode.SolidColor || filming.ClearColor.W < 1f) return false;
+        foreach (var other in _targetCameras)
+            if (other != filming && ReferenceEquals(other.TargetTexture, filming.TargetTexture)) return false;
+        MeshRenderer? shownBy = null;
+        var subMesh = -1;
+        foreach (var renderer in _list.Renderers)
+        {
+            var count = renderer.Mesh!.SubMeshes.Count;
+            for (var i = 0; i < count; i++)
+            {
+                if (!ReferenceEquals(renderer.MaterialFor(i)?.Texture, filming.TargetTexture)) continue;
+                if (shownBy is not null) return false;
+                (shownBy, subMesh) = (renderer, i);
+            }
+        }
+        if (shownBy is null || !eye.SeesLayer(shownBy.GameObject.Layer)) return false;
+        var material = shownBy.MaterialFor(subMesh)!;
+        if (material.ShaderName != ShaderNames.Unlit || material.DoubleSided || material.Color != Vector4.One || material.Emission != Vector4.Zero) return false;
+        var bounds = shownBy.Materials.Exists(m => m.ShaderName == ShaderNames.Curved) ? settings.Bend.Apply(shownBy.WorldBounds) : shownBy.WorldBounds;
+        var eyeView = eye.ViewMatrix;
+        var eyeProjection = eye.ProjectionMatrix;
+        if (!Frustum.FromMatrix(eyeView * eyeProjection).Intersects(bounds)) return false;
+        var mesh = shownBy.MeshAt(Vector3.DistanceSquared(bounds.Center, eye.Transform.Position))!;
+        if (PlaneOf(mesh, subMesh) is not { } plane) return false;
+        var world = shownBy.Transform.LocalToWorldMatrix;
+        if (!plane.FacesToward(world, eye.Transform.Position)) return false;
+        if (!plane.TryMapFilmedClip(world, eyeView * eyeProjection, UvTransform(material, flipped: true), eye.Near, out var filmedToClip, out var mirrored)) return false;
+        _painted.Add(new PaintedScreen(filming, shownBy, subMesh, plane, world, filmedToClip, mirrored));
+        return true;
+    }
+
+    private ScreenPlane? PlaneOf(Engine.Rendering.Mesh mesh, int subMesh)
+    {
+        if (!_planes.TryGetValue(mesh, out var known) || known.Version != mesh.Version)
+        {
+            known = (mesh.Version, new ScreenPlane?[mesh.SubMeshes.Count]);
+            for (var i = 0; i < known.Planes.Length; i++) known.Planes[i] = ScreenPlane.Of(mesh, i, MaxScreenIndices);
+            _planes[mesh] = known;
+        }
+        return subMesh < known.Planes.Length ? known.Planes[subMesh] : null;
+    }
+
+    /// <summary>
+    /// Paints each queued screen in the window before anything else is drawn there: the screen's shape in its
+    /// camera's clear colour, marked in the stencil; the camera's scene through a projection that lands each filmed
+    /// point where the screen shows that point of the picture, on the marked pixels only; then the screen's own
+    /// depth over its pixels (and the fog the world would lay over the picture), so the world hides and shows it as
+    /// it did the filmed picture.
+    /// </summary>
+    private void PaintScreens(Camera eye, RenderSettings settings)
+    {
+        if (_painted.Count == 0) return;
+        var fog = PassLighting.For(settings, _list.MainLight, eye.Transform.Position);
+        foreach (var screen in _painted)
+        {
+            Stats.PaintedScreens++;
+            BeginScreenShape(eye);
+            GlStencil.BeginMarking();
+            var clear = RaylibConvert.ToColor(screen.Camera.ClearColor);
+            DrawScreenShape(screen, clear, eye.Transform.Position, fog: null);
+            EndScreenShape();
+
+            GlStencil.DrawOnMarked();
+            DrawCamera(screen.Camera, settings, screen.Camera.ProjectionMatrix * screen.FilmedToClip, screen.Mirrored);
+
+            BeginScreenShape(eye);
+            Rlgl.EnableDepthTest();
+            GlStencil.CloseMarked();
+            DrawScreenShape(screen, RaylibConvert.ToColor(settings.FogColor), eye.Transform.Position, fog);
+            EndScreenShape();
+            GlStencil.End();
+        }
+    }
+
+    private static void BeginScreenShape(Camera eye)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        RaylibConvert.MultiplyCurrentMatrix(eye.ProjectionMatrix);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        RaylibConvert.MultiplyCurrentMatrix(eye.ViewMatrix);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+    }
+
+    private static void EndScreenShape()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    /// <summary>The screen's triangles in one colour; with <paramref name="fog"/>, as much of it at each corner as the world's shader lays there.</summary>
+    private static void DrawScreenShape(in PaintedScreen screen, Color color, Vector3 eye, PassLighting? fog)
+    {
+        Rlgl.Begin(DrawMode.Triangles);
+        foreach (var corner in screen.Plane.Corners)
+        {
+            var point = Vector3.Transform(corner, screen.World);
+            var alpha = fog is { } pass ? (byte)MathF.Round(FogAt(pass, Vector3.Distance(point, eye)) * 255f) : color.A;
+            Rlgl.Color4ub(color.R, color.G, color.B, alpha);
+            Rlgl.Vertex3f(point.X, point.Y, point.Z);
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>The world shader's fog at <paramref name="distance"/> from the camera.</summary>
+    private static float FogAt(in PassLighting pass, float distance)
+    {
+        var mode = pass.FogParams.X;
+        if (mode > 1.5f)
+        {
+            var d = pass.FogParams.W * distance;
+            return 1f - MathF.Exp(-d * d);
+        }
+        if (mode > 0.5f) return Math.Clamp((distance - pass.FogParams.Y) / MathF.Max(pass.FogParams.Z - pass.FogParams.Y, 0.0001f), 0f, 1f);
+        return 0f;
+    }
+
+    private bool IsPainted(MeshRenderer renderer, int subMesh)
+    {
+        foreach (var screen in _painted)
+            if (ReferenceEquals(screen.Renderer, renderer) && screen.SubMesh == subMesh) return true;
+        return false;
     }
 
     /// <summary>A render target starts from nothing: its depth is cleared with the camera's own colour.</summary>
@@ -220,9 +384,12 @@ internal sealed class SceneRenderer : IDisposable
     private static void DrawGradient(RenderSettings settings, int width, int height) =>
         Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToColor(settings.SkyTopColor), RaylibConvert.ToColor(settings.SkyBottomColor));
 
-    private void DrawCamera(Camera camera, RenderSettings settings)
+    private void DrawCamera(Camera camera, RenderSettings settings) => DrawCamera(camera, settings, camera.ProjectionMatrix, mirrored: false);
+
+    /// <summary>The camera's pass through <paramref name="projection"/>; <paramref name="mirrored"/> when it turns front faces round.</summary>
+    private void DrawCamera(Camera camera, RenderSettings settings, in Matrix4x4 projection, bool mirrored)
     {
-        var frustum = BeginCamera(camera, settings);
+        var frustum = BeginCamera(camera, settings, projection, mirrored);
         _transparent.Clear();
         foreach (var renderer in _list.Renderers)
         {
@@ -296,14 +463,13 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, RehearsalPixels, RehearsalPixels);
         _batcher.BeginFrame();
-        return BeginCamera(camera, settings);
+        return BeginCamera(camera, settings, camera.ProjectionMatrix, mirrored: false);
     }
 
     /// <summary>Sets up the camera's matrices, depth and lighting for a pass; the frustum is what it sees.</summary>
-    private Frustum BeginCamera(Camera camera, RenderSettings settings)
+    private Frustum BeginCamera(Camera camera, RenderSettings settings, in Matrix4x4 projection, bool mirrored)
     {
         var view = camera.ViewMatrix;
-        var projection = camera.ProjectionMatrix;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -314,12 +480,12 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         RaylibConvert.MultiplyCurrentMatrix(view);
         Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(CullFront);
+        Rlgl.SetCullFace(mirrored ? CullBack : CullFront);
 
         _cameraPosition = camera.Transform.Position;
         var pass = PassLighting.For(settings, _list.MainLight, camera.Transform.Position);
         foreach (var shader in _shaders.All) shader.SetPass(pass);
-        return Frustum.FromMatrix(view * projection);
+        return Frustum.FromMatrix(view * camera.ProjectionMatrix);
     }
 
     private static void EndCamera()
@@ -342,6 +508,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < parts.Length; i++)
         {
             if (parts[i] is not { } part || renderer.MaterialFor(i) is not { } material) continue;
+            if (IsPainted(renderer, i)) continue;
             if (IsScreenSeenFromBehind(material, mesh, i, world)) continue;
             var texture = TextureFor(material, out var flipped);
             var surface = new BatchKey(_shaders.Get(material.ShaderName, material.Texture is not null, material.DoubleSided), texture.Id, UvTransform(material, flipped), material.Emission, material.DoubleSided);
@@ -408,7 +575,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Tiling and offset; a render target is stored upside down, so its V runs the other way.</summary>
-    private static Vector4 UvTransform(Material material, bool flipped) => flipped
+    internal static Vector4 UvTransform(Material material, bool flipped) => flipped
         ? new Vector4(material.Tiling.X, -material.Tiling.Y, material.Offset.X, 1f - material.Offset.Y)
         : new Vector4(material.Tiling, material.Offset.X, material.Offset.Y);
 }

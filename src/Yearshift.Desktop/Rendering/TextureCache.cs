@@ -39,17 +39,35 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Whether a camera has to film into <paramref name="target"/> this frame: something sampled it last frame, or
-    /// it has never been filmed (a picture about to appear must not start empty). Otherwise its last picture stays.
+    /// Whether a camera has to film into <paramref name="target"/> this frame: something sampled it last frame, it
+    /// has never been filmed (a picture about to appear must not start empty), its picture is out of date, or another
+    /// camera films into it this frame (each one films over the one before). Otherwise its last picture stays.
     /// </summary>
     public bool NeedsFilming(EngineRenderTexture target) =>
+        !_targets.TryGetValue(target, out var entry) || entry.Version != target.Version || !entry.IsCurrent ||
+        entry.LastShownFrame >= _frame - 1 || entry.FilmedFrame == _frame;
+
+    /// <summary>
+    /// Whether a target whose scene is painted straight onto its screen must be filmed as well: something else
+    /// sampled it last frame, or it has never been filmed (so nothing shows it empty).
+    /// </summary>
+    public bool IsWantedBesidePainting(EngineRenderTexture target) =>
         !_targets.TryGetValue(target, out var entry) || entry.Version != target.Version || !entry.IsFilmed || entry.LastShownFrame >= _frame - 1;
+
+    /// <summary>Its scene was painted onto its screen instead: the filmed picture is out of date until filmed again.</summary>
+    public void MarkPaintedInPlace(EngineRenderTexture target)
+    {
+        if (_targets.TryGetValue(target, out var entry)) entry.IsCurrent = false;
+    }
 
     /// <summary>The target to film into; marks it filmed.</summary>
     public RenderTexture2D FilmInto(EngineRenderTexture target)
     {
         var gpu = GetTarget(target);
-        _targets[target].IsFilmed = true;
+        var entry = _targets[target];
+        entry.IsFilmed = true;
+        entry.IsCurrent = true;
+        entry.FilmedFrame = _frame;
         return gpu;
     }
 
@@ -158,6 +176,9 @@ internal sealed class TextureCache : IDisposable
         public long LastUsedFrame { get; set; }
         public long LastShownFrame { get; set; } = -2;
         public bool IsFilmed { get; set; }
+        public bool IsCurrent { get; set; }
+        public long FilmedFrame { get; set; } = -1;
+
         /// <summary>The scene preparation that asked for it; 0 for one first met in a drawn frame.</summary>
         public int Scene { get; set; }
     }

@@ -46,6 +46,8 @@ public class SceneRendererTests
         var studioTop = frame.InView(ScreenOf(new Vector3(2f, 2.5f, 0f)));
         var studioBottom = frame.InView(ScreenOf(new Vector3(2f, 1.5f, 0f)));
         Assert.Equal((PureBlue, PureGreen), (studioTop, studioBottom));
+        // The screen's picture hides what stands behind it and is hidden by what stands in front, as a surface is.
+        Assert.Equal((PureRed, PureGreen), (frame.InView(ScreenOf(new Vector3(1.5f, 2.5f, -1f))), frame.InView(ScreenOf(new Vector3(2.4f, 1.6f, 3f)))));
         Assert.Equal(PureMagenta, frame.InView(ScreenOf(new Vector3(-30f, 2f, 150f))));
         var bend = scene.RenderSettings.Bend;
         Assert.Equal(PureRed, frame.InView(ScreenOf(bend.Apply(new Vector3(-3f, 1f, 30f)))));
@@ -102,14 +104,36 @@ public class SceneRendererTests
         Assert.Equal(PureMagenta, frame.InView(ScreenOf(new Vector3(0f, -20f, 55f))));
     }
 
-    /// <summary>A filmed screen turned away is not filmed; turned back it shows its kept picture, then a fresh one.</summary>
-    [WindowFact]
-    public void AScreenNobodySeesKeepsItsLastPictureAndIsFilmedAgainOnceSeen()
+    /// <summary>
+    /// A lone flat screen in view shows its camera's scene painted onto it, without filming: turned back after a
+    /// change, it shows the change at once. Shown in a second place as well (here one out of view), or filmed by a
+    /// second camera before the studio's, the picture is filmed: a screen turned away is not filmed, and turned back
+    /// shows its kept picture, then a fresh one.
+    /// </summary>
+    [WindowTheory]
+    [InlineData("alone", new[] { 1, 0, 0, 0, 0 }, new[] { 1, 0, 0, 1, 1 })]
+    [InlineData("shown twice", new[] { 1, 1, 0, 0, 1 }, new[] { 0, 0, 0, 0, 0 })]
+    [InlineData("filmed twice", new[] { 2, 2, 0, 0, 2 }, new[] { 0, 0, 0, 0, 0 })]
+    public void AScreenIsPaintedInPlaceOrFilmedWhenSeen(string picture, int[] filmed, int[] painted)
     {
         Display.Require();
         var world = new World();
         world.Scenes.Register("Check", BuildScene);
         var scene = world.Scenes.LoadSceneNow("Check");
+        var screenMaterial = scene.Find("Phone screen")!.GetComponent<MeshRenderer>()!.Material!;
+        if (picture == "shown twice")
+        {
+            var copy = scene.CreateObject("Screen copy").AddComponent<MeshRenderer>();
+            copy.Set(MeshFactory.Quad(1f, 1f), screenMaterial);
+            copy.Transform.Position = new Vector3(0f, 2f, -40f);
+        }
+        if (picture == "filmed twice")
+        {
+            var first = scene.CreateObject("Ending Camera").AddComponent<Camera>();
+            first.TargetTexture = (RenderTexture)screenMaterial.Texture!;
+            first.ClearMode = CameraClearMode.SolidColor;
+            first.ClearColor = Yellow;
+        }
         world.Frame(1f / 60f);
         var camera = scene.Find("Main Camera")!.GetComponent<Camera>()!;
         var screen = scene.Find("Phone screen")!.Transform;
@@ -118,15 +142,17 @@ public class SceneRendererTests
 
         var frames = RenderFrames(scene, 5, frame =>
         {
-            // Seen in frame 0, the screen is filmed once more in frame 1 (what was seen is known a frame late).
+            // What was seen is known a frame late: a filmed screen seen in frame 0 is filmed once more in frame 1.
             if (frame == 1) screen.EulerAngles = new Vector3(0f, 180f, 0f);
             if (frame == 2) studio.ClearColor = Red;
             if (frame == 3) screen.EulerAngles = Vector3.Zero;
         });
 
         Assert.Equal(PureGreen, frames[0].InView(new Vector2(point.X, point.Y)));
-        Assert.Equal(PureGreen, frames[3].InView(new Vector2(point.X, point.Y)));
+        Assert.Equal(picture == "alone" ? PureRed : PureGreen, frames[3].InView(new Vector2(point.X, point.Y)));
         Assert.Equal(PureRed, frames[4].InView(new Vector2(point.X, point.Y)));
+        Assert.Equal(filmed, frames.Select(f => f.Filmed));
+        Assert.Equal(painted, frames.Select(f => f.Painted));
     }
 
     [WindowFact]
@@ -378,6 +404,8 @@ public class SceneRendererTests
         studioCamera.Priority = 99;
         AddBox(scene, "Studio sky", new Vector3(100f, 3f, 0f), new Material(Blue, ShaderNames.Unlit), size: 6f).GameObject.Layer = StudioLayer;
 
+        AddBox(scene, "In front of the screen", new Vector3(1.5f, 2.5f, -1f), new Material(Red, ShaderNames.Unlit), size: 0.3f);
+        AddBox(scene, "Behind the screen", new Vector3(2.4f, 1.6f, 3f), new Material(Red, ShaderNames.Unlit), size: 0.3f);
         var screen = scene.CreateObject("Phone screen").AddComponent<MeshRenderer>();
         screen.Set(MeshFactory.Quad(1.6f, 1.6f), new Material(Vector4.One, ShaderNames.Unlit) { Texture = studio });
         screen.Transform.Position = new Vector3(2f, 2f, 0f);
@@ -424,7 +452,7 @@ public class SceneRendererTests
                 var colors = new Color[image.Width * image.Height];
                 for (var y = 0; y < image.Height; y++)
                     for (var x = 0; x < image.Width; x++) colors[y * image.Width + x] = Raylib.GetImageColor(image, x, y);
-                snapshots.Add(new Snapshot(colors, image.Width, image.Height, view, renderer.Stats.TextPictures));
+                snapshots.Add(new Snapshot(colors, image.Width, image.Height, view, renderer.Stats.Filmed, renderer.Stats.PaintedScreens, renderer.Stats.TextPictures));
                 Raylib.UnloadImage(image);
             }
             return snapshots;
@@ -436,7 +464,7 @@ public class SceneRendererTests
     }
 
     /// <summary>The drawn window, read by window pixel or by pixel of the game view inside it.</summary>
-    private sealed record Snapshot(Color[] Colors, int Width, int Height, GameViewport View, int TextPictures)
+    private sealed record Snapshot(Color[] Colors, int Width, int Height, GameViewport View, int Filmed, int Painted, int TextPictures)
     {
         public Color Window(Vector2 point) =>
             Colors[Math.Clamp((int)point.Y, 0, Height - 1) * Width + Math.Clamp((int)point.X, 0, Width - 1)];

@@ -1,6 +1,6 @@
 namespace Yearshift.Desktop.Tests.Support;
 
-/// <summary>A table of cases that each open a real window; skipped or run as <see cref="WindowFactAttribute"/> is.</summary>
+/// <summary>A table of cases that opens a real window; skipped or run as <see cref="WindowFactAttribute"/> is.</summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {

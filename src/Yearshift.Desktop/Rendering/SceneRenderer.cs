@@ -76,6 +76,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Stats.BeginFrame();
         _batcher.BeginFrame();
+        _ui.Prepare();
         _hasStencil ??= GlStencil.WindowHasStencil();
         var drawsWorld = scene is { RenderSettings.IsWorldHidden: false };
         if (drawsWorld)
@@ -107,6 +108,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             _ui.Render(scene, view);
         }
+        Stats.TextPictures = _ui.TextPictures;
         Stats.EndFrame();
         _meshes.EndFrame();
         _textures.EndFrame();
@@ -158,6 +160,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _batcher.Dispose();
+        _ui.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _shaders.Dispose();

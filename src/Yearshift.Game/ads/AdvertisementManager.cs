@@ -172,7 +172,11 @@ public sealed class AdvertisementManager : IAdvertisementManager
         ELogger.Log("OnBrimbleAdsSdkInitializedEvent: SDK is initialized", LOG_AREA);
     }
 
-    public void OnAdEvent(string type, string message) => ELogger.Log("OnAdEvent: " + type + ", Message: " + message, LOG_AREA);
+    // Banner events come during play; the line is not even joined when nothing would print it.
+    public void OnAdEvent(string type, string message)
+    {
+        if (ELogger.IsLogging) ELogger.Log("OnAdEvent: " + type + ", Message: " + message, LOG_AREA);
+    }
 
     public void OnAdOpened()
     {

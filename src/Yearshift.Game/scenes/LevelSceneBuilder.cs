@@ -8,8 +8,11 @@ public sealed class LevelSceneBuilder
 {
     private const string LOG_AREA = "LevelSceneBuilder";
 
-    /// <summary>Gates, obstacles and pickups built in one step: about a millisecond or two of them.</summary>
-    private const int ItemsPerStep = 4;
+    /// <summary>
+    /// Each gate row, obstacle or pickup is a step of its own: a frame's budget packs light ones together, and a heavy
+    /// one (up to 15 ms under load) no longer takes three more into the same frame (23 ms).
+    /// </summary>
+    private const int ItemsPerStep = 1;
 
     private readonly LevelDefinition _level;
     private readonly GameContent _content;

@@ -6,6 +6,8 @@ internal sealed class RenderStats
     public int DrawCalls { get; set; }
     public int Culled { get; set; }
 
+    /// <summary>Interface texts drawn from a kept picture rather than glyph by glyph.</summary>
+    public int TextPictures { get; set; }
     /// <summary>Passes into a render texture this frame; each switch of target costs software GL a hand-over.</summary>
     public int Filmed { get; set; }
 
@@ -17,6 +19,7 @@ internal sealed class RenderStats
     {
         DrawCalls = 0;
         Culled = 0;
+        TextPictures = 0;
         Filmed = 0;
         PaintedScreens = 0;
     }

@@ -76,6 +76,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Stats.BeginFrame();
         _batcher.BeginFrame();
+        _ui.Prepare();
         _hasStencil ??= GlStencil.WindowHasStencil();
         var drawsWorld = scene is { RenderSettings.IsWorldHidden: false };
         if (drawsWorld)
@@ -107,6 +108,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             _ui.Render(scene, view);
         }
+        Stats.TextPictures = _ui.TextPictures;
         Stats.EndFrame();
         _meshes.EndFrame();
         _textures.EndFrame();
@@ -131,6 +133,8 @@ internal sealed class SceneRenderer : IDisposable
                 foreach (var (_, far) in renderer.FarMeshes) _meshes.Prepare(far);
                 foreach (var material in renderer.Materials)
                     if (material.Texture is Engine.Rendering.Texture2D picture) _textures.Prepare(picture);
+                // A screen's plane is worked out here, not in the frame its phone first shows it.
+                if (renderer.Mesh is { } shown && renderer.Materials.Exists(m => m.Texture is Engine.Rendering.RenderTexture)) PlaneOf(shown, 0);
                 if (++uploads % UploadsPerStep == 0) yield return null;
             }
             foreach (var image in holder.FindObjectsOfType<Engine.UI.Image>(includeInactive: true))
@@ -156,6 +160,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _batcher.Dispose();
+        _ui.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _shaders.Dispose();

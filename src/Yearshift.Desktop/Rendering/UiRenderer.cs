@@ -12,18 +12,24 @@ namespace Yearshift.Desktop.Rendering;
 /// Draws the scene's canvases in order over the 3D view, in game-view pixels: procedural shapes and sprites with
 /// their fills, outlines and shadows, and texts in the loaded fonts, faded by their canvas groups.
 /// </summary>
-internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures)
+internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures) : IDisposable
 {
     private const int CornerSegments = 8;
     private const int CircleSegments = 48;
     private const float RadialStepDegrees = 3f;
     private const float ShineAlpha = 0.35f;
 
-    private static readonly Vector2[] OutlineOffsets =
-        [new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1)];
-
+    private readonly TextPictureCache _pictures = new();
     private Hosting.GameViewport _view;
     private bool _canScissor;
+
+    /// <summary>Makes the text pictures this frame draws from; call before anything else is drawn this frame.</summary>
+    public void Prepare() => _pictures.Prepare();
+
+    /// <summary>Texts this frame drew from a kept picture.</summary>
+    public int TextPictures => _pictures.DrawnFromPictures;
+
+    public void Dispose() => _pictures.Dispose();
 
     public void Render(Scene scene, Hosting.GameViewport view)
     {
@@ -66,7 +72,7 @@ internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures)
                 DrawImage(image, in item, rect, unit);
                 break;
             case Text text:
-                DrawText(text, in item, rect, scaling.ScaleFactor);
+                DrawText(text, in item, rect, scaling.ScaleFactor, rotated);
                 break;
         }
 
@@ -203,28 +209,23 @@ internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures)
         Raylib.DrawTexturePro(texture, sourceRectangle, ToRectangle(FillPart(area, fill)), Vector2.Zero, 0f, tint);
     }
 
-    private void DrawText(Text text, in UIDrawItem item, Rect rect, float scaleFactor)
+    private void DrawText(Text text, in UIDrawItem item, Rect rect, float scaleFactor, bool rotated)
     {
         var layout = text.GetLayout();
         if (layout.Lines.Count == 0) return;
         var font = fonts.Get(text.Bold);
         var size = layout.FontSize * item.Scale.Y * scaleFactor;
         if (size < 1f) return;
-        var spacing = fonts.Spacing(font, size);
         var lineGap = (layout.LineHeight - layout.FontSize) * 0.5f * item.Scale.Y * scaleFactor;
-        var color = ToColor(item.Color);
         // A text's outline fades with the text, so a fading caption never leaves its outline behind.
-        var outline = ToColor(item.Fade(text.OutlineColor with { W = text.OutlineColor.W * text.Color.W }));
-        var outlineWidth = text.OutlineThickness * scaleFactor * item.Scale.Y;
-        for (var i = 0; i < layout.Lines.Count; i++)
-        {
-            var line = layout.Lines[i];
-            var position = rect.Position + line.Offset * item.Scale * scaleFactor + new Vector2(0f, lineGap);
-            if (text.HasOutline && !IsClear(outline))
-                foreach (var offset in OutlineOffsets)
-                    Raylib.DrawTextEx(font, line.Content, position + offset * outlineWidth, size, spacing, outline);
-            if (!IsClear(color)) Raylib.DrawTextEx(font, line.Content, position, size, spacing, color);
-        }
+        var outline = text.HasOutline ? ToColor(item.Fade(text.OutlineColor with { W = text.OutlineColor.W * text.Color.W })) : default;
+        var fill = ToColor(item.Color);
+        if (IsClear(fill) && IsClear(outline)) return;
+        var run = new TextRun(layout.Lines, font, size, fonts.Spacing(font, size), item.Scale * scaleFactor, lineGap,
+            fill, outline, text.OutlineThickness * scaleFactor * item.Scale.Y);
+        // A turned text is drawn glyph by glyph: its picture would be resampled.
+        if (!rotated && _pictures.TryDraw(text, in run, rect.Position)) return;
+        run.Draw(rect.Position);
     }
 
     /// <summary>A pie slice of a rectangle: rays from its centre to its edges, textured when a texture is given.</summary>

@@ -197,6 +197,80 @@ public class SceneRendererTests
     }
 
     /// <summary>
+    /// A text that stays the same is drawn from a kept picture from its third frame on, with the pixels its glyphs
+    /// give (a see-through outline over a see-through panel, at a place between pixels, and the fill alone); a change
+    /// of its words, colour, size, outline or place within a pixel shows at once, glyph by glyph, until the text is
+    /// steady again.
+    /// </summary>
+    [WindowTheory]
+    [InlineData("words")]
+    [InlineData("words twice")]
+    [InlineData("colour")]
+    [InlineData("size")]
+    [InlineData("place")]
+    [InlineData("outline off")]
+    public void TextsDrawnFromTheirPictureMatchTheirGlyphsAndFollowEveryChange(string change)
+    {
+        Display.Require();
+        var world = new World();
+        Text? label = null;
+        world.Scenes.Register("Interface", scene =>
+        {
+            var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
+            AddImage(scene, canvas.Transform, "Panel", new Vector2(20f, 80f), new Vector2(400f, 80f), new Vector4(0f, 0.4f, 1f, 0.6f));
+            label = scene.CreateObject("Label", canvas.Transform).AddComponent<Text>();
+            label.RectTransform.SetAnchor(AnchorPreset.TopLeft);
+            label.RectTransform.Pivot = Vector2.Zero;
+            label.RectTransform.AnchoredPosition = new Vector2(40.3f, 60.6f);
+            label.RectTransform.Size = new Vector2(440f, 100f);
+            label.Value = "LEVEL 12";
+            label.FontSize = 56f;
+            label.Bold = true;
+            label.Color = Yellow;
+            label.OutlineColor = new Vector4(0.1f, 0.1f, 0.3f, 0.7f);
+            label.OutlineThickness = 3f;
+        });
+        var scene = world.Scenes.LoadSceneNow("Interface");
+        world.Frame(1f / 60f);
+
+        var frames = RenderFrames(scene, 6, frame =>
+        {
+            if (frame != 3) return;
+            switch (change)
+            {
+                case "words": label!.Value = "LEVEL 13"; break;
+                case "words twice":
+                    // Laid out in between, as game code measuring a label does: its layout is filled again in place.
+                    label!.Value = "LEVEL 13";
+                    label.GetLayout();
+                    label.Value = "LEVEL 14";
+                    break;
+                case "colour": label!.Color = Green; break;
+                case "size": label!.FontSize = 40f; break;
+                case "outline off": label!.OutlineThickness = 0f; break;
+                default: label!.RectTransform.AnchoredPosition = new Vector2(40.8f, 60.1f); break;
+            }
+            world.Frame(1f / 60f);
+        });
+
+        Assert.Equal([0, 0, 1, 0, 0, 1], frames.Select(f => f.TextPictures));
+        Assert.InRange(LargestDifference(frames[0], frames[2]), 0, 2);
+        Assert.True(LargestDifference(frames[2], frames[3]) > 100, "the change shows in its first frame");
+        Assert.InRange(LargestDifference(frames[3], frames[5]), 0, 2);
+    }
+
+    private static int LargestDifference(Snapshot a, Snapshot b)
+    {
+        var largest = 0;
+        for (var i = 0; i < a.Colors.Length; i++)
+        {
+            var (x, y) = (a.Colors[i], b.Colors[i]);
+            largest = Math.Max(largest, Math.Max(Math.Max(Math.Abs(x.R - y.R), Math.Abs(x.G - y.G)), Math.Abs(x.B - y.B)));
+        }
+        return largest;
+    }
+
+    /// <summary>
     /// A prepared scene's meshes, those of parts switched off until later and of the world's templates included, are
     /// on the GPU before its first frame and stay while it is shown, however long they go undrawn (a gate beyond the
     /// fog, a phone model not reached yet); a mesh only ever met in a frame goes once unused for a while, and so do
@@ -378,7 +452,7 @@ public class SceneRendererTests
                 var colors = new Color[image.Width * image.Height];
                 for (var y = 0; y < image.Height; y++)
                     for (var x = 0; x < image.Width; x++) colors[y * image.Width + x] = Raylib.GetImageColor(image, x, y);
-                snapshots.Add(new Snapshot(colors, image.Width, image.Height, view, renderer.Stats.Filmed, renderer.Stats.PaintedScreens));
+                snapshots.Add(new Snapshot(colors, image.Width, image.Height, view, renderer.Stats.Filmed, renderer.Stats.PaintedScreens, renderer.Stats.TextPictures));
                 Raylib.UnloadImage(image);
             }
             return snapshots;
@@ -390,7 +464,7 @@ public class SceneRendererTests
     }
 
     /// <summary>The drawn window, read by window pixel or by pixel of the game view inside it.</summary>
-    private sealed record Snapshot(Color[] Colors, int Width, int Height, GameViewport View, int Filmed, int Painted)
+    private sealed record Snapshot(Color[] Colors, int Width, int Height, GameViewport View, int Filmed, int Painted, int TextPictures)
     {
         public Color Window(Vector2 point) =>
             Colors[Math.Clamp((int)point.Y, 0, Height - 1) * Width + Math.Clamp((int)point.X, 0, Width - 1)];

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Raylib_cs;
+using Yearshift.Engine.UI;
+
+namespace Yearshift.Desktop.Rendering;
+
+/// <summary>
+/// Interface texts that stay the same are drawn from a picture of their glyphs: one quad instead of a quad a glyph,
+/// nine times over for an outlined text (eight outline copies and the fill), each blended over the view. A text
+/// that changes is drawn glyph by glyph as before; once it stays the same two frames running, its picture is made
+/// before the next frame draws anything, so no render target is switched in the middle of a frame.
+/// </summary>
+internal sealed class TextPictureCache : IDisposable
+{
+    /// <summary>A text not drawn for this many frames gives its picture up.</summary>
+    private const int KeptFrames = 120;
+
+    /// <summary>Pictures made in one frame at most, so a screen full of new texts spreads its pictures over a few frames.</summary>
+    private const int MadePerFrame = 4;
+
+    // The glyphs are laid onto a clear canvas as onto the window, blending their colour as usual and adding up what
+    // they cover; colour divided by cover then gives a plain picture that blends over the view as the glyphs did.
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
+    private readonly Dictionary<Text, TextPicture> _pictures = new(64);
+    private readonly Stack<TextPicture> _spare = new(64);
+    private int _frame;
+
+    /// <summary>Texts drawn from their picture since <see cref="Prepare"/>.</summary>
+    public int DrawnFromPictures { get; private set; }
+
+    /// <summary>Draws <paramref name="run"/> from its picture with its corner at <paramref name="corner"/>; false when it has none yet.</summary>
+    public bool TryDraw(Text text, in TextRun run, Vector2 corner)
+    {
+        var whole = new Vector2(MathF.Floor(corner.X), MathF.Floor(corner.Y));
+        var fraction = corner - whole;
+        if (!_pictures.TryGetValue(text, out var picture))
+        {
+            picture = _spare.Count > 0 ? _spare.Pop() : new TextPicture();
+            _pictures.Add(text, picture);
+            Remember(picture, run, fraction);
+            return false;
+        }
+        picture.LastDrawnFrame = _frame;
+        if (!picture.Run.Matches(run) || picture.Fraction != fraction)
+        {
+            Remember(picture, run, fraction);
+            return false;
+        }
+        if (!picture.IsMade)
+        {
+            picture.IsWanted = true;
+            return false;
+        }
+        var texture = picture.Picture;
+        var place = whole - picture.Margin;
+        // Read back from a render target, the picture is upside down.
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
+            new Rectangle(place.X, place.Y, texture.Width, texture.Height), Vector2.Zero, 0f, Color.White);
+        DrawnFromPictures++;
+        return true;
+    }
+
+    /// <summary>Makes the pictures the last frame asked for and lets go of those no longer drawn; call before the frame draws.</summary>
+    public void Prepare()
+    {
+        _frame++;
+        DrawnFromPictures = 0;
+        var made = 0;
+        foreach (var (text, picture) in _pictures)
+        {
+            if (_frame - picture.LastDrawnFrame > KeptFrames)
+            {
+                _pictures.Remove(text);
+                Release(picture);
+            }
+            else if (picture.IsWanted && !picture.IsMade && made < MadePerFrame)
+            {
+                Make(picture);
+                made++;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var picture in _pictures.Values) Release(picture);
+        _pictures.Clear();
+    }
+
+    private void Remember(TextPicture picture, in TextRun run, Vector2 fraction)
+    {
+        picture.Lines.Clear();
+        for (var i = 0; i < run.Lines.Count; i++) picture.Lines.Add(run.Lines[i]);
+        picture.Run = run.WithLines(picture.Lines);
+        picture.Fraction = fraction;
+        picture.IsMade = false;
+        picture.IsWanted = false;
+        picture.LastDrawnFrame = _frame;
+    }
+
+    private static unsafe void Make(TextPicture picture)
+    {
+        var (min, max) = picture.Run.Bounds();
+        // A pixel to spare on each side keeps every partly covered pixel inside the picture.
+        var margin = new Vector2(MathF.Ceiling(-min.X) + 1f, MathF.Ceiling(-min.Y) + 1f);
+        var origin = margin + picture.Fraction;
+        var width = (int)MathF.Ceiling(origin.X + max.X) + 1;
+        var height = (int)MathF.Ceiling(origin.Y + max.Y) + 1;
+        var canvas = picture.Canvas;
+        if (canvas.Id == 0 || canvas.Texture.Width != width || canvas.Texture.Height != height)
+        {
+            if (canvas.Id != 0) Raylib.UnloadRenderTexture(canvas);
+            canvas = Raylib.LoadRenderTexture(width, height);
+            picture.Canvas = canvas;
+        }
+        Raylib.BeginTextureMode(canvas);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        picture.Run.Draw(origin);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+
+        var image = Raylib.LoadImageFromTexture(canvas.Texture);
+        Unpremultiply(image);
+        if (picture.Picture.Id != 0 && picture.Picture.Width == width && picture.Picture.Height == height)
+            Raylib.UpdateTexture(picture.Picture, image.Data);
+        else
+        {
+            if (picture.Picture.Id != 0) Raylib.UnloadTexture(picture.Picture);
+            picture.Picture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.UnloadImage(image);
+        picture.Margin = margin;
+        picture.IsMade = true;
+    }
+
+    /// <summary>Colour times cover back to plain colour, rounded; a pixel nothing covers stays clear.</summary>
+    private static unsafe void Unpremultiply(Raylib_cs.Image image)
+    {
+        var pixels = (byte*)image.Data;
+        for (var i = 0; i < image.Width * image.Height * 4; i += 4)
+        {
+            var cover = pixels[i + 3];
+            if (cover is 0 or 255) continue;
+            for (var channel = 0; channel < 3; channel++)
+                pixels[i + channel] = (byte)Math.Min(255, (pixels[i + channel] * 255 + cover / 2) / cover);
+        }
+    }
+
+    private void Release(TextPicture picture)
+    {
+        if (picture.Canvas.Id != 0) Raylib.UnloadRenderTexture(picture.Canvas);
+        if (picture.Picture.Id != 0) Raylib.UnloadTexture(picture.Picture);
+        picture.Canvas = default;
+        picture.Picture = default;
+        picture.IsMade = false;
+        picture.IsWanted = false;
+        _spare.Push(picture);
+    }
+}

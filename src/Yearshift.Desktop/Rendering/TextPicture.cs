@@ -30,5 +30,8 @@ internal sealed class TextPicture
     /// <summary>The text was drawn the same two frames running: it is worth a picture.</summary>
     public bool IsWanted;
 
+    /// <summary>The text would need a picture larger than is made: it is drawn glyph by glyph until it changes.</summary>
+    public bool HasNoPicture;
+
     public int LastDrawnFrame;
 }

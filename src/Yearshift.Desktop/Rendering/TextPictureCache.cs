@@ -18,6 +18,9 @@ internal sealed class TextPictureCache : IDisposable
     /// <summary>Pictures made in one frame at most, so a screen full of new texts spreads its pictures over a few frames.</summary>
     private const int MadePerFrame = 4;
 
+    /// <summary>The widest or tallest picture made, in pixels; a text larger than the window's view is rare and drawn glyph by glyph.</summary>
+    private const int LargestSide = 2048;
+
     // The glyphs are laid onto a clear canvas as onto the window, blending their colour as usual and adding up what
     // they cover; colour divided by cover then gives a plain picture that blends over the view as the glyphs did.
     private const int GlOne = 1;
@@ -52,7 +55,7 @@ internal sealed class TextPictureCache : IDisposable
         }
         if (!picture.IsMade)
         {
-            picture.IsWanted = true;
+            picture.IsWanted = !picture.HasNoPicture;
             return false;
         }
         var texture = picture.Picture;
@@ -77,11 +80,8 @@ internal sealed class TextPictureCache : IDisposable
                 _pictures.Remove(text);
                 Release(picture);
             }
-            else if (picture.IsWanted && !picture.IsMade && made < MadePerFrame)
-            {
-                Make(picture);
+            else if (picture.IsWanted && !picture.IsMade && made < MadePerFrame && Make(picture))
                 made++;
-            }
         }
     }
 
@@ -99,12 +99,21 @@ internal sealed class TextPictureCache : IDisposable
         picture.Fraction = fraction;
         picture.IsMade = false;
         picture.IsWanted = false;
+        picture.HasNoPicture = false;
         picture.LastDrawnFrame = _frame;
     }
 
-    private static unsafe void Make(TextPicture picture)
+    /// <summary>Makes the picture; false when the text is too large for one.</summary>
+    private static unsafe bool Make(TextPicture picture)
     {
         var (min, max) = picture.Run.Bounds();
+        // A huge text would ask the GPU for a picture larger than it holds (written so that a size that is not a number is refused too).
+        if (!(max.X - min.X <= LargestSide - 4 && max.Y - min.Y <= LargestSide - 4))
+        {
+            picture.HasNoPicture = true;
+            picture.IsWanted = false;
+            return false;
+        }
         // A pixel to spare on each side keeps every partly covered pixel inside the picture.
         var margin = new Vector2(MathF.Ceiling(-min.X) + 1f, MathF.Ceiling(-min.Y) + 1f);
         var origin = margin + picture.Fraction;
@@ -137,6 +146,7 @@ internal sealed class TextPictureCache : IDisposable
         Raylib.UnloadImage(image);
         picture.Margin = margin;
         picture.IsMade = true;
+        return true;
     }
 
     /// <summary>Colour times cover back to plain colour, rounded; a pixel nothing covers stays clear.</summary>
@@ -160,6 +170,7 @@ internal sealed class TextPictureCache : IDisposable
         picture.Picture = default;
         picture.IsMade = false;
         picture.IsWanted = false;
+        picture.HasNoPicture = false;
         _spare.Push(picture);
     }
 }

@@ -259,6 +259,37 @@ public class SceneRendererTests
         Assert.InRange(LargestDifference(frames[3], frames[5]), 0, 2);
     }
 
+    /// <summary>
+    /// A steady text too large for a picture the GPU can hold (twenty letters at 3,000 px, some 40,000 px wide) is
+    /// drawn glyph by glyph every frame: no picture is asked of the GPU for it, and the frames go on.
+    /// </summary>
+    [WindowFact]
+    public void ATextTooLargeForAPictureIsDrawnGlyphByGlyph()
+    {
+        Display.Require();
+        var world = new World();
+        world.Scenes.Register("Interface", scene =>
+        {
+            var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
+            var label = scene.CreateObject("Label", canvas.Transform).AddComponent<Text>();
+            label.RectTransform.SetAnchor(AnchorPreset.TopLeft);
+            label.RectTransform.Pivot = Vector2.Zero;
+            label.RectTransform.AnchoredPosition = new Vector2(10f, 10f);
+            label.RectTransform.Size = new Vector2(100000f, 4000f);
+            label.Value = "WWWWWWWWWWWWWWWWWWWW";
+            label.FontSize = 3000f;
+            label.Color = Yellow;
+            label.OutlineColor = new Vector4(0.1f, 0.1f, 0.3f, 1f);
+            label.OutlineThickness = 3f;
+        });
+        var scene = world.Scenes.LoadSceneNow("Interface");
+        world.Frame(1f / 60f);
+
+        var frames = RenderFrames(scene, 5, _ => world.Frame(1f / 60f));
+
+        Assert.All(frames, frame => Assert.Equal(0, frame.TextPictures));
+    }
+
     private static int LargestDifference(Snapshot a, Snapshot b)
     {
         var largest = 0;

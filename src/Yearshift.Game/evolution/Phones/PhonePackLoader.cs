@@ -15,9 +15,9 @@ public static class PhonePackLoader
     /// <summary>The pack in file order; a missing or broken file gives an empty pack (the runner then shows no phone).</summary>
     public static PhonePackData Load(string contentPath, World world) => Build(Read(contentPath), world, new PhoneArtBook());
 
-    /// <summary>The pack file alone; a missing or broken file reads as an empty pack.</summary>
+    /// <summary>The pack file alone, its keypads held to what a phone can carry; a missing or broken file reads as an empty pack.</summary>
     public static PhonePackFile Read(string contentPath) =>
-        ContentFile.Read<PhonePackFile>(Path.Combine(contentPath, CONTENT_FILE), "Phone pack", LOG_AREA) ?? new PhonePackFile();
+        PhoneKeypadLimits.Apply(ContentFile.Read<PhonePackFile>(Path.Combine(contentPath, CONTENT_FILE), "Phone pack", LOG_AREA) ?? new PhonePackFile());
 
     public static PhonePackData Build(PhonePackFile file, World world, PhoneArtBook artBook)
     {

@@ -10,6 +10,7 @@ namespace Yearshift.Desktop.Tests.Rendering;
 /// World labels lay out and draw their own letters; raylib's text drawing, placed by the same matrix, is what they
 /// must look like, and its measure what their alignment must use.
 /// </summary>
+[Collection(InProcessWindowCollection.Name)]
 public class GlyphBatchTests
 {
     /// <summary>

@@ -31,14 +31,14 @@ public sealed class PhonePackDamageTests
 
         Assert.Equal(built, JObject.FromObject(pack.phones[0]).SelectToken(field)!.Value<float>());
         Assert.Equal(JObject.FromObject(new PhoneLook { id = 8, year = 1990 }).ToString(), JObject.FromObject(pack.phones[1]).ToString());
-        Assert.Contains($"Phone 7 asks for a {notice}", Assert.Single(folder.Log.Warnings));
+        Assert.Contains($"phones.json: Phone 7 asks for a {notice}", Assert.Single(folder.Log.Warnings));
     }
 
     [Theory]
-    [InlineData("""{"phones":[{"id":7,"body":null,"screen":null,"details":null,"name":null}]}""", "Phone 7 has no body, screen, name, details")]
-    [InlineData("""{"phones":[{"id":7,"details":["dial",null],"form":null,"ending":null}]}""", "Phone 7 has no form, ending, details")]
-    [InlineData("""{"phones":[null,{"id":7},null]}""", "Phone pack has 2 empty entries; left out")]
-    [InlineData("""{"phones":null}""", "Phone pack has no list of phones")]
+    [InlineData("""{"phones":[{"id":7,"body":null,"screen":null,"details":null,"name":null}]}""", "phones.json: Phone 7 has no body, screen, name, details")]
+    [InlineData("""{"phones":[{"id":7,"details":["dial",null],"form":null,"ending":null}]}""", "phones.json: Phone 7 has no form, ending, details")]
+    [InlineData("""{"phones":[null,{"id":7},null]}""", "phones.json: Phone pack has 2 empty entries; left out")]
+    [InlineData("""{"phones":null}""", "phones.json: Phone pack has no list of phones")]
     public void EmptyPartsAreFilledWithThePlainOnesSaidSoAndThePackBuilds(string json, string notice)
     {
         using var folder = new TempDataFolder();

@@ -77,6 +77,7 @@ internal sealed class SceneRenderer : IDisposable
         Stats.BeginFrame();
         _batcher.BeginFrame();
         _ui.Prepare();
+        _ui.Plan(scene);
         _hasStencil ??= GlStencil.WindowHasStencil();
         var drawsWorld = scene is { RenderSettings.IsWorldHidden: false };
         if (drawsWorld)
@@ -94,6 +95,11 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (drawsWorld)
             {
+                var (top, bottom) = _ui.CoveredRows(view);
+                var cut = top + bottom > 0;
+                // The rows an opaque interface strip will cover are left out of the sky and the world.
+                if (cut) Raylib.BeginScissorMode(view.X, view.Y + top, view.Width, view.Height - top - bottom);
+                Stats.RowsUnderInterface = top + bottom;
                 var camera = _list.ScreenCamera();
                 // The window was cleared (colour and depth) once this frame; a camera paints its sky behind its solid parts.
                 if (camera is null) DrawGradient(scene.RenderSettings, view.Width, view.Height);
@@ -103,10 +109,11 @@ internal sealed class SceneRenderer : IDisposable
                     PaintScreens(camera, scene.RenderSettings);
                     DrawCamera(camera, scene.RenderSettings);
                 }
+                if (cut) Raylib.EndScissorMode();
                 _painted.Clear();
                 stages.End(FrameStage.World);
             }
-            _ui.Render(scene, view);
+            _ui.Render(view);
         }
         Stats.TextPictures = _ui.TextPictures;
         Stats.EndFrame();

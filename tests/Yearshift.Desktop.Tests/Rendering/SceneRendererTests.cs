@@ -291,6 +291,63 @@ public class SceneRendererTests
         Assert.All(frames, frame => Assert.Equal(0, frame.TextPictures));
     }
 
+    /// <summary>
+    /// The world is left out under a plain opaque strip across the whole view (the ad banner), at the bottom or the
+    /// top, with edges between pixels and in a wide window, and the frame is the one drawn with the world under it
+    /// (the same strip as two halves side by side, each too narrow to hide anything); a see-through, faded or
+    /// narrower strip leaves the world drawn.
+    /// </summary>
+    [WindowTheory]
+    [InlineData("bottom", 80, GameViewport.ReferenceWidth)]
+    [InlineData("bottom", 80, 1280)]
+    [InlineData("bottom between pixels", 80, GameViewport.ReferenceWidth)]
+    [InlineData("top between pixels", 100, GameViewport.ReferenceWidth)]
+    [InlineData("see-through", 0, GameViewport.ReferenceWidth)]
+    [InlineData("faded", 0, GameViewport.ReferenceWidth)]
+    [InlineData("narrower", 0, GameViewport.ReferenceWidth)]
+    public void TheWorldIsLeftOutOnlyUnderAnOpaqueStripAcrossTheView(string strip, int hiddenRows, int windowWidth)
+    {
+        Display.Require();
+        var world = new World();
+        Image banner = null!, otherHalf = null!;
+        world.Scenes.Register("Check", scene =>
+        {
+            BuildScene(scene);
+            var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
+            var parent = canvas.Transform;
+            if (strip == "faded")
+            {
+                var faded = scene.CreateObject("Faded", canvas.Transform);
+                faded.AddComponent<RectTransform>().Stretch();
+                faded.AddComponent<CanvasGroup>().Alpha = 0.5f;
+                parent = faded.Transform;
+            }
+            var (position, size) = strip switch
+            {
+                "bottom between pixels" => (new Vector2(0f, 879.6f), new Vector2(540f, 80.4f)),
+                "top between pixels" => (Vector2.Zero, new Vector2(540f, 100.4f)),
+                "narrower" => (new Vector2(0f, 880f), new Vector2(530f, 80f)),
+                _ => (new Vector2(0f, 880f), new Vector2(540f, 80f)),
+            };
+            var color = strip == "see-through" ? Blue with { W = 0.9f } : Blue;
+            banner = AddImage(scene, parent, "Banner", position, size, color);
+            otherHalf = AddImage(scene, parent, "Other half", position + new Vector2(size.X / 2f, 0f), size with { X = size.X / 2f }, color);
+            otherHalf.GameObject.SetActive(false);
+        });
+        var scene = world.Scenes.LoadSceneNow("Check");
+        world.Frame(1f / 60f);
+
+        var frames = RenderFrames(scene, 3, frame =>
+        {
+            if (frame != 2) return;
+            banner.RectTransform.Size = otherHalf.RectTransform.Size;
+            otherHalf.GameObject.SetActive(true);
+        }, windowWidth);
+
+        Assert.Equal((hiddenRows, 0), (frames[1].RowsUnderInterface, frames[2].RowsUnderInterface));
+        Assert.Equal(0, LargestDifference(frames[1], frames[2]));
+    }
+
     private static int LargestDifference(Snapshot a, Snapshot b)
     {
         var largest = 0;
@@ -484,7 +541,7 @@ public class SceneRendererTests
                 var colors = new Color[image.Width * image.Height];
                 for (var y = 0; y < image.Height; y++)
                     for (var x = 0; x < image.Width; x++) colors[y * image.Width + x] = Raylib.GetImageColor(image, x, y);
-                snapshots.Add(new Snapshot(colors, image.Width, image.Height, view, renderer.Stats.Filmed, renderer.Stats.PaintedScreens, renderer.Stats.TextPictures));
+                snapshots.Add(new Snapshot(colors, image.Width, image.Height, view, renderer.Stats.Filmed, renderer.Stats.PaintedScreens, renderer.Stats.TextPictures, renderer.Stats.RowsUnderInterface));
                 Raylib.UnloadImage(image);
             }
             return snapshots;
@@ -496,7 +553,7 @@ public class SceneRendererTests
     }
 
     /// <summary>The drawn window, read by window pixel or by pixel of the game view inside it.</summary>
-    private sealed record Snapshot(Color[] Colors, int Width, int Height, GameViewport View, int Filmed, int Painted, int TextPictures)
+    private sealed record Snapshot(Color[] Colors, int Width, int Height, GameViewport View, int Filmed, int Painted, int TextPictures, int RowsUnderInterface)
     {
         public Color Window(Vector2 point) =>
             Colors[Math.Clamp((int)point.Y, 0, Height - 1) * Width + Math.Clamp((int)point.X, 0, Width - 1)];

@@ -29,6 +29,8 @@ public sealed class AnalyticsLog : IDisposable
     private readonly SessionFronts? _fronts = SessionFronts.Current;
     private readonly Thread? _writer;
     private bool _isClosed;
+    // Touched only by whoever writes the lines: the writer thread, or the sender when there is none or it has ended.
+    private bool _isFailing;
 
     /// <param name="maxBytes">Size at which the log moves aside to analytics.jsonl.1 and a new one starts.</param>
     public AnalyticsLog(string dataDirectory, TimeProvider? clock = null, long maxBytes = LogFileRotation.DefaultMaxBytes)
@@ -128,6 +130,17 @@ public sealed class AnalyticsLog : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             LogFileRotation.RotateIfFull(FilePath, _maxBytes);
             File.AppendAllText(FilePath, line);
+            if (!_isFailing) return;
+            _isFailing = false;
+            ELogger.Notice($"Analytics events are written to {FilePath} again.", LOG_AREA);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Said once for each run of failures: a read-only or full disk would otherwise say it for every event.
+            if (_isFailing) return;
+            _isFailing = true;
+            ELogger.Notice($"Analytics event {eventName} could not be written to {FilePath}: {exception.Message}. " +
+                "Events are left out until the file can be written again.", LOG_AREA);
         }
         catch (Exception exception)
         {

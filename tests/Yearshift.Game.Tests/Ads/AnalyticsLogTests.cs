@@ -45,6 +45,28 @@ public sealed class AnalyticsLogTests : IDisposable
             File.ReadAllLines(log.FilePath));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFileThatCannotBeWrittenIsSaidOnceAndAgainWhenItCanBe(bool inBackground)
+    {
+        using var recorder = new LogRecorder();
+        using var log = new AnalyticsLog(_dataDirectory, Clock) { WritesInBackground = inBackground };
+        Directory.CreateDirectory(log.FilePath);
+
+        for (var level = 1; level <= 5; level++) log.Append("level_started", level, null);
+        log.Flush();
+        Directory.Delete(log.FilePath);
+        log.Append("level_started", 6, null);
+        log.Flush();
+
+        Assert.Collection(recorder.Warnings,
+            failed => Assert.Contains($"Analytics event level_started could not be written to {log.FilePath}", failed, StringComparison.Ordinal),
+            again => Assert.Contains($"Analytics events are written to {log.FilePath} again", again, StringComparison.Ordinal));
+        Assert.Empty(recorder.Errors.Concat(recorder.Exceptions));
+        Assert.Contains("\"level\":6", Assert.Single(File.ReadAllLines(log.FilePath)));
+    }
+
     [Fact]
     public void LogMovesAsideAtItsSizeKeepingOneOlderFile()
     {
@@ -109,7 +131,7 @@ public sealed class AnalyticsLogTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AFolderThatCannotBeWrittenIsLoggedAndTheGameCarriesOn(bool inTheBackground)
+    public void AFolderThatCannotBeWrittenIsSaidAndTheGameCarriesOn(bool inTheBackground)
     {
         var blocked = Path.Combine(_dataDirectory, "not-a-folder");
         File.WriteAllText(blocked, "");
@@ -119,8 +141,8 @@ public sealed class AnalyticsLogTests : IDisposable
         log.Append("opened_phonedex", 1, null);
         log.Flush();
 
-        Assert.Contains(captured.LinesAt(LogLevel.Error), line => line.StartsWith("[ZEM][AnalyticsLog]: Append: could not write opened_phonedex", StringComparison.Ordinal));
-        Assert.Single(captured.LinesAt(LogLevel.Exception));
+        Assert.Contains(captured.LinesAt(LogLevel.Warning), line => line.StartsWith("[ZEM][AnalyticsLog]: Analytics event opened_phonedex could not be written", StringComparison.Ordinal));
+        Assert.Empty(captured.LinesAt(LogLevel.Error).Concat(captured.LinesAt(LogLevel.Exception)));
     }
 
     /// <summary>A millisecond later at every reading, so each line shows which reading it got.</summary>

@@ -31,14 +31,14 @@ public sealed class PhonePackDamageTests
 
         Assert.Equal(built, JObject.FromObject(pack.phones[0]).SelectToken(field)!.Value<float>());
         Assert.Equal(JObject.FromObject(new PhoneLook { id = 8, year = 1990 }).ToString(), JObject.FromObject(pack.phones[1]).ToString());
-        Assert.Contains($"Phone 7 asks for a {notice}", Assert.Single(folder.Log.Warnings));
+        Assert.Contains($"phones.json: Phone 7 asks for a {notice}", Assert.Single(folder.Log.Warnings));
     }
 
     [Theory]
-    [InlineData("""{"phones":[{"id":7,"body":null,"screen":null,"details":null,"name":null}]}""", "Phone 7 has no body, screen, name, details")]
-    [InlineData("""{"phones":[{"id":7,"details":["dial",null],"form":null,"ending":null}]}""", "Phone 7 has no form, ending, details")]
-    [InlineData("""{"phones":[null,{"id":7},null]}""", "Phone pack has 2 empty entries; left out")]
-    [InlineData("""{"phones":null}""", "Phone pack has no list of phones")]
+    [InlineData("""{"phones":[{"id":7,"body":null,"screen":null,"details":null,"name":null}]}""", "phones.json: Phone 7 has no body, screen, name, details")]
+    [InlineData("""{"phones":[{"id":7,"details":["dial",null],"form":null,"ending":null}]}""", "phones.json: Phone 7 has no form, ending, details")]
+    [InlineData("""{"phones":[null,{"id":7},null]}""", "phones.json: Phone pack has 2 empty entries; left out")]
+    [InlineData("""{"phones":null}""", "phones.json: Phone pack has no list of phones")]
     public void EmptyPartsAreFilledWithThePlainOnesSaidSoAndThePackBuilds(string json, string notice)
     {
         using var folder = new TempDataFolder();
@@ -49,6 +49,22 @@ public sealed class PhonePackDamageTests
 
         Assert.Equal(file.phones.Count, pack.phones.Count);
         Assert.All(pack.phones, phone => Assert.NotNull(phone.prefab));
+        Assert.Contains(notice, Assert.Single(folder.Log.Warnings));
+    }
+
+    [Theory]
+    [InlineData("""{"phones":[{"id":7,"body":{"width":"wide"}},{"id":8}]}""", 2, "phones[0].body.width could not be read and keeps its default")]
+    [InlineData("""{"phones":[{"id":7,"keypad":[1],"year":null},{"id":8,"details":{"dial":1}}]}""", 2, "phones[0].keypad, phones[0].year, phones[1].details")]
+    [InlineData("""{"phones":"many"}""", 0, "phones could not be read and keeps its default")]
+    public void AValueOfTheWrongKindKeepsItsDefaultAndTheRestOfThePackIsRead(string json, int phones, string notice)
+    {
+        using var folder = new TempDataFolder();
+        File.WriteAllText(folder.File(PhonePackLoader.CONTENT_FILE), json);
+
+        var pack = PhonePackLoader.Read(folder.Path);
+
+        Assert.Equal(phones, pack.phones.Count);
+        Assert.Empty(folder.Log.Errors);
         Assert.Contains(notice, Assert.Single(folder.Log.Warnings));
     }
 

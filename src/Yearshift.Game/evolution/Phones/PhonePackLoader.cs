@@ -21,7 +21,7 @@ public static class PhonePackLoader
     /// </summary>
     public static PhonePackFile Read(string contentPath)
     {
-        var file = ContentFile.Read<PhonePackFile>(Path.Combine(contentPath, CONTENT_FILE), "Phone pack", LOG_AREA) ?? new PhonePackFile();
+        var file = ContentFile.Read<PhonePackFile>(Path.Combine(contentPath, CONTENT_FILE), "Phone pack", LOG_AREA, keepReadableValues: true) ?? new PhonePackFile();
         return PhoneSizeLimits.Apply(PhoneKeypadLimits.Apply(PhonePartsFill.Apply(file)));
     }
 
@@ -35,7 +35,7 @@ public static class PhonePackLoader
         {
             if (pack.phones.Exists(phone => phone.id == look.id))
             {
-                ELogger.Warning($"Phone {look.id} appears twice in the pack; the first one is kept.", LOG_AREA);
+                ELogger.Notice($"{CONTENT_FILE}: Phone {look.id} appears twice in the pack; the first one is kept.", LOG_AREA);
                 continue;
             }
             var templates = PhoneModelBuilder.Build(world.Prefabs, group.Transform, look, artBook);

@@ -13,14 +13,14 @@ public static class PhonePartsFill
     {
         if (file.phones is null)
         {
-            ELogger.Notice("Phone pack has no list of phones; no phone is built.", PhonePackLoader.LOG_AREA);
+            ELogger.Notice($"{PhonePackLoader.CONTENT_FILE}: Phone pack has no list of phones; no phone is built.", PhonePackLoader.LOG_AREA);
             file.phones = new List<PhoneLook>();
             return file;
         }
         var empty = file.phones.FindAll(look => look is null).Count;
         if (empty > 0)
         {
-            ELogger.Notice($"Phone pack has {empty} empty {(empty == 1 ? "entry" : "entries")}; left out.", PhonePackLoader.LOG_AREA);
+            ELogger.Notice($"{PhonePackLoader.CONTENT_FILE}: Phone pack has {empty} empty {(empty == 1 ? "entry" : "entries")}; left out.", PhonePackLoader.LOG_AREA);
             file.phones.RemoveAll(look => look is null);
         }
         foreach (var look in file.phones) Fill(look);
@@ -44,7 +44,7 @@ public static class PhonePartsFill
             missing.Add("details");
         }
         if (missing.Count == 0) return;
-        ELogger.Notice($"Phone {look.id} has no {string.Join(", ", missing)}; it is built with the plain {(missing.Count == 1 ? "one" : "ones")}.",
+        ELogger.Notice($"{PhonePackLoader.CONTENT_FILE}: Phone {look.id} has no {string.Join(", ", missing)}; it is built with the plain {(missing.Count == 1 ? "one" : "ones")}.",
             PhonePackLoader.LOG_AREA);
     }
 

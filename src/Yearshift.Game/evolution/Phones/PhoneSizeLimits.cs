@@ -65,7 +65,7 @@ public static class PhoneSizeLimits
         var held = float.IsFinite(value) ? Math.Clamp(value, least, most) : plain;
         if (held.Equals(value)) return value;
         ELogger.Notice(string.Create(CultureInfo.InvariantCulture,
-            $"Phone {look.id} asks for a {field} of {value}; it is built with {held} ({least} to {most})."), PhonePackLoader.LOG_AREA);
+            $"{PhonePackLoader.CONTENT_FILE}: Phone {look.id} asks for a {field} of {value}; it is built with {held} ({least} to {most})."), PhonePackLoader.LOG_AREA);
         return held;
     }
 }

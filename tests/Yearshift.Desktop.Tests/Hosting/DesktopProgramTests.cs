@@ -73,6 +73,27 @@ public class DesktopProgramTests
         Assert.Equal("", run.Output);
     }
 
+    /// <summary>
+    /// A window run reads the content files behind its first picture, on a worker: a damaged level still stops it
+    /// with the file named and exit code 1, as a headless run does, not with a trace; a damaged phone pack is still
+    /// said (the worker's log lines reach the session's log) and the game plays on without it.
+    /// </summary>
+    [WindowTheory]
+    [InlineData("levels/v4Level 1.json", "{\"roadLength\":-3}", "v4Level 1.json: roadLength -3 is outside", 1)]
+    [InlineData("phones.json", "not a phone pack", "Phone pack could not be read from", 0)]
+    public void AWindowRunSaysWhichContentFileIsDamaged(string file, string damage, string said, int exitCode)
+    {
+        Display.Require();
+        using var folder = new TempFolder();
+        var program = ProgramCopy.Make(folder.File("program"), content => File.WriteAllText(Path.Combine(content, file), damage));
+
+        var run = DesktopProcess.Run(["--screenshot", folder.File("shot.png"), "--screenshot-after", "0.5", "--data-dir", folder.File("data")], program: program);
+
+        Assert.True(run.ExitCode == exitCode, $"exit {run.ExitCode}\n{run.Output}{run.Error}");
+        Assert.Contains(said, run.Output + run.Error);
+        Assert.DoesNotContain("   at ", run.Error);
+    }
+
     [WindowFact]
     public void ScreenshotOfTheWindowIsARealPicture()
     {

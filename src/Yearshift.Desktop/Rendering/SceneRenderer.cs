@@ -163,6 +163,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _batcher.Dispose();
+        _texts.Dispose();
         _ui.Dispose();
         _meshes.Dispose();
         _textures.Dispose();

@@ -6,7 +6,7 @@ using Yearshift.Engine.Rendering;
 namespace Yearshift.Desktop.Rendering;
 
 /// <summary>Draws world-space text inside a camera pass: letters are quads placed by a matrix, tested against depth.</summary>
-internal sealed class TextMeshDrawer(FontLibrary fonts)
+internal sealed class TextMeshDrawer(FontLibrary fonts) : IDisposable
 {
     /// <summary>Four diagonal copies close an outline as well as eight do at these widths, for half the letters.</summary>
     private static readonly Vector2[] OutlineOffsets = [new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)];
@@ -18,6 +18,7 @@ internal sealed class TextMeshDrawer(FontLibrary fonts)
     private const float MinDrawnPixels = 1.5f;
 
     private readonly TextLines _lines = new();
+    private readonly GlyphBatch _glyphs = new(fonts.Bold);
 
     public void Draw(IReadOnlyList<TextMesh> texts, Camera camera, WorldBend bend, Frustum frustum)
     {
@@ -51,12 +52,9 @@ internal sealed class TextMeshDrawer(FontLibrary fonts)
                 forward.X * scale, forward.Y * scale, forward.Z * scale, 0f,
                 anchor.X, anchor.Y, anchor.Z, 1f);
 
-            Rlgl.PushMatrix();
-            RaylibConvert.MultiplyCurrentMatrix(model);
-            DrawLines(text, fontSize, pixels >= MinOutlinedPixels);
-            Rlgl.PopMatrix();
+            AddLines(text, fontSize, pixels >= MinOutlinedPixels, model);
         }
-        Rlgl.DrawRenderBatchActive();
+        _glyphs.Flush();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
@@ -76,7 +74,9 @@ internal sealed class TextMeshDrawer(FontLibrary fonts)
         return depth <= camera.Near ? float.PositiveInfinity : size * pixelsPerUnit / depth;
     }
 
-    private void DrawLines(TextMesh text, float fontSize, bool outlined)
+    public void Dispose() => _glyphs.Dispose();
+
+    private void AddLines(TextMesh text, float fontSize, bool outlined, in Matrix4x4 model)
     {
         var lines = _lines.Of(text.Text);
         var spacing = fonts.Spacing(fonts.Bold, fontSize);
@@ -86,7 +86,7 @@ internal sealed class TextMeshDrawer(FontLibrary fonts)
         var outlineWidth = fontSize * 0.06f;
         for (var i = 0; i < lines.Length; i++)
         {
-            var width = fonts.Measure(lines[i], fontSize).X;
+            var width = _glyphs.Measure(lines[i], spacing);
             var left = text.Alignment switch
             {
                 TextMeshAlignment.Left => 0f,
@@ -96,8 +96,8 @@ internal sealed class TextMeshDrawer(FontLibrary fonts)
             var position = new Vector2(left, top + i * fontSize);
             if (outlined && outline.A > 0)
                 foreach (var offset in OutlineOffsets)
-                    Raylib.DrawTextEx(fonts.Bold, lines[i], position + offset * outlineWidth, fontSize, spacing, outline);
-            Raylib.DrawTextEx(fonts.Bold, lines[i], position, fontSize, spacing, color);
+                    _glyphs.AddLine(lines[i], position + offset * outlineWidth, spacing, outline, model);
+            _glyphs.AddLine(lines[i], position, spacing, color, model);
         }
     }
 }

@@ -6,10 +6,19 @@ namespace Yearshift.Engine.Audio;
 /// </summary>
 public sealed class NullAudioBackend : IAudioBackend
 {
-    private readonly List<NullAudioVoice> _voices = new(32);
+    // Voices a level plays at once and more; the spares are made with the backend, since a voice made at a sound's
+    // first cue fell in a running frame (the first gate, the finish line).
+    private const int SPARE_VOICES = 32;
+
+    private readonly List<NullAudioVoice> _voices = new(SPARE_VOICES);
     // Disposed voices, taken up again by later ones: a pooled source changes clip at nearly every cue.
-    private readonly Stack<NullAudioVoice> _released = new(32);
+    private readonly Stack<NullAudioVoice> _released = new(SPARE_VOICES);
     private float _masterVolume = 1f;
+
+    public NullAudioBackend()
+    {
+        for (var i = 0; i < SPARE_VOICES; i++) _released.Push(NullAudioVoice.Spare(this));
+    }
 
     public bool IsAudible => false;
     public bool IsPaused { get; set; }
@@ -50,8 +59,15 @@ public sealed class NullAudioBackend : IAudioBackend
         foreach (var voice in _voices.ToArray()) voice.Dispose();
     }
 
+    // By reference, as voices are: the list's equality search made its comparer at the first release.
     internal void Release(NullAudioVoice voice)
     {
-        if (_voices.Remove(voice)) _released.Push(voice);
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            if (!ReferenceEquals(_voices[i], voice)) continue;
+            _voices.RemoveAt(i);
+            _released.Push(voice);
+            return;
+        }
     }
 }

@@ -13,6 +13,9 @@ public sealed class NullAudioVoice : IAudioVoice
         Clip = clip;
     }
 
+    /// <summary>A released voice made ahead, for the backend's spares; it takes its clip when it is taken up.</summary>
+    internal static NullAudioVoice Spare(NullAudioBackend backend) => new(backend, null!) { IsDisposed = true };
+
     public AudioClip Clip { get; private set; }
     public bool Loop { get; set; }
     public bool IsPlaying { get; private set; }

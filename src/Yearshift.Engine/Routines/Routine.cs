@@ -8,16 +8,16 @@ public sealed class Routine
     private readonly Stack<IEnumerator> _stack = new();
     private YieldInstruction? _waiting;
 
-    internal Routine(IEnumerator body, object? owner, long startFrame)
+    internal Routine(IEnumerator body, object? owner)
     {
         _stack.Push(body);
         Owner = owner;
-        StartFrame = startFrame;
     }
 
     public object? Owner { get; }
     public bool IsDone { get; private set; }
-    internal long StartFrame { get; }
+    internal bool IsStarted => StartFrame >= 0;
+    internal long StartFrame { get; set; } = -1;
 
     public void Stop() => IsDone = true;
 
@@ -49,7 +49,7 @@ public sealed class Routine
                     _stack.Push(nested);
                     continue;
                 case Routine other:
-                    _waiting = new WaitUntil(() => other.IsDone);
+                    _waiting = Until(other);
                     return;
                 case YieldInstruction instruction:
                     instruction.Begin(clock);
@@ -62,4 +62,7 @@ public sealed class Routine
         }
         if (_stack.Count == 0) IsDone = true;
     }
+
+    // Apart from the stepping loop: a lambda there made its captures at every step, waiting or not.
+    private static WaitUntil Until(Routine other) => new(() => other.IsDone);
 }

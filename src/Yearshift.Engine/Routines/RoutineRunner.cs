@@ -16,11 +16,22 @@ public sealed class RoutineRunner
     public int Count => _routines.Count + _added.Count;
 
     /// <summary>Starts a routine; its first step runs at once, like a call, up to its first wait.</summary>
-    public Routine Start(IEnumerator body, object? owner = null)
+    public Routine Start(IEnumerator body, object? owner = null) => Start(Prepare(body, owner));
+
+    /// <summary>
+    /// A routine made now and started later by <see cref="Start(Routine)"/>: one that begins in a running frame (the
+    /// run-out at the finish line) is made with the level, so that frame makes nothing for it.
+    /// </summary>
+    public Routine Prepare(IEnumerator body, object? owner = null) => new(body, owner);
+
+    /// <summary>Starts a prepared routine, as <see cref="Start(IEnumerator, object?)"/> does; a routine starts once.</summary>
+    public Routine Start(Routine routine)
     {
-        var routine = new Routine(body, owner, _frame);
+        ArgumentNullException.ThrowIfNull(routine);
+        if (routine.IsStarted) throw new InvalidOperationException("A routine starts once; prepare another to run it again.");
+        routine.StartFrame = _frame;
         try { routine.Step(_clock, endOfFrame: false); }
-        catch (Exception exception) { routine.Stop(); _onError(exception, owner); }
+        catch (Exception exception) { routine.Stop(); _onError(exception, routine.Owner); }
         if (!routine.IsDone) _added.Add(routine);
         return routine;
     }

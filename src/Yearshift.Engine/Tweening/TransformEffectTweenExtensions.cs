@@ -10,14 +10,14 @@ namespace Yearshift.Engine.Tweening;
 public static class TransformEffectTweenExtensions
 {
     public static Tweener<Vector3> DOPunchPosition(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Manager(transform).Punch(transform, static t => ((Transform)t).LocalPosition, static (t, v) => ((Transform)t).LocalPosition = v, punch, duration, vibrato, elasticity).SetTarget(transform);
+        Manager(transform).Punch(transform, TweenAccessors.LocalPosition.Get, TweenAccessors.LocalPosition.Set, punch, duration, vibrato, elasticity).SetTarget(transform);
 
     public static Tweener<Vector3> DOPunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Manager(transform).Punch(transform, static t => ((Transform)t).LocalScale, static (t, v) => ((Transform)t).LocalScale = v, punch, duration, vibrato, elasticity).SetTarget(transform);
+        Manager(transform).Punch(transform, TweenAccessors.LocalScale.Get, TweenAccessors.LocalScale.Set, punch, duration, vibrato, elasticity).SetTarget(transform);
 
     /// <summary>Punches the local rotation by <paramref name="punch"/> Euler degrees.</summary>
     public static Tweener<Vector3> DOPunchRotation(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Manager(transform).Punch(transform, static t => ((Transform)t).LocalEulerAngles, static (t, v) => ((Transform)t).LocalEulerAngles = v, punch, duration, vibrato, elasticity).SetTarget(transform);
+        Manager(transform).Punch(transform, TweenAccessors.LocalEulerAngles.Get, TweenAccessors.LocalEulerAngles.Set, punch, duration, vibrato, elasticity).SetTarget(transform);
 
     public static Tweener<Vector3> DOShakePosition(this Transform transform, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         Manager(transform).Shake(() => transform.LocalPosition, v => transform.LocalPosition = v, duration, strength, vibrato, randomness, false, fadeOut).SetTarget(transform);

@@ -8,28 +8,28 @@ namespace Yearshift.Engine.Tweening;
 public static class TransformMoveTweenExtensions
 {
     public static Tweener<Vector3> DOMove(this Transform transform, Vector3 endValue, float duration) =>
-        Manager(transform).To<Vector3, Vector3Math>(transform, static t => ((Transform)t).Position, static (t, v) => ((Transform)t).Position = v, endValue, duration).SetTarget(transform);
+        Manager(transform).To<Vector3, Vector3Math>(transform, TweenAccessors.Position.Get, TweenAccessors.Position.Set, endValue, duration).SetTarget(transform);
 
     public static Tweener<float> DOMoveX(this Transform transform, float endValue, float duration) =>
-        Manager(transform).To<float, FloatMath>(transform, static t => ((Transform)t).Position.X, static (t, x) => ((Transform)t).Position = ((Transform)t).Position with { X = x }, endValue, duration).SetTarget(transform);
+        Manager(transform).To<float, FloatMath>(transform, TweenAccessors.PositionX.Get, TweenAccessors.PositionX.Set, endValue, duration).SetTarget(transform);
 
     public static Tweener<float> DOMoveY(this Transform transform, float endValue, float duration) =>
-        Manager(transform).To<float, FloatMath>(transform, static t => ((Transform)t).Position.Y, static (t, y) => ((Transform)t).Position = ((Transform)t).Position with { Y = y }, endValue, duration).SetTarget(transform);
+        Manager(transform).To<float, FloatMath>(transform, TweenAccessors.PositionY.Get, TweenAccessors.PositionY.Set, endValue, duration).SetTarget(transform);
 
     public static Tweener<float> DOMoveZ(this Transform transform, float endValue, float duration) =>
-        Manager(transform).To<float, FloatMath>(transform, static t => ((Transform)t).Position.Z, static (t, z) => ((Transform)t).Position = ((Transform)t).Position with { Z = z }, endValue, duration).SetTarget(transform);
+        Manager(transform).To<float, FloatMath>(transform, TweenAccessors.PositionZ.Get, TweenAccessors.PositionZ.Set, endValue, duration).SetTarget(transform);
 
     public static Tweener<Vector3> DOLocalMove(this Transform transform, Vector3 endValue, float duration) =>
-        Manager(transform).To<Vector3, Vector3Math>(transform, static t => ((Transform)t).LocalPosition, static (t, v) => ((Transform)t).LocalPosition = v, endValue, duration).SetTarget(transform);
+        Manager(transform).To<Vector3, Vector3Math>(transform, TweenAccessors.LocalPosition.Get, TweenAccessors.LocalPosition.Set, endValue, duration).SetTarget(transform);
 
     public static Tweener<float> DOLocalMoveX(this Transform transform, float endValue, float duration) =>
-        Manager(transform).To<float, FloatMath>(transform, static t => ((Transform)t).LocalPosition.X, static (t, x) => ((Transform)t).LocalPosition = ((Transform)t).LocalPosition with { X = x }, endValue, duration).SetTarget(transform);
+        Manager(transform).To<float, FloatMath>(transform, TweenAccessors.LocalPositionX.Get, TweenAccessors.LocalPositionX.Set, endValue, duration).SetTarget(transform);
 
     public static Tweener<float> DOLocalMoveY(this Transform transform, float endValue, float duration) =>
-        Manager(transform).To<float, FloatMath>(transform, static t => ((Transform)t).LocalPosition.Y, static (t, y) => ((Transform)t).LocalPosition = ((Transform)t).LocalPosition with { Y = y }, endValue, duration).SetTarget(transform);
+        Manager(transform).To<float, FloatMath>(transform, TweenAccessors.LocalPositionY.Get, TweenAccessors.LocalPositionY.Set, endValue, duration).SetTarget(transform);
 
     public static Tweener<float> DOLocalMoveZ(this Transform transform, float endValue, float duration) =>
-        Manager(transform).To<float, FloatMath>(transform, static t => ((Transform)t).LocalPosition.Z, static (t, z) => ((Transform)t).LocalPosition = ((Transform)t).LocalPosition with { Z = z }, endValue, duration).SetTarget(transform);
+        Manager(transform).To<float, FloatMath>(transform, TweenAccessors.LocalPositionZ.Get, TweenAccessors.LocalPositionZ.Set, endValue, duration).SetTarget(transform);
 
     /// <summary>Follows <paramref name="waypoints"/> in world space from wherever the transform is when the tween starts, at an even speed.</summary>
     /// <param name="resolution">Samples per curve segment used to measure a Catmull-Rom path.</param>

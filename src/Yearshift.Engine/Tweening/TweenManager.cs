@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Yearshift.Engine.Logging;
 using Yearshift.Engine.Randomness;
 using Yearshift.Engine.Tweening.Plugins;
@@ -36,6 +37,7 @@ public sealed class TweenManager
     {
         Log = log ?? new EngineLog();
         _onError = onError ?? ((exception, _) => Log.Exception(exception));
+        RuntimeHelpers.RunClassConstructor(typeof(TweenAccessors).TypeHandle);
     }
 
     internal EngineLog Log { get; }

@@ -7,10 +7,10 @@ namespace Yearshift.Engine.Tweening;
 public static class UiFadeTweenExtensions
 {
     public static Tweener<float> DOFade(this Graphic graphic, float endValue, float duration) =>
-        graphic.World.Tweens.To<float, FloatMath>(graphic, static g => ((Graphic)g).Alpha, static (g, alpha) => ((Graphic)g).Alpha = alpha, endValue, duration)
+        graphic.World.Tweens.To<float, FloatMath>(graphic, TweenAccessors.GraphicAlpha.Get, TweenAccessors.GraphicAlpha.Set, endValue, duration)
             .SetTarget(graphic);
 
     public static Tweener<float> DOFade(this CanvasGroup group, float endValue, float duration) =>
-        group.World.Tweens.To<float, FloatMath>(group, static g => ((CanvasGroup)g).Alpha, static (g, alpha) => ((CanvasGroup)g).Alpha = alpha, endValue, duration)
+        group.World.Tweens.To<float, FloatMath>(group, TweenAccessors.GroupAlpha.Get, TweenAccessors.GroupAlpha.Set, endValue, duration)
             .SetTarget(group);
 }

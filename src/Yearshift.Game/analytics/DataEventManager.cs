@@ -12,6 +12,8 @@ public sealed class DataEventManager : IDataEventManager
     private readonly ILevelManager _levelManager;
     private readonly AnalyticsLog _analyticsLog;
     private readonly AttributionMilestones _attribution;
+    // What the platform takes of each sent set, refilled per event: the log copies what it is handed.
+    private readonly DataEventParams _converted = DataEventParams.New();
 
     public DataEventManager(ILevelManager levelManager, AnalyticsLog analyticsLog)
     {
@@ -22,8 +24,8 @@ public sealed class DataEventManager : IDataEventManager
 
     public void Send(string type, DataEventParams? eventParams = null)
     {
-        _analyticsLog.Append(type, _levelManager.Current, ConvertParams(eventParams));
-        ELogger.Log("Data Event(" + type + ") is sent", LOG_AREA);
+        _analyticsLog.Append(type, _levelManager.Current, eventParams is null ? null : ConvertInto(eventParams, _converted));
+        if (ELogger.IsLogging) ELogger.Log("Data Event(" + type + ") is sent", LOG_AREA);
     }
 
     public void SendLevelStarted(int level)
@@ -56,13 +58,15 @@ public sealed class DataEventManager : IDataEventManager
     /// The parameters an analytics platform accepts, in the order they were set: text, 32-bit whole numbers and
     /// doubles. Missing values and every other kind are dropped without notice; a blank custom text is left out.
     /// </summary>
-    public static DataEventParams? ConvertParams(DataEventParams? eventParams)
+    public static DataEventParams? ConvertParams(DataEventParams? eventParams) =>
+        eventParams is null ? null : ConvertInto(eventParams, DataEventParams.New());
+
+    private static DataEventParams ConvertInto(DataEventParams eventParams, DataEventParams converted)
     {
-        if (eventParams is null) return null;
-        var converted = DataEventParams.New();
+        converted.Clear();
         if (!string.IsNullOrWhiteSpace(eventParams.GetCustom())) converted.SetCustom(eventParams.GetCustom()!);
-        foreach (var (key, value) in eventParams.GetParams())
-            if (value is string or int or double) converted.Set(key, value);
+        foreach (var (key, value) in eventParams.Values)
+            if (value.Kind is DataEventValueKind.Text or DataEventValueKind.Int or DataEventValueKind.Double) converted.Values[key] = value;
         return converted;
     }
 

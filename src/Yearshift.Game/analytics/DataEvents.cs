@@ -61,8 +61,9 @@ public static class DataEvents
 
     /// <param name="duration">Whole seconds since the level started.</param>
     /// <param name="year">The phone's year, truncated.</param>
-    public static DataEventParams RunnerPhaseCompleted(int duration, int year) =>
-        DataEventParams.New().Set("duration", duration).Set("year", year);
+    /// <param name="into">A set to refill instead of a new one: sent in the frame that crosses the finish line.</param>
+    public static DataEventParams RunnerPhaseCompleted(int duration, int year, DataEventParams? into = null) =>
+        (into?.Clear() ?? DataEventParams.New()).Set("duration", duration).Set("year", year);
 
     /// <param name="choice"><see cref="CHOICE_LEFT"/> or <see cref="CHOICE_RIGHT"/>.</param>
     public static DataEventParams SelectedPhoneAction(string choice, int phone, int level) =>

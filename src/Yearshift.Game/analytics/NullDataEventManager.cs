@@ -21,7 +21,7 @@ public sealed class NullDataEventManager : IDataEventManager
 
     public void Send(string type, DataEventParams? eventParams = null)
     {
-        ELogger.Log("Data Event(" + type + ") is sent", LOG_AREA);
+        if (ELogger.IsLogging) ELogger.Log("Data Event(" + type + ") is sent", LOG_AREA);
         _analyticsLog?.Append(type, _currentLevel?.Invoke(), eventParams);
     }
 

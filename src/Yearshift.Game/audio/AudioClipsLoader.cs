@@ -10,13 +10,29 @@ public static class AudioClipsLoader
 {
     public const string LOG_AREA = nameof(AudioClipsLoader);
     public const string CONTENT_FILE = "audio/clips.json";
+    public const int LEAST_SAMPLE_RATE = 8000;
+    public const int MOST_SAMPLE_RATE = 96000;
 
     /// <summary>Reads and renders the recipes; a missing or broken file gives an empty table (every cue silent).</summary>
     public static AudioClips Load(string contentPath, SharedRandom random) => Build(Read(contentPath), random);
 
-    /// <summary>The recipe file alone; a missing or broken file reads as no recipes.</summary>
-    public static SynthRecipeBook Read(string contentPath) =>
-        ContentFile.Read<SynthRecipeBook>(Path.Combine(contentPath, CONTENT_FILE), "Sound recipes", LOG_AREA) ?? new SynthRecipeBook();
+    /// <summary>The recipe file alone, its sample rate held to what a sound card plays; a missing or broken file reads as no recipes.</summary>
+    public static SynthRecipeBook Read(string contentPath)
+    {
+        var book = ContentFile.Read<SynthRecipeBook>(Path.Combine(contentPath, CONTENT_FILE), "Sound recipes", LOG_AREA) ?? new SynthRecipeBook();
+        if (book.sampleRate is < LEAST_SAMPLE_RATE or > MOST_SAMPLE_RATE)
+        {
+            var plain = new SynthRecipeBook().sampleRate;
+            ELogger.Notice($"Sound recipes {CONTENT_FILE} ask for a sample rate of {book.sampleRate} Hz; {plain} Hz is used ({LEAST_SAMPLE_RATE} to {MOST_SAMPLE_RATE}).", LOG_AREA);
+            book.sampleRate = plain;
+        }
+        if (book.clips is null || book.clips.Contains(null!))
+        {
+            ELogger.Notice($"Sound recipes {CONTENT_FILE} have an empty list of sounds or an empty entry in it; the empty entries are left out.", LOG_AREA);
+            book.clips = book.clips?.FindAll(recipe => recipe is not null) ?? new List<SynthClipRecipe>();
+        }
+        return book;
+    }
 
     /// <summary>One row per recipe, in file order; a recipe with an unknown cue or a fault is logged and left out.</summary>
     public static AudioClips Build(SynthRecipeBook book, SharedRandom random)
@@ -61,7 +77,7 @@ public static class AudioClipsLoader
 
     private static void Report(int rows, List<string> errors, double milliseconds)
     {
-        foreach (var error in errors) ELogger.Error(error, LOG_AREA);
+        foreach (var error in errors) ELogger.Notice($"Sound recipes {CONTENT_FILE}: {error}", LOG_AREA);
         ELogger.Log($"Synthesised {rows} sounds in {milliseconds:F1} ms", LOG_AREA);
     }
 
@@ -73,9 +89,9 @@ public static class AudioClipsLoader
         {
             return (new AudioClipHolder(type, synthesizer.Render(recipe)), null);
         }
-        catch (FormatException exception)
+        catch (Exception exception) when (exception is FormatException or ArgumentException)
         {
-            return (null, $"Sound '{recipe.type}' left out: {exception.Message}");
+            return (null, $"Sound '{recipe.type}' left out (its cue stays silent): {exception.Message}");
         }
     }
 }

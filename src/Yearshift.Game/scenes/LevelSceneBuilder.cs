@@ -92,7 +92,7 @@ public sealed class LevelSceneBuilder
         var builder = LevelItemBuilders.Find(item.type);
         if (builder is null)
         {
-            ELogger.Warning("Unknown level item type: " + item.type, LOG_AREA);
+            ELogger.Notice($"Level item type \"{item.type}\" is not one the game builds; the item is left out.", LOG_AREA);
             return;
         }
         builder.Build(item, context);

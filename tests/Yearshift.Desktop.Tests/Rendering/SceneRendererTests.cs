@@ -15,6 +15,7 @@ using Transform = Yearshift.Engine.Scenes.Transform;
 namespace Yearshift.Desktop.Tests.Rendering;
 
 /// <summary>Draws a small scene in a real window and reads back pixels where each feature must show.</summary>
+[Collection(InProcessWindowCollection.Name)]
 public class SceneRendererTests
 {
     private const int StudioLayer = 5;

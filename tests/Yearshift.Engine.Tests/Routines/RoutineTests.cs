@@ -107,6 +107,30 @@ public sealed class RoutineTests
         }
     }
 
+    /// <summary>A routine made ahead (with a level) runs nothing until it is started, then as one started at once; it starts once.</summary>
+    [Fact]
+    public void APreparedRoutineWaitsForItsStartThenRunsAsAnyAndStartsOnce()
+    {
+        var owner = _test.Create("Owner").AddComponent<FrameHost>();
+        var prepared = owner.PrepareRoutine(Steps());
+        _test.Frames(2);
+        Assert.Empty(_log.Lines);
+        Assert.Equal(0, _test.World.Routines.Count);
+
+        _test.World.Routines.Start(prepared);
+        _test.Frames(2);
+
+        Assert.Equal(["first 2", "second 3"], _log.Lines);
+        Assert.True(prepared.IsDone);
+        Assert.Throws<InvalidOperationException>(() => _test.World.Routines.Start(prepared));
+        IEnumerator Steps()
+        {
+            _log.Add($"first {Frame}");
+            yield return null;
+            _log.Add($"second {Frame}");
+        }
+    }
+
     [Fact]
     public void RoutinesStopWhenTheirOwnerIsDestroyedOrStopped()
     {

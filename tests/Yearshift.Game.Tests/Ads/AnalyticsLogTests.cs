@@ -45,6 +45,28 @@ public sealed class AnalyticsLogTests : IDisposable
             File.ReadAllLines(log.FilePath));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFileThatCannotBeWrittenIsSaidOnceAndAgainWhenItCanBe(bool inBackground)
+    {
+        using var recorder = new LogRecorder();
+        using var log = new AnalyticsLog(_dataDirectory, Clock) { WritesInBackground = inBackground };
+        Directory.CreateDirectory(log.FilePath);
+
+        for (var level = 1; level <= 5; level++) log.Append("level_started", level, null);
+        log.Flush();
+        Directory.Delete(log.FilePath);
+        log.Append("level_started", 6, null);
+        log.Flush();
+
+        Assert.Collection(recorder.Warnings,
+            failed => Assert.Contains($"Analytics event level_started could not be written to {log.FilePath}", failed, StringComparison.Ordinal),
+            again => Assert.Contains($"Analytics events are written to {log.FilePath} again", again, StringComparison.Ordinal));
+        Assert.Empty(recorder.Errors.Concat(recorder.Exceptions));
+        Assert.Contains("\"level\":6", Assert.Single(File.ReadAllLines(log.FilePath)));
+    }
+
     [Fact]
     public void LogMovesAsideAtItsSizeKeepingOneOlderFile()
     {
@@ -71,10 +93,45 @@ public sealed class AnalyticsLogTests : IDisposable
         Assert.StartsWith("{\"time\":\"2026-12-22T19:30:00.199Z\"", lines[^1], StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// A sender that sends the same event every run keeps one set and refills it: the line must show what was sent,
+    /// even when the writer is still busy with earlier lines as the set is refilled.
+    /// </summary>
+    [Fact]
+    public void InTheBackgroundASetRefilledRightAfterItsEventIsWrittenAsItWasSent()
+    {
+        using var log = new AnalyticsLog(_dataDirectory, Clock) { WritesInBackground = true };
+        for (var level = 1; level <= 200; level++) log.Append("level_completed", level, null);
+        var kept = DataEventParams.New();
+
+        log.Append("runner_phase_completed", 3, DataEvents.RunnerPhaseCompleted(12, 2007, into: kept));
+        log.Append("runner_phase_completed", 4, DataEvents.RunnerPhaseCompleted(40, 1999, into: kept).SetCustom("second"));
+        kept.Clear().Set("duration", -1);
+        log.Flush();
+
+        var lines = File.ReadAllLines(log.FilePath);
+        Assert.Equal(202, lines.Length);
+        Assert.EndsWith("\"level\":3,\"params\":{\"duration\":12,\"year\":2007}}", lines[200], StringComparison.Ordinal);
+        Assert.EndsWith("\"level\":4,\"params\":{\"duration\":40,\"year\":1999},\"custom\":\"second\"}", lines[201], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AnEventAfterTheLogIsDisposedIsStillWritten()
+    {
+        var log = new AnalyticsLog(_dataDirectory, Clock) { WritesInBackground = true };
+        log.Append("level_started", 1, null);
+        log.Dispose();
+
+        log.Append("level_completed", 1, DataEventParams.New().Set("n", 1));
+        log.Flush();
+
+        Assert.Equal(2, File.ReadAllLines(log.FilePath).Length);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AFolderThatCannotBeWrittenIsLoggedAndTheGameCarriesOn(bool inTheBackground)
+    public void AFolderThatCannotBeWrittenIsSaidAndTheGameCarriesOn(bool inTheBackground)
     {
         var blocked = Path.Combine(_dataDirectory, "not-a-folder");
         File.WriteAllText(blocked, "");
@@ -84,8 +141,8 @@ public sealed class AnalyticsLogTests : IDisposable
         log.Append("opened_phonedex", 1, null);
         log.Flush();
 
-        Assert.Contains(captured.LinesAt(LogLevel.Error), line => line.StartsWith("[ZEM][AnalyticsLog]: Append: could not write opened_phonedex", StringComparison.Ordinal));
-        Assert.Single(captured.LinesAt(LogLevel.Exception));
+        Assert.Contains(captured.LinesAt(LogLevel.Warning), line => line.StartsWith("[ZEM][AnalyticsLog]: Analytics event opened_phonedex could not be written", StringComparison.Ordinal));
+        Assert.Empty(captured.LinesAt(LogLevel.Error).Concat(captured.LinesAt(LogLevel.Exception)));
     }
 
     /// <summary>A millisecond later at every reading, so each line shows which reading it got.</summary>

@@ -96,6 +96,36 @@ public sealed class DataEventManagerTests : IDisposable
         Assert.Equal(["choice"], ((JObject)line["params"]!).Properties().Select(p => p.Name));
     }
 
+    /// <summary>
+    /// The run's end is sent in the frame that crosses the finish line, which must make no garbage: the sender refills
+    /// a kept set, the platform's cut of it is refilled too, and the log copies it into a set of its own for its
+    /// writer. A collection set off by tests beside this one can add to the thread's count, so such a try is repeated.
+    /// </summary>
+    [Fact]
+    public void TheRunsEndIsSentWithoutAllocatingOnTheSendersThread()
+    {
+        using var log = new AnalyticsLog(_dataDirectory, new FixedClock(new DateTimeOffset(2026, 12, 22, 19, 30, 0, TimeSpan.Zero))) { WritesInBackground = true };
+        var events = new DataEventManagerFactory(new FixedLevelManager(30), log).Create();
+        var kept = DataEventParams.New();
+        events.Send(DataEvents.RUNNER_PHASE_COMPLETED, DataEvents.RunnerPhaseCompleted(1, 1990, kept));
+        log.Flush();
+
+        long allocated = -1;
+        for (var attempt = 0; attempt < 5 && allocated != 0; attempt++)
+        {
+            var collections = GC.CollectionCount(0) + GC.CollectionCount(2);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var run = 0; run < 4; run++)
+                events.Send(DataEvents.RUNNER_PHASE_COMPLETED, DataEvents.RunnerPhaseCompleted(40 + run, 2000 + run, kept));
+            allocated = GC.CollectionCount(0) + GC.CollectionCount(2) == collections ? GC.GetAllocatedBytesForCurrentThread() - before : -1;
+            log.Flush();
+        }
+
+        Assert.Equal(0, allocated);
+        var last = File.ReadAllLines(log.FilePath)[^1];
+        Assert.EndsWith("\"event\":\"runner_phase_completed\",\"level\":30,\"params\":{\"duration\":43,\"year\":2003}}", last, StringComparison.Ordinal);
+    }
+
     public static TheoryData<int, int, string?> Milestones => new()
     {
         // level started with, the current level, token tracked

@@ -23,13 +23,14 @@ public sealed class DataEventParamsTests
     }
 
     [Fact]
-    public void TheParametersAreLiveAndTheCustomPayloadIsKept()
+    public void AClearedSetRefillsInItsNewOrderWithoutTheOldValuesOrCustomPayload()
     {
-        var bag = DataEventParams.New().SetCustom("{\"a\":1}");
+        var bag = DataEventParams.New().Set("from", "phonedex").Set("phone", 12).SetCustom("{\"a\":1}");
 
-        bag.GetParams()["from"] = "phonedex";
+        bag.Clear().Set("phone", 13).Set("level", 2L).Set("owned", true);
 
-        Assert.Equal("phonedex", bag["from"]);
-        Assert.Equal("{\"a\":1}", bag.GetCustom());
+        Assert.Equal([new("phone", 13), new("level", 2L), new KeyValuePair<string, object?>("owned", true)], bag.GetParams());
+        Assert.Null(bag["from"]);
+        Assert.Null(bag.GetCustom());
     }
 }

@@ -1,3 +1,4 @@
+using _Game.Scripts;
 using Core;
 using Yearshift.Engine;
 using Yearshift.Game.Tests.TestSupport;
@@ -65,5 +66,29 @@ public sealed class LoggerTests
         Assert.Collection(log.Warnings,
             save => Assert.Contains("data_storage.dat could not be loaded", save, StringComparison.Ordinal),
             remote => Assert.Contains("Remote value of \"phone_lists\" is not valid JSON", remote, StringComparison.Ordinal));
+    }
+
+    /// <summary>A content file the game cannot use is said in a Release build too: the game then plays without it.</summary>
+    [Fact]
+    public void AReleaseBuildTellsOfEveryContentFileItCannotRead()
+    {
+        using var folder = new TempDataFolder();
+        string[] files = [PhonePackLoader.CONTENT_FILE, AudioClipsLoader.CONTENT_FILE, GameEndIncomeLoader.CONTENT_FILE, ThemeLibrary.FILENAME, ScenariosLoader.FILENAME];
+        foreach (var file in files)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(folder.File(file))!);
+            File.WriteAllText(folder.File(file), "{ damaged");
+        }
+        using var log = new LogRecorder();
+        using var releaseBuild = SessionFronts.For(new World(log: log.EngineLog), isDebugBuild: false).Enter();
+
+        PhonePackLoader.Read(folder.Path);
+        AudioClipsLoader.Read(folder.Path);
+        GameEndIncomeLoader.Load(folder.Path);
+        ThemeLibrary.Load(folder.Path);
+        ScenariosLoader.Load(folder.Path);
+
+        Assert.Equal(files.Length, log.Errors.Count());
+        Assert.All(files.Zip(log.Errors), pair => Assert.Contains(Path.GetFileName(pair.First), pair.Second, StringComparison.Ordinal));
     }
 }

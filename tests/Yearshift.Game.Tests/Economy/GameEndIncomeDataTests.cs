@@ -61,4 +61,40 @@ public sealed class GameEndIncomeDataTests
         Assert.Equal([1], data.steps.Select(s => s.stepIncome));
         Assert.Single(folder.Log.Errors, line => line.StartsWith("[ZEM][GameEndIncomeLoader]: Finish income table", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("[null,{\"stepIncome\":5},null]", new[] { 0, 5, 5 }, "has 2 empty steps; each pays as the step below it")]
+    [InlineData("[{\"stepIncome\":-3},{\"stepIncome\":4}]", new[] { 0, 4 }, "has 1 steps of negative income; they pay 0")]
+    public void AnEmptyOrNegativeStepPaysWhatIsSaid(string steps, int[] incomes, string notice)
+    {
+        using var folder = WriteTable($$"""{"steps":{{steps}}}""");
+
+        var data = GameEndIncomeLoader.Load(folder.Path);
+
+        Assert.Equal(incomes, data.steps.Select(s => s.stepIncome));
+        Assert.Contains(notice, Assert.Single(folder.Log.Warnings), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ATableOfAHundredThousandStepsIsCutToTheTallestTowerSaidSo()
+    {
+        using var folder = WriteTable("{\"steps\":[" + string.Join(",", Enumerable.Repeat("{\"stepIncome\":2}", 100_000)) + "]}");
+
+        var data = GameEndIncomeLoader.Load(folder.Path);
+
+        Assert.Equal(GameEndIncomeLoader.MOST_STEPS, data.steps.Count);
+        Assert.Contains($"has 100000 steps; the first {GameEndIncomeLoader.MOST_STEPS} are built", Assert.Single(folder.Log.Warnings), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheShippedTableFitsTheTallestTower() =>
+        Assert.InRange(GameEndIncomeLoader.Load(Application.DefaultContentPath).steps.Count, 1, GameEndIncomeLoader.MOST_STEPS);
+
+    private static TempDataFolder WriteTable(string json)
+    {
+        var folder = new TempDataFolder();
+        Directory.CreateDirectory(Path.Combine(folder.Path, "finish"));
+        File.WriteAllText(Path.Combine(folder.Path, GameEndIncomeLoader.CONTENT_FILE), json);
+        return folder;
+    }
 }

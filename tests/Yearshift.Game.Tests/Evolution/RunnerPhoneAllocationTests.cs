@@ -95,6 +95,29 @@ public sealed class RunnerPhoneAllocationTests
         frames.AssertNothingAllocated();
     }
 
+    /// <summary>
+    /// The frame that crosses the finish line is a running frame too: the run's end goes to analytics, the run-out's
+    /// routine starts, the phone glides off, the hand turns away, the arch sinks and a sound plays. Nothing on this
+    /// short road has crossed a line before it; what the process makes once belongs to the game's start or the
+    /// level's build, and what every crossing uses, to the level's build.
+    /// </summary>
+    [Fact]
+    public void TheFrameThatCrossesTheFinishLineAllocatesNothing()
+    {
+        var road = TestRoad.Of(length: 60f, startYear: 1950f).Gates(20f, RoadGate.Plus(30, x: 0f, width: 6f));
+        // A player's build: a development build also writes log lines at the finish.
+        using var level = new TestLevel(road, new TestLevelOptions { ReleaseBuild = true });
+        var finish = level.Scene.FindObjectOfType<Finish>()!;
+        level.StartRun();
+        level.Until("the gate and its flash are behind", () => level.Player.Transform.Position.Z > 45f);
+
+        var frames = new FrameAllocations();
+        while (!finish.IsReached && !level.IsOver) frames.Measure(level);
+
+        Assert.True(finish.IsReached, "the runner crossed the finish line");
+        frames.AssertNothingAllocated();
+    }
+
     private static int DressedSlots(TestLevel level) =>
         level.Player.evolutionController!.EvolutionObjects.Sum(phone => phone.caseCosmeticParent.ChildCount + phone.accessoryCosmeticParents.Sum(slot => slot.ChildCount));
 

@@ -19,6 +19,17 @@ public sealed class DamagedLevelFileTests : IDisposable
     private static LevelDefinition? Parse(string json) => JsonConvert.DeserializeObject<LevelDefinition>(json);
 
     [Fact]
+    public void AnItemOfATypeTheGameDoesNotBuildIsLeftOutAndSaidInEveryBuild()
+    {
+        var road = TestRoad.Of(length: 40f).Item(new LevelItem { type = "trampoline", z = 10f }).Coins(z: 12f).Build();
+
+        using var host = new GameTestHost(content: TestContent.Shipped.WithLevel(TestLevel.SCENE, road), debugOptionsEnabled: false);
+        host.UntilLevel();
+
+        Assert.Contains(host.Log.Warnings, line => line.Contains("Level item type \"trampoline\" is not one the game builds; the item is left out.", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AnAuthoredLevelHasNoProblem()
     {
         Assert.Empty(LevelFileCheck.FindProblems(Parse(Good)));

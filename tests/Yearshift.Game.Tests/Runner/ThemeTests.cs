@@ -72,6 +72,35 @@ public sealed class ThemeTests : IDisposable
         Assert.Contains(_folder.Log.Warnings, w => w.Contains("Unknown theme \"sunset\"", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("\"fogEnd\":1e30", "fogEnd", 1000f, "asks for a fogEnd of 1E+30; 1000 is used")]
+    [InlineData("\"fogStart\":NaN", "fogStart", 55f, "asks for a fogStart of NaN; 55 is used")]
+    [InlineData("\"fogDensity\":-1", "fogDensity", 0f, "asks for a fogDensity of -1; 0 is used")]
+    [InlineData("\"lightIntensity\":Infinity", "lightIntensity", 0.9f, "asks for a lightIntensity of Infinity; 0.9 is used")]
+    [InlineData("\"lightPitch\":1e9", "lightPitch", 360f, "asks for a lightPitch of 1E+09; 360 is used")]
+    [InlineData("\"roadTilingX\":0", "roadTilingX", 0.01f, "asks for a roadTilingX of 0; 0.01 is used")]
+    public void ANumberOutsideItsRangeIsUsedInRangeAndNamedInANotice(string field, string name, float used, string notice)
+    {
+        File.WriteAllText(_folder.File(ThemeLibrary.FILENAME), $$"""[{ "name": "sunset", {{field}} }, { "name": "candy" }]""");
+
+        var library = ThemeLibrary.Load(_folder.Path);
+
+        Assert.Equal(["sunset", "candy"], library.Names);
+        Assert.Equal(used, (float)typeof(ThemeData).GetField(name)!.GetValue(library.Get("sunset"))!);
+        Assert.Contains("themes.json: Theme sunset " + notice, Assert.Single(_folder.Log.Warnings), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AThemeWithoutASkyGetsTheMeadowSkySaidSo()
+    {
+        File.WriteAllText(_folder.File(ThemeLibrary.FILENAME), """[{ "name": "sunset", "skybox": null }]""");
+
+        var theme = ThemeLibrary.Load(_folder.Path).Get("sunset");
+
+        Assert.Equal(new ThemeData().skybox.top, theme.skybox.top);
+        Assert.Contains("themes.json: Theme sunset has no skybox; the meadow sky is used", Assert.Single(_folder.Log.Warnings), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void ThemeEditorAppliesFogAndSkyWhenCreated()
     {

@@ -27,7 +27,7 @@ internal sealed class TestLevel : IDisposable
         options ??= new TestLevelOptions();
         options.Save?.Invoke(Storage.Data);
         var remote = options.Remote is { } values ? new RemoteConfigManager(new FixedRemoteConfigClient(values)) : null;
-        Host = new GameTestHost(content: TestContent.Shipped.WithLevel(SCENE, road), services: builder =>
+        Host = new GameTestHost(content: TestContent.Shipped.WithLevel(SCENE, road), debugOptionsEnabled: options.ReleaseBuild ? false : null, services: builder =>
         {
             builder.RegisterInstance(Haptics).As<IHapticsOutput>();
             if (options.Save is not null || options.SaveInMemory) builder.RegisterInstance(Storage).As<IStorage>();

@@ -18,6 +18,9 @@ internal sealed record TestLevelOptions
     /// <summary>Rewarded advertisements answer as <see cref="TestLevel.Ads"/> is told, and analytics go to <see cref="TestLevel.Analytics"/>.</summary>
     public bool ScriptedServices { get; init; }
 
+    /// <summary>Played as a player's build: no debug options and no development log lines.</summary>
+    public bool ReleaseBuild { get; init; }
+
     /// <summary>Further project bindings, made last.</summary>
     public Action<ContainerBuilder>? Services { get; init; }
 }

@@ -18,10 +18,13 @@ public sealed class ClipSynthesizer
 
     public AudioClip Render(SynthClipRecipe recipe)
     {
+        if (SynthRecipeCheck.FaultOf(recipe) is { } fault) throw new FormatException(fault + ".");
         if (recipe.layers.Count == 0) throw new FormatException($"The sound '{recipe.type}' has no layers.");
         foreach (var layer in recipe.layers)
             if (layer.wave is < SynthWaveform.Sine or > SynthWaveform.Noise) throw new FormatException($"The sound '{recipe.type}' has an unknown waveform.");
         var notes = recipe.layers.Select(SynthLayerNotes.Of).ToList();
+        for (var i = 0; i < notes.Count; i++)
+            if (SynthRecipeCheck.FaultOf(notes[i], i) is { } noteFault) throw new FormatException(noteFault + ".");
 
         var ringing = 0;
         for (var i = 0; i < recipe.layers.Count; i++)

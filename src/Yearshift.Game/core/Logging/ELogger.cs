@@ -17,6 +17,9 @@ public static class ELogger
     /// </summary>
     public static void Notice(string message, string area = "") => (SessionFronts.Current?.Notices ?? NO_SESSION).Warning(message, area);
 
+    /// <summary>A <see cref="Notice"/> that a whole file could not be used: said in every build, as an error.</summary>
+    public static void NoticeError(string message, string area = "") => (SessionFronts.Current?.Notices ?? NO_SESSION).Error(message, area);
+
     /// <summary>False when lines are dropped, so callers can skip building them.</summary>
     public static bool IsLogging => GetImplementation() is not ProductionLogger;
 

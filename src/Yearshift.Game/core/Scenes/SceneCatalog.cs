@@ -23,7 +23,7 @@ public sealed partial class SceneCatalog
         var folder = Path.Combine(contentPath, LEVELS_FOLDER);
         if (!Directory.Exists(folder))
         {
-            ELogger.Warning("No level folder at " + folder, LOG_AREA);
+            ELogger.Notice("No level folder at " + folder, LOG_AREA);
             return new SceneCatalog([LOADING_SCENE]);
         }
         var levels = Directory.GetFiles(folder, "*.json")

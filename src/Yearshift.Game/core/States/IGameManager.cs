@@ -23,6 +23,7 @@ public abstract class IGameManager : Component
     protected AudioManager audioManager = null!;
     protected PlayerController playerController = null!;
     private float _startTime;
+    private readonly DataEventParams _phaseCompleted = DataEventParams.New();
 
     public void Construct(
         SignalBus _signalBus,
@@ -116,9 +117,7 @@ public abstract class IGameManager : Component
     {
         var duration = WholeSecondsSinceStart();
         if (ELogger.IsLogging) ELogger.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Runner Phase Completed (Duration: {0})", duration), string.Empty);
-        dataEventManager.Send("runner_phase_completed", DataEventParams.New()
-            .Set("duration", duration)
-            .Set("year", (int)playerController.year));
+        dataEventManager.Send(DataEvents.RUNNER_PHASE_COMPLETED, DataEvents.RunnerPhaseCompleted(duration, (int)playerController.year, _phaseCompleted));
     }
 
     private void FailLevel()

@@ -44,6 +44,11 @@ public sealed class Finish : Component
     private ApplicationManager _applicationManager = null!;
     private bool _isReached;
     private bool _isRunOutOver;
+    // Made with the level, so the frame that crosses the line makes nothing for the run-out's start.
+    private readonly GameStateSignal _finished = new(GameState.Finish);
+    private Routine _runOut = null!;
+    private TweenHandle _glide;
+    private WaitUntil _glideOver = null!;
 
     public void Construct(PlayerController playerController, SignalBus signalBus, AudioManager audioManager, CurrencyManager currencyManager, IncrementalSystem incrementSystem,
         RemoteConfigManager remoteConfigManager, CaseDesignController caseDesignController, CustomCaseOfferPopUp customCaseOffer, ApplicationManager applicationManager)
@@ -62,12 +67,18 @@ public sealed class Finish : Component
     /// <summary>Whether the runner has crossed the line: the road is behind it and the run-out has begun.</summary>
     public bool IsReached => _isReached;
 
+    protected override void Awake()
+    {
+        _runOut = this.PrepareRoutine(FinishCoroutine());
+        _glideOver = new WaitUntil(() => !_glide.IsActive() || _glide.IsComplete());
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         // The runner stops inside the trigger; a second run-out would pay the income twice.
         if (_isReached || !other.GameObject.CompareTag(RunnerBuilder.PlayerTag)) return;
         _isReached = true;
-        this.StartRoutine(FinishCoroutine());
+        World.Routines.Start(_runOut);
         _audioManager.Play(AudioClipType.LevelEndReached, 0.5f);
     }
 
@@ -75,8 +86,8 @@ public sealed class Finish : Component
 
     public IEnumerator FinishCoroutine()
     {
-        var glide = StartRunOut();
-        yield return glide.WaitForCompletion();
+        _glide = StartRunOut();
+        yield return _glideOver;
 
         _playerController.GetCableController()?.Detach();
         var stepIndex = SaturatingInt.Subtract(SaturatingInt.Truncate(_playerController.year), FIRST_STEP_YEAR);
@@ -99,12 +110,15 @@ public sealed class Finish : Component
         if (TryOfferCustomCase(stepIndex)) yield break;
         if (_applicationManager.IsCollectedInLevel())
         {
-            _applicationManager.ShowOffer(() => EndRunOut(stepIndex));
+            OfferApplication(stepIndex);
             yield break;
         }
         yield return new WaitForSeconds(END_WAIT_SECONDS);
         EndRunOut(stepIndex);
     }
+
+    // Apart from the routine: a lambda over its step would make its captures when the run-out starts.
+    private void OfferApplication(int stepIndex) => _applicationManager.ShowOffer(() => EndRunOut(stepIndex));
 
     /// <summary>
     /// Steps to climb: one per year, up to the tower's top step. A year far above the tower (huge upgrades) would
@@ -151,7 +165,7 @@ public sealed class Finish : Component
     private Tween StartRunOut()
     {
         _playerController.Enabled = false;
-        _signalBus.Fire(new GameStateSignal(GameState.Finish));
+        _signalBus.Fire(_finished);
         var phoneParent = _playerController.phoneParent;
         var glide = phoneParent.DOMove(finishPoint.Position, GLIDE_SECONDS).SetEase(Ease.InOutSine).SetRecyclable();
 

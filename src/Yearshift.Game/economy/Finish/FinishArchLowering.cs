@@ -25,6 +25,6 @@ public sealed class FinishArchLowering : Component
     private void OnGameStateChanged(GameStateSignal signal)
     {
         if (signal.state != GameState.Finish) return;
-        Transform.DOLocalMoveY(Transform.LocalPosition.Y - SINK_DEPTH, SINK_SECONDS).SetEase(Ease.InBack).SetTarget(Transform);
+        Transform.DOLocalMoveY(Transform.LocalPosition.Y - SINK_DEPTH, SINK_SECONDS).SetEase(Ease.InBack).SetTarget(Transform).SetRecyclable();
     }
 }

@@ -20,7 +20,7 @@ public static class PhoneKeypadLimits
             var rows = Math.Clamp(keypad.rows, 1, MOST_ROWS);
             var columns = Math.Clamp(keypad.columns, 1, MOST_COLUMNS);
             if (rows == keypad.rows && columns == keypad.columns) continue;
-            ELogger.Notice($"Phone {look.id} asks for a keypad of {keypad.rows} x {keypad.columns} keys; it is built with {rows} x {columns} " +
+            ELogger.Notice($"{PhonePackLoader.CONTENT_FILE}: Phone {look.id} asks for a keypad of {keypad.rows} x {keypad.columns} keys; it is built with {rows} x {columns} " +
                 $"(1 to {MOST_ROWS} rows and 1 to {MOST_COLUMNS} columns).", PhonePackLoader.LOG_AREA);
             keypad.rows = rows;
             keypad.columns = columns;

@@ -15,9 +15,15 @@ public static class PhonePackLoader
     /// <summary>The pack in file order; a missing or broken file gives an empty pack (the runner then shows no phone).</summary>
     public static PhonePackData Load(string contentPath, World world) => Build(Read(contentPath), world, new PhoneArtBook());
 
-    /// <summary>The pack file alone, its keypads held to what a phone can carry; a missing or broken file reads as an empty pack.</summary>
-    public static PhonePackFile Read(string contentPath) =>
-        PhoneKeypadLimits.Apply(ContentFile.Read<PhonePackFile>(Path.Combine(contentPath, CONTENT_FILE), "Phone pack", LOG_AREA) ?? new PhonePackFile());
+    /// <summary>
+    /// The pack file alone, its empty parts filled and its keypads, sizes and years held to what a phone can carry;
+    /// a missing or broken file reads as an empty pack.
+    /// </summary>
+    public static PhonePackFile Read(string contentPath)
+    {
+        var file = ContentFile.Read<PhonePackFile>(Path.Combine(contentPath, CONTENT_FILE), "Phone pack", LOG_AREA) ?? new PhonePackFile();
+        return PhoneSizeLimits.Apply(PhoneKeypadLimits.Apply(PhonePartsFill.Apply(file)));
+    }
 
     public static PhonePackData Build(PhonePackFile file, World world, PhoneArtBook artBook)
     {
@@ -29,7 +35,7 @@ public static class PhonePackLoader
         {
             if (pack.phones.Exists(phone => phone.id == look.id))
             {
-                ELogger.Warning($"Phone {look.id} appears twice in the pack; the first one is kept.", LOG_AREA);
+                ELogger.Notice($"{CONTENT_FILE}: Phone {look.id} appears twice in the pack; the first one is kept.", LOG_AREA);
                 continue;
             }
             var templates = PhoneModelBuilder.Build(world.Prefabs, group.Transform, look, artBook);

@@ -1,4 +1,5 @@
 using Core;
+using Core.Utilities;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -33,21 +34,22 @@ public sealed class ThemeLibrary
     {
         var path = Path.Combine(contentPath, FILENAME);
         var themes = new Dictionary<string, ThemeData>(StringComparer.Ordinal);
+        if (ContentFile.ReadText(path, "Themes", LOG_AREA) is not { } text) return new ThemeLibrary(themes);
         JArray entries;
         try
         {
-            entries = JArray.Parse(File.ReadAllText(path));
+            entries = JArray.Parse(text);
         }
-        catch (Exception exception) when (exception is IOException or JsonException or UnauthorizedAccessException)
+        catch (JsonException exception)
         {
-            ELogger.Error("Themes could not be read from " + path + "; using the built-in look (" + exception.Message + ")", LOG_AREA);
+            ELogger.NoticeError("Themes could not be read from " + path + "; using the built-in look (" + exception.Message + ")", LOG_AREA);
             return new ThemeLibrary(themes);
         }
 
         foreach (var entry in entries)
         {
             if (Read(entry) is not { } theme) continue;
-            if (!themes.TryAdd(theme.name, theme)) ELogger.Warning("Theme listed twice, the first one counts: " + theme.name, LOG_AREA);
+            if (!themes.TryAdd(theme.name, theme)) ELogger.Notice("Theme listed twice, the first one counts: " + theme.name, LOG_AREA);
         }
         return new ThemeLibrary(themes);
     }
@@ -55,7 +57,7 @@ public sealed class ThemeLibrary
     public ThemeData Get(string? name)
     {
         if (name is not null && _themes.TryGetValue(name, out var theme)) return theme;
-        ELogger.Warning("Unknown theme \"" + name + "\"; using " + DEFAULT_THEME, LOG_AREA);
+        ELogger.Notice("Unknown theme \"" + name + "\"; using " + DEFAULT_THEME, LOG_AREA);
         return Default;
     }
 
@@ -64,12 +66,12 @@ public sealed class ThemeLibrary
         try
         {
             var theme = entry.ToObject<ThemeData>(Serializer);
-            if (theme is not null && !string.IsNullOrWhiteSpace(theme.name)) return theme;
-            ELogger.Error("Theme without a name skipped", LOG_AREA);
+            if (theme is not null && !string.IsNullOrWhiteSpace(theme.name)) return ThemeLimits.Apply(theme, LOG_AREA);
+            ELogger.NoticeError("Theme without a name skipped", LOG_AREA);
         }
         catch (Exception exception) when (exception is JsonException or ArgumentException or FormatException)
         {
-            ELogger.Error("Theme skipped: " + exception.Message, LOG_AREA);
+            ELogger.NoticeError("Theme skipped: " + exception.Message, LOG_AREA);
         }
         return null;
     }

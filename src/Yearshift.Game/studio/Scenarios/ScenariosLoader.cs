@@ -1,4 +1,5 @@
 using Core;
+using Core.Utilities;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 using Newtonsoft.Json.Linq;
@@ -15,6 +16,7 @@ public static class ScenariosLoader
 {
     public const string FILENAME = "studio/scenarios.json";
     private const string LOG_AREA = "ScenariosLoader";
+    private const int QUOTED_LENGTH = 120;
 
     private static readonly JsonSerializer Serializer = JsonSerializer.Create(new JsonSerializerSettings
     {
@@ -26,14 +28,15 @@ public static class ScenariosLoader
     {
         var path = Path.Combine(contentPath, FILENAME);
         var scenarios = new Scenarios();
+        if (ContentFile.ReadText(path, "Studio scenarios", LOG_AREA) is not { } text) return scenarios;
         JObject file;
         try
         {
-            file = JObject.Parse(File.ReadAllText(path));
+            file = JObject.Parse(text);
         }
-        catch (Exception exception) when (exception is IOException or JsonException or UnauthorizedAccessException)
+        catch (JsonException exception)
         {
-            ELogger.Error("Studio scenarios could not be read from " + path + ": " + exception.Message, LOG_AREA);
+            ELogger.NoticeError("Studio scenarios could not be read from " + path + ": " + exception.Message, LOG_AREA);
             return scenarios;
         }
 
@@ -63,7 +66,7 @@ public static class ScenariosLoader
     private static IEnumerable<JToken> Entries(JObject file, string name)
     {
         if (file[name] is JArray entries) return entries;
-        ELogger.Warning($"Studio scenarios have no \"{name}\" list.", LOG_AREA);
+        ELogger.Notice($"Studio scenarios have no \"{name}\" list.", LOG_AREA);
         return [];
     }
 
@@ -72,13 +75,16 @@ public static class ScenariosLoader
         try
         {
             var read = entry.ToObject<T>(Serializer);
-            if (read is null) ELogger.Warning("Empty studio entry skipped.", LOG_AREA);
+            if (read is null) ELogger.Notice("Empty studio entry skipped.", LOG_AREA);
             return read;
         }
         catch (Exception exception) when (exception is JsonException or ArgumentException)
         {
-            ELogger.Warning($"Studio entry skipped ({exception.Message}): {entry.ToString(Formatting.None)}", LOG_AREA);
+            ELogger.Notice($"Studio entry skipped ({exception.Message}): {Shortened(entry.ToString(Formatting.None))}", LOG_AREA);
             return null;
         }
     }
+
+    /// <summary>An entry as the notice quotes it: enough to find it in the file, never the whole of a huge one.</summary>
+    private static string Shortened(string entry) => entry.Length <= QUOTED_LENGTH ? entry : entry[..QUOTED_LENGTH] + "…";
 }

@@ -13,6 +13,9 @@ internal sealed class RenderStats
 
     /// <summary>Screens whose camera's scene was painted straight onto them this frame.</summary>
     public int PaintedScreens { get; set; }
+
+    /// <summary>Rows of the view the world was not drawn in, an opaque interface strip covering them.</summary>
+    public int RowsUnderInterface { get; set; }
     public int MaxDrawCalls { get; private set; }
 
     public void BeginFrame()
@@ -22,6 +25,7 @@ internal sealed class RenderStats
         TextPictures = 0;
         Filmed = 0;
         PaintedScreens = 0;
+        RowsUnderInterface = 0;
     }
 
     public void EndFrame() => MaxDrawCalls = Math.Max(MaxDrawCalls, DrawCalls);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Yearshift.Engine.Scenes;
 using Yearshift.Engine.UI;
@@ -20,6 +21,7 @@ internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures) : IDi
     private const float ShineAlpha = 0.35f;
 
     private readonly TextPictureCache _pictures = new();
+    private readonly List<(UIDrawItem Item, CanvasScaling Scaling)> _items = new(64);
     private Hosting.GameViewport _view;
     private bool _canScissor;
 
@@ -31,17 +33,54 @@ internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures) : IDi
 
     public void Dispose() => _pictures.Dispose();
 
-    public void Render(Scene scene, Hosting.GameViewport view)
+    /// <summary>
+    /// Lays out the scene's interface for this frame before the world is drawn, so the world can leave out the rows
+    /// an opaque strip will cover (<see cref="CoveredRows"/>); <see cref="Render"/> then draws it.
+    /// </summary>
+    public void Plan(Scene? scene)
     {
-        _view = view;
+        _items.Clear();
+        if (scene is null) return;
         var canvases = scene.World.EventSystem.GetCanvasesInDrawOrder(scene);
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             var scaling = canvas.Scaling;
-            foreach (ref readonly var item in canvas.BuildDrawList()) Draw(in item, scaling, view);
+            foreach (ref readonly var item in canvas.BuildDrawList()) _items.Add((item, scaling));
         }
     }
+
+    /// <summary>
+    /// The rows at the top and at the bottom of the view that a plain opaque strip of the planned interface covers
+    /// from edge to edge (the ad banner): the world drawn there would be painted over, and in software GL every
+    /// pixel drawn costs.
+    /// </summary>
+    public (int Top, int Bottom) CoveredRows(Hosting.GameViewport view)
+    {
+        var (top, bottom) = (0, 0);
+        foreach (ref readonly var planned in CollectionsMarshal.AsSpan(_items))
+        {
+            if (planned.Item.Graphic is not UiImage image || !IsPlainOpaque(image, in planned.Item)) continue;
+            var area = image.GetPictureRect(planned.Scaling.CanvasToWindow(planned.Item.Rect));
+            if (area.X > 0f || area.XMax < view.Width || area.Height <= 0f) continue;
+            // A pixel is painted when its centre falls inside the strip.
+            if (area.Y <= 0f) top = Math.Max(top, (int)Math.Clamp(MathF.Floor(area.YMax), 0f, view.Height));
+            if (area.YMax >= view.Height) bottom = Math.Max(bottom, view.Height - (int)Math.Clamp(MathF.Ceiling(area.Y), 0f, view.Height));
+        }
+        return (top, Math.Min(bottom, view.Height - top));
+    }
+
+    /// <summary>Draws the interface <see cref="Plan"/> laid out, over the view.</summary>
+    public void Render(Hosting.GameViewport view)
+    {
+        _view = view;
+        foreach (ref readonly var planned in CollectionsMarshal.AsSpan(_items)) Draw(in planned.Item, planned.Scaling, view);
+    }
+
+    /// <summary>A whole, unturned, unclipped rectangle of one opaque colour: it hides everything under it.</summary>
+    private static bool IsPlainOpaque(UiImage image, in UIDrawItem item) =>
+        image is { Sprite: null, Shape: ImageShape.Rectangle, FillAmount: >= 1f } && image.FillMethod != FillMethod.Radial360
+        && !item.IsClipped && MathF.Abs(item.Rotation) <= 1e-3f && ToColor(item.Color).A == 255;
 
     private void Draw(in UIDrawItem item, CanvasScaling scaling, Hosting.GameViewport view)
     {

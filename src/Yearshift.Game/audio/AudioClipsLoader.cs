@@ -19,7 +19,7 @@ public static class AudioClipsLoader
     /// <summary>The recipe file alone, its sample rate held to what a sound card plays; a missing or broken file reads as no recipes.</summary>
     public static SynthRecipeBook Read(string contentPath)
     {
-        var book = ContentFile.Read<SynthRecipeBook>(Path.Combine(contentPath, CONTENT_FILE), "Sound recipes", LOG_AREA) ?? new SynthRecipeBook();
+        var book = ContentFile.Read<SynthRecipeBook>(Path.Combine(contentPath, CONTENT_FILE), "Sound recipes", LOG_AREA, keepReadableValues: true) ?? new SynthRecipeBook();
         if (book.sampleRate is < LEAST_SAMPLE_RATE or > MOST_SAMPLE_RATE)
         {
             var plain = new SynthRecipeBook().sampleRate;

@@ -35,7 +35,7 @@ public sealed class JsonStorage : IStorage
     }
 
     /// <param name="dataPath">The data folder the save file lives in.</param>
-    /// <param name="phoneIds">The phones that exist; null accepts any id that is not negative.</param>
+    /// <param name="phoneIds">The phones that exist; null or none accepts any id that is not negative.</param>
     public JsonStorage(string dataPath, SaveFailureNotice failureNotice, IReadOnlySet<int>? phoneIds)
         : base(loadLater: true)
     {

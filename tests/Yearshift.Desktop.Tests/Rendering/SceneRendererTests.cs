@@ -107,33 +107,41 @@ public class SceneRendererTests
 
     /// <summary>
     /// A lone flat screen in view shows its camera's scene painted onto it, without filming: turned back after a
-    /// change, it shows the change at once. Shown in a second place as well (here one out of view), or filmed by a
-    /// second camera before the studio's, the picture is filmed: a screen turned away is not filmed, and turned back
-    /// shows its kept picture, then a fresh one.
+    /// change, it shows the change at once, and turned away it is not filmed at all. A camera filming into the same
+    /// picture before the last one is wiped by it and never films. Shown in a second place as well (here one out of
+    /// view), the picture is filmed: a screen turned away is not filmed, turned back it shows its kept picture, then
+    /// a fresh one; a picture another camera takes over is filmed afresh when next seen.
     /// </summary>
     [WindowTheory]
-    [InlineData("alone", new[] { 1, 0, 0, 0, 0 }, new[] { 1, 0, 0, 1, 1 })]
-    [InlineData("shown twice", new[] { 1, 1, 0, 0, 1 }, new[] { 0, 0, 0, 0, 0 })]
-    [InlineData("filmed twice", new[] { 2, 2, 0, 0, 2 }, new[] { 0, 0, 0, 0, 0 })]
-    public void AScreenIsPaintedInPlaceOrFilmedWhenSeen(string picture, int[] filmed, int[] painted)
+    [InlineData("alone", new[] { 0, 0, 0, 0, 0 }, new[] { 1, 0, 0, 1, 1 }, "GRR")]
+    [InlineData("filmed over", new[] { 0, 0, 0, 0, 0 }, new[] { 1, 0, 0, 1, 1 }, "GRR")]
+    [InlineData("filmed last", new[] { 0, 0, 0, 0, 0 }, new[] { 1, 0, 0, 1, 1 }, "YYY")]
+    [InlineData("shown twice", new[] { 1, 1, 0, 0, 1 }, new[] { 0, 0, 0, 0, 0 }, "GGR")]
+    [InlineData("shown twice, taken over", new[] { 1, 1, 0, 1, 1 }, new[] { 0, 0, 0, 0, 0 }, "GYY")]
+    public void AScreenIsPaintedInPlaceOrFilmedWhenSeen(string picture, int[] filmed, int[] painted, string colours)
     {
         Display.Require();
         var world = new World();
         world.Scenes.Register("Check", BuildScene);
         var scene = world.Scenes.LoadSceneNow("Check");
         var screenMaterial = scene.Find("Phone screen")!.GetComponent<MeshRenderer>()!.Material!;
-        if (picture == "shown twice")
+        if (picture.StartsWith("shown twice", StringComparison.Ordinal))
         {
             var copy = scene.CreateObject("Screen copy").AddComponent<MeshRenderer>();
             copy.Set(MeshFactory.Quad(1f, 1f), screenMaterial);
             copy.Transform.Position = new Vector3(0f, 2f, -40f);
         }
-        if (picture == "filmed twice")
+        Camera? other = null;
+        if (picture is "filmed over" or "filmed last" or "shown twice, taken over")
         {
-            var first = scene.CreateObject("Ending Camera").AddComponent<Camera>();
-            first.TargetTexture = (RenderTexture)screenMaterial.Texture!;
-            first.ClearMode = CameraClearMode.SolidColor;
-            first.ClearColor = Yellow;
+            other = scene.CreateObject("Ending Camera").AddComponent<Camera>();
+            other.TargetTexture = (RenderTexture)screenMaterial.Texture!;
+            other.ClearMode = CameraClearMode.SolidColor;
+            other.ClearColor = Yellow;
+            other.CullingMask = 0;
+            // The studio camera's priority is 99: below it, this camera films first.
+            other.Priority = picture == "filmed over" ? 0 : 100;
+            other.Enabled = picture != "shown twice, taken over";
         }
         world.Frame(1f / 60f);
         var camera = scene.Find("Main Camera")!.GetComponent<Camera>()!;
@@ -146,12 +154,12 @@ public class SceneRendererTests
             // What was seen is known a frame late: a filmed screen seen in frame 0 is filmed once more in frame 1.
             if (frame == 1) screen.EulerAngles = new Vector3(0f, 180f, 0f);
             if (frame == 2) studio.ClearColor = Red;
+            if (frame == 2 && other is not null) other.Enabled = true;
             if (frame == 3) screen.EulerAngles = Vector3.Zero;
         });
 
-        Assert.Equal(PureGreen, frames[0].InView(new Vector2(point.X, point.Y)));
-        Assert.Equal(picture == "alone" ? PureRed : PureGreen, frames[3].InView(new Vector2(point.X, point.Y)));
-        Assert.Equal(PureRed, frames[4].InView(new Vector2(point.X, point.Y)));
+        var expected = colours.Select(c => c switch { 'G' => PureGreen, 'R' => PureRed, _ => new Color(255, 255, 0, 255) });
+        Assert.Equal(expected, new[] { frames[0], frames[3], frames[4] }.Select(f => f.InView(new Vector2(point.X, point.Y))));
         Assert.Equal(filmed, frames.Select(f => f.Filmed));
         Assert.Equal(painted, frames.Select(f => f.Painted));
     }
@@ -289,6 +297,63 @@ public class SceneRendererTests
         var frames = RenderFrames(scene, 5, _ => world.Frame(1f / 60f));
 
         Assert.All(frames, frame => Assert.Equal(0, frame.TextPictures));
+    }
+
+    /// <summary>
+    /// The world is left out under a plain opaque strip across the whole view (the ad banner), at the bottom or the
+    /// top, with edges between pixels and in a wide window, and the frame is the one drawn with the world under it
+    /// (the same strip as two halves side by side, each too narrow to hide anything); a see-through, faded or
+    /// narrower strip leaves the world drawn.
+    /// </summary>
+    [WindowTheory]
+    [InlineData("bottom", 80, GameViewport.ReferenceWidth)]
+    [InlineData("bottom", 80, 1280)]
+    [InlineData("bottom between pixels", 80, GameViewport.ReferenceWidth)]
+    [InlineData("top between pixels", 100, GameViewport.ReferenceWidth)]
+    [InlineData("see-through", 0, GameViewport.ReferenceWidth)]
+    [InlineData("faded", 0, GameViewport.ReferenceWidth)]
+    [InlineData("narrower", 0, GameViewport.ReferenceWidth)]
+    public void TheWorldIsLeftOutOnlyUnderAnOpaqueStripAcrossTheView(string strip, int hiddenRows, int windowWidth)
+    {
+        Display.Require();
+        var world = new World();
+        Image banner = null!, otherHalf = null!;
+        world.Scenes.Register("Check", scene =>
+        {
+            BuildScene(scene);
+            var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
+            var parent = canvas.Transform;
+            if (strip == "faded")
+            {
+                var faded = scene.CreateObject("Faded", canvas.Transform);
+                faded.AddComponent<RectTransform>().Stretch();
+                faded.AddComponent<CanvasGroup>().Alpha = 0.5f;
+                parent = faded.Transform;
+            }
+            var (position, size) = strip switch
+            {
+                "bottom between pixels" => (new Vector2(0f, 879.6f), new Vector2(540f, 80.4f)),
+                "top between pixels" => (Vector2.Zero, new Vector2(540f, 100.4f)),
+                "narrower" => (new Vector2(0f, 880f), new Vector2(530f, 80f)),
+                _ => (new Vector2(0f, 880f), new Vector2(540f, 80f)),
+            };
+            var color = strip == "see-through" ? Blue with { W = 0.9f } : Blue;
+            banner = AddImage(scene, parent, "Banner", position, size, color);
+            otherHalf = AddImage(scene, parent, "Other half", position + new Vector2(size.X / 2f, 0f), size with { X = size.X / 2f }, color);
+            otherHalf.GameObject.SetActive(false);
+        });
+        var scene = world.Scenes.LoadSceneNow("Check");
+        world.Frame(1f / 60f);
+
+        var frames = RenderFrames(scene, 3, frame =>
+        {
+            if (frame != 2) return;
+            banner.RectTransform.Size = otherHalf.RectTransform.Size;
+            otherHalf.GameObject.SetActive(true);
+        }, windowWidth);
+
+        Assert.Equal((hiddenRows, 0), (frames[1].RowsUnderInterface, frames[2].RowsUnderInterface));
+        Assert.Equal(0, LargestDifference(frames[1], frames[2]));
     }
 
     private static int LargestDifference(Snapshot a, Snapshot b)
@@ -484,7 +549,7 @@ public class SceneRendererTests
                 var colors = new Color[image.Width * image.Height];
                 for (var y = 0; y < image.Height; y++)
                     for (var x = 0; x < image.Width; x++) colors[y * image.Width + x] = Raylib.GetImageColor(image, x, y);
-                snapshots.Add(new Snapshot(colors, image.Width, image.Height, view, renderer.Stats.Filmed, renderer.Stats.PaintedScreens, renderer.Stats.TextPictures));
+                snapshots.Add(new Snapshot(colors, image.Width, image.Height, view, renderer.Stats.Filmed, renderer.Stats.PaintedScreens, renderer.Stats.TextPictures, renderer.Stats.RowsUnderInterface));
                 Raylib.UnloadImage(image);
             }
             return snapshots;
@@ -496,7 +561,7 @@ public class SceneRendererTests
     }
 
     /// <summary>The drawn window, read by window pixel or by pixel of the game view inside it.</summary>
-    private sealed record Snapshot(Color[] Colors, int Width, int Height, GameViewport View, int Filmed, int Painted, int TextPictures)
+    private sealed record Snapshot(Color[] Colors, int Width, int Height, GameViewport View, int Filmed, int Painted, int TextPictures, int RowsUnderInterface)
     {
         public Color Window(Vector2 point) =>
             Colors[Math.Clamp((int)point.Y, 0, Height - 1) * Width + Math.Clamp((int)point.X, 0, Width - 1)];

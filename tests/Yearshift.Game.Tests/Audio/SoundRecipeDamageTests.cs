@@ -47,6 +47,15 @@ public sealed class SoundRecipeDamageTests
         Assert.Contains(notice, Assert.Single(warnings));
     }
 
+    [Fact]
+    public void AValueOfTheWrongKindKeepsItsDefaultAndTheOtherSoundsAreMade()
+    {
+        var (clips, warnings) = Render($$"""{"clips":[{"type":"ButtonSuccess","volume":"loud","layers":[{"frequency":440}]},{{GOOD}}]}""");
+
+        Assert.Equal(2, clips.Rows.Count);
+        Assert.Contains("clips[0].volume could not be read and keeps its default", Assert.Single(warnings));
+    }
+
     private static (AudioClips Clips, List<string> Warnings) Render(string json)
     {
         using var folder = new TempDataFolder();

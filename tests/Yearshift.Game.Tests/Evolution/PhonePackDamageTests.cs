@@ -52,6 +52,22 @@ public sealed class PhonePackDamageTests
         Assert.Contains(notice, Assert.Single(folder.Log.Warnings));
     }
 
+    [Theory]
+    [InlineData("""{"phones":[{"id":7,"body":{"width":"wide"}},{"id":8}]}""", 2, "phones[0].body.width could not be read and keeps its default")]
+    [InlineData("""{"phones":[{"id":7,"keypad":[1],"year":null},{"id":8,"details":{"dial":1}}]}""", 2, "phones[0].keypad, phones[0].year, phones[1].details")]
+    [InlineData("""{"phones":"many"}""", 0, "phones could not be read and keeps its default")]
+    public void AValueOfTheWrongKindKeepsItsDefaultAndTheRestOfThePackIsRead(string json, int phones, string notice)
+    {
+        using var folder = new TempDataFolder();
+        File.WriteAllText(folder.File(PhonePackLoader.CONTENT_FILE), json);
+
+        var pack = PhonePackLoader.Read(folder.Path);
+
+        Assert.Equal(phones, pack.phones.Count);
+        Assert.Empty(folder.Log.Errors);
+        Assert.Contains(notice, Assert.Single(folder.Log.Warnings));
+    }
+
     [Fact]
     public void TheShippedPackIsWithinEveryRange()
     {

@@ -146,12 +146,15 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Empty(_folder.Log.Warnings);
     }
 
-    [Fact]
-    public void StoreWithoutAPhoneListKeepsEveryPhoneIdThatIsNotNegative()
+    /// <summary>An empty pack is a phone pack that could not be read: the player's phones wait in the save for it to be mended.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void StoreWithoutAPhoneListOrWithAnEmptyPackKeepsEveryPhoneIdThatIsNotNegative(bool emptyPack)
     {
         File.WriteAllText(_folder.File(JsonStorage.FILENAME_DATA), Save(extra: ",\"PhoneStorage\":{\"initialDataSet\":true,\"purchasedPhone\":[0,-1,500]}"));
 
-        var data = new JsonStorage(_folder.Path, new SaveFailureNotice(TextWriter.Null), phoneIds: null).Data;
+        var data = new JsonStorage(_folder.Path, new SaveFailureNotice(TextWriter.Null), emptyPack ? new HashSet<int>() : null).Data;
 
         Assert.Equal([0, 500], data.PhoneStorage.purchasedPhone);
     }

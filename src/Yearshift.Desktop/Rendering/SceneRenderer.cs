@@ -63,6 +63,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public RenderStats Stats { get; } = new();
 
+    /// <summary>Compiles the world's shaders now rather than at the first world drawn.</summary>
+    public void CompileShaders() => _shaders.Compile();
+
     /// <summary>Meshes uploaded so far, and how many are on the GPU now.</summary>
     public (int Uploads, int Kept) Meshes => (_meshes.Uploads, _meshes.Count);
 
@@ -539,7 +542,7 @@ internal sealed class SceneRenderer : IDisposable
 
         _cameraPosition = camera.Transform.Position;
         var pass = PassLighting.For(settings, _list.MainLight, camera.Transform.Position);
-        foreach (var shader in _shaders.All) shader.SetPass(pass);
+        _shaders.SetPass(pass);
         return Frustum.FromMatrix(view * camera.ProjectionMatrix);
     }
 

@@ -33,7 +33,7 @@ internal static class DesktopProgram
             return ExitCodes.NoDisplay;
         }
 
-        if (DataFolderCheck.FindProblem(options.DataDirectory) is { } folderProblem)
+        if (FolderCheck.FindProblem(options.DataDirectory, "data folder", "--data-dir") is { } folderProblem)
         {
             Console.Error.WriteLine(folderProblem);
             return ExitCodes.Failure;
@@ -66,12 +66,16 @@ internal static class DesktopProgram
     /// </summary>
     private static int RunGallery(DesktopOptions options, Func<World, IDisposable?> attachAudio)
     {
+        if (FolderCheck.FindProblem(options.GalleryDirectory!, "gallery folder", "--gallery") is { } folderProblem)
+        {
+            Console.Error.WriteLine(folderProblem);
+            return ExitCodes.Failure;
+        }
         var scratch = Directory.CreateTempSubdirectory("yearshift-gallery-");
         try
         {
             var remoteValues = Path.Combine(scratch.FullName, "gallery_remote.json");
             File.WriteAllText(remoteValues, GalleryRemoteValues.Json);
-            Directory.CreateDirectory(options.GalleryDirectory!);
             return RunGame(options with
             {
                 DataDirectory = scratch.FullName,

@@ -37,18 +37,22 @@ public class DesktopProgramTests
     }
 
     [Theory]
-    [InlineData("file")]
-    [InlineData("file/below")]
-    public void DataFolderThatCannotBeUsedStopsWithExitOneAndSaysWhy(string under)
+    [InlineData("file", "--data-dir", "data folder")]
+    [InlineData("file/below", "--data-dir", "data folder")]
+    [InlineData("file", "--gallery", "gallery folder")]
+    [InlineData("file/below", "--gallery", "gallery folder")]
+    public void AFolderThatCannotBeUsedStopsWithExitOneAndSaysWhy(string under, string option, string what)
     {
         using var data = new TempFolder();
         File.WriteAllText(data.File("file"), "");
+        string[] run = option == "--gallery" ? ["--gallery", data.File(under)] : ["--headless", "--autoplay", "1", "--data-dir", data.File(under)];
 
-        var run = DesktopProcess.Run(["--headless", "--autoplay", "1", "--data-dir", data.File(under)]);
+        var outcome = DesktopProcess.Run(run);
 
-        Assert.Equal(1, run.ExitCode);
-        Assert.Contains("The data folder " + data.File(under), run.Error);
-        Assert.DoesNotContain("   at ", run.Error);
+        Assert.Equal(1, outcome.ExitCode);
+        Assert.Contains($"The {what} {data.File(under)}", outcome.Error);
+        Assert.Contains($"name another folder with {option}", outcome.Error, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("   at ", outcome.Error);
     }
 
     [Fact]

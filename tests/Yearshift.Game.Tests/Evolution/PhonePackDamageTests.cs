@@ -69,6 +69,18 @@ public sealed class PhonePackDamageTests
     }
 
     [Fact]
+    public void APackOfTenThousandPhonesIsCutToTheLongestPackSaidSo()
+    {
+        using var folder = new TempDataFolder();
+        File.WriteAllText(folder.File(PhonePackLoader.CONTENT_FILE), "{\"phones\":[" + string.Join(",", Enumerable.Range(0, 10_000).Select(id => $"{{\"id\":{id}}}")) + "]}");
+
+        var pack = PhonePackLoader.Read(folder.Path);
+
+        Assert.Equal(Enumerable.Range(0, PhonePartsFill.MOST_PHONES), pack.phones.Select(look => look.id));
+        Assert.Contains($"Phone pack has 10000 phones; the first {PhonePartsFill.MOST_PHONES} are built", Assert.Single(folder.Log.Warnings));
+    }
+
+    [Fact]
     public void TheShippedPackIsWithinEveryRange()
     {
         using var log = new LogRecorder();

@@ -195,7 +195,7 @@ internal sealed class SceneRenderer : IDisposable
             // Filming starts by clearing the whole picture: only the last camera into a target leaves anything.
             if (IsFilmedOverLater(i)) continue;
             // Painted onto its screen, the picture is filmed only for whatever else shows it.
-            if (eye is not null && TryPlaceOnScreen(camera, eye, settings) && !_textures.WasShownLastFrame(picture))
+            if (eye is not null && TryPlaceOnScreen(camera, eye, settings) && !_textures.IsWantedBesidePainting(picture))
             {
                 _textures.MarkPaintedInPlace(picture);
                 continue;

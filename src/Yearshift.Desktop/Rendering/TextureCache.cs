@@ -52,6 +52,14 @@ internal sealed class TextureCache : IDisposable
     public bool WasShownLastFrame(EngineRenderTexture target) =>
         _targets.TryGetValue(target, out var entry) && entry.Version == target.Version && entry.LastShownFrame >= _frame - 1;
 
+    /// <summary>
+    /// Whether a target whose scene is painted straight onto its screen must be filmed as well: something else
+    /// sampled it last frame, or it has never been filmed. A phone model leaving at an evolution shrinks away showing
+    /// its own picture while the studio already paints the next one's, so every picture is filmed once.
+    /// </summary>
+    public bool IsWantedBesidePainting(EngineRenderTexture target) =>
+        !_targets.TryGetValue(target, out var entry) || entry.Version != target.Version || !entry.IsFilmed || entry.LastShownFrame >= _frame - 1;
+
     /// <summary>Its scene was painted onto its screen instead: the filmed picture is out of date until filmed again.</summary>
     public void MarkPaintedInPlace(EngineRenderTexture target)
     {
@@ -63,6 +71,7 @@ internal sealed class TextureCache : IDisposable
     {
         var gpu = GetTarget(target);
         var entry = _targets[target];
+        entry.IsFilmed = true;
         entry.IsCurrent = true;
         entry.FilmedBy = camera;
         return gpu;
@@ -172,6 +181,7 @@ internal sealed class TextureCache : IDisposable
         public int Height { get; } = height;
         public long LastUsedFrame { get; set; }
         public long LastShownFrame { get; set; } = -2;
+        public bool IsFilmed { get; set; }
         public bool IsCurrent { get; set; }
 
         /// <summary>The camera whose picture it holds: a picture two cameras take turns at is filmed again at each turn.</summary>

@@ -106,18 +106,19 @@ public class SceneRendererTests
     }
 
     /// <summary>
-    /// A lone flat screen in view shows its camera's scene painted onto it, without filming: turned back after a
-    /// change, it shows the change at once, and turned away it is not filmed at all. A camera filming into the same
+    /// A lone flat screen in view shows its camera's scene painted onto it, filmed only the first time (a phone
+    /// leaving at an evolution shows its own picture as it goes): turned back after a change, it shows the change at
+    /// once, and turned away after painting it is not filmed. A camera filming into the same
     /// picture before the last one is wiped by it and never films. Shown in a second place as well (here one out of
     /// view), the picture is filmed: a screen turned away is not filmed, turned back it shows its kept picture, then
     /// a fresh one; a picture another camera takes over is filmed afresh when next seen.
     /// </summary>
     [WindowTheory]
-    [InlineData("alone", new[] { 0, 0, 0, 0, 0 }, new[] { 1, 0, 0, 1, 1 }, "GRR")]
-    [InlineData("filmed over", new[] { 0, 0, 0, 0, 0 }, new[] { 1, 0, 0, 1, 1 }, "GRR")]
-    [InlineData("filmed last", new[] { 0, 0, 0, 0, 0 }, new[] { 1, 0, 0, 1, 1 }, "YYY")]
-    [InlineData("shown twice", new[] { 1, 1, 0, 0, 1 }, new[] { 0, 0, 0, 0, 0 }, "GGR")]
-    [InlineData("shown twice, taken over", new[] { 1, 1, 0, 1, 1 }, new[] { 0, 0, 0, 0, 0 }, "GYY")]
+    [InlineData("alone", new[] { 1, 0, 0, 0, 0, 0 }, new[] { 1, 0, 0, 1, 1, 0 }, "GRR")]
+    [InlineData("filmed over", new[] { 1, 0, 0, 0, 0, 0 }, new[] { 1, 0, 0, 1, 1, 0 }, "GRR")]
+    [InlineData("filmed last", new[] { 1, 0, 0, 0, 0, 0 }, new[] { 1, 0, 0, 1, 1, 0 }, "YYY")]
+    [InlineData("shown twice", new[] { 1, 1, 0, 0, 1, 1 }, new[] { 0, 0, 0, 0, 0, 0 }, "GGR")]
+    [InlineData("shown twice, taken over", new[] { 1, 1, 0, 1, 1, 1 }, new[] { 0, 0, 0, 0, 0, 0 }, "GYY")]
     public void AScreenIsPaintedInPlaceOrFilmedWhenSeen(string picture, int[] filmed, int[] painted, string colours)
     {
         Display.Require();
@@ -149,10 +150,10 @@ public class SceneRendererTests
         var studio = scene.Find("Studio Camera")!.GetComponent<Camera>()!;
         var point = camera.WorldToScreenPoint(new Vector3(2f, 1.5f, 0f));
 
-        var frames = RenderFrames(scene, 5, frame =>
+        var frames = RenderFrames(scene, 6, frame =>
         {
             // What was seen is known a frame late: a filmed screen seen in frame 0 is filmed once more in frame 1.
-            if (frame == 1) screen.EulerAngles = new Vector3(0f, 180f, 0f);
+            if (frame is 1 or 5) screen.EulerAngles = new Vector3(0f, 180f, 0f);
             if (frame == 2) studio.ClearColor = Red;
             if (frame == 2 && other is not null) other.Enabled = true;
             if (frame == 3) screen.EulerAngles = Vector3.Zero;

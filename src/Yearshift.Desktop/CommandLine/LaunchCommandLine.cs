@@ -68,7 +68,7 @@ internal sealed class LaunchCommandLine
 
     private readonly Option<float?> _frameTime = new("--frame-time")
     {
-        Description = "With --headless: seconds of game time each frame ticks (default 1/60, at most 0.1)",
+        Description = "With --headless: seconds of game time each frame ticks (default 1/60, from 0.001 to 0.1)",
         HelpName = "S",
     };
 
@@ -130,6 +130,9 @@ internal sealed class LaunchCommandLine
 
     /// <summary>An hour: any later screenshot is a typing slip.</summary>
     public const float MaxScreenshotAfterSeconds = 3600f;
+
+    /// <summary>A thousand frames a second: a shorter frame barely moves the game, so a run of 1e-30 s frames never ended.</summary>
+    public const float MinFrameSeconds = 0.001f;
 
     public LaunchCommandLine()
     {
@@ -233,9 +236,9 @@ internal sealed class LaunchCommandLine
     private static float? ParseFrameTime(ArgumentResult result)
     {
         var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
-        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds > 0f && seconds <= World.MaxDeltaTime)
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= MinFrameSeconds && seconds <= World.MaxDeltaTime)
             return seconds;
-        result.AddError($"--frame-time needs seconds above 0 and at most {World.MaxDeltaTime.ToString(CultureInfo.InvariantCulture)}, not '{text}'.");
+        result.AddError(string.Create(CultureInfo.InvariantCulture, $"--frame-time needs seconds from {MinFrameSeconds} to {World.MaxDeltaTime}, not '{text}'."));
         return null;
     }
 

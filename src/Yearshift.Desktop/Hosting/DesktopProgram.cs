@@ -33,7 +33,7 @@ internal static class DesktopProgram
             return ExitCodes.NoDisplay;
         }
 
-        if (DataFolderCheck.FindProblem(options.DataDirectory) is { } folderProblem)
+        if (FolderCheck.FindProblem(options.DataDirectory, "data folder", "--data-dir") is { } folderProblem)
         {
             Console.Error.WriteLine(folderProblem);
             return ExitCodes.Failure;
@@ -42,14 +42,19 @@ internal static class DesktopProgram
         var application = new Application(options.DataDirectory, isHeadless: hooks.GameIsHeadless ?? options.Headless);
         var log = new EngineLog();
         using var logs = new LogSinks(log, application.PersistentDataPath);
-        var world = new World(options.Seed ?? Environment.TickCount, application, log);
+        var seed = options.Seed ?? Environment.TickCount;
 
         if (options.Headless)
-            return RunSession(world, () => GameSession.Start(world, options.ToLaunchOptions()), hooks,
-                session => new HeadlessHost(options.FrameTimeSeconds ?? HeadlessHost.DefaultFrameSeconds, hooks.Replay).Run(world, session));
-        // The content files are read while the window opens.
+        {
+            var headlessWorld = new World(seed, application, log);
+            return RunSession(headlessWorld, () => GameSession.Start(headlessWorld, options.ToLaunchOptions()), hooks,
+                session => new HeadlessHost(options.FrameTimeSeconds ?? HeadlessHost.DefaultFrameSeconds, hooks.Replay).Run(headlessWorld, session));
+        }
+        // The world is made while the window opens; the content files are read from its first picture on, since
+        // reading them beside the window's opening slowed that down (the two compete for the cores).
+        using var window = new WindowHost(options, () => new World(seed, application, log));
+        var world = window.World;
         var launch = options.ToLaunchOptions() with { ContentLoad = ContentLoad.StartInBackground(application.ContentPath) };
-        using var window = new WindowHost(options, world);
         // After the window, so the sound device opens under the window's quieter library log level.
         using var audio = attachAudio(world);
         return RunSession(world, () => window.StartSession(launch), hooks, session => window.Run(world, session, hooks.Replay));
@@ -61,12 +66,16 @@ internal static class DesktopProgram
     /// </summary>
     private static int RunGallery(DesktopOptions options, Func<World, IDisposable?> attachAudio)
     {
+        if (FolderCheck.FindProblem(options.GalleryDirectory!, "gallery folder", "--gallery") is { } folderProblem)
+        {
+            Console.Error.WriteLine(folderProblem);
+            return ExitCodes.Failure;
+        }
         var scratch = Directory.CreateTempSubdirectory("yearshift-gallery-");
         try
         {
             var remoteValues = Path.Combine(scratch.FullName, "gallery_remote.json");
             File.WriteAllText(remoteValues, GalleryRemoteValues.Json);
-            Directory.CreateDirectory(options.GalleryDirectory!);
             return RunGame(options with
             {
                 DataDirectory = scratch.FullName,

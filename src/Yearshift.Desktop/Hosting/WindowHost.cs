@@ -49,12 +49,12 @@ internal sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Opens the window, loads the fonts (so texts are measured with them from the first layout on) and shows the
-    /// loading screen at once, before anything of the game has started.
+    /// loading screen at once, before anything of the game has started. What that picture needs but the window (the
+    /// fonts' glyphs, the world made by <paramref name="makeWorld"/> and the loading screen's objects) is made on
+    /// workers while the window opens; the world is theirs alone until then.
     /// </summary>
-    public WindowHost(DesktopOptions options, World world)
+    public WindowHost(DesktopOptions options, Func<World> makeWorld)
     {
-        _log = world.Log;
-        _world = world;
         _screenshotPath = options.ScreenshotPath;
         _screenshotAfterSeconds = options.ScreenshotAfterSeconds;
         _galleryFolder = options.GalleryDirectory;
@@ -66,26 +66,37 @@ internal sealed class WindowHost : IDisposable
         // Uncapped frames measure what a frame costs; players get frames paced to the display.
         Raylib.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var fonts = FontLibrary.RasteriseInBackground();
+        var look = Task.Run(() => MakeLoadingLook(makeWorld()));
         Raylib.InitWindow(GameViewport.ReferenceWidth, GameViewport.ReferenceHeight, WindowSettings.Title);
         Raylib.SetWindowMinSize(GameViewport.ReferenceWidth / 4, GameViewport.ReferenceHeight / 4);
         Raylib.SetTargetFPS(options.Uncapped ? 0 : WindowSettings.TargetFps);
         // Escape pauses the game; only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
+        (_world, _loadingLook, _loadingLookBar) = look.GetAwaiter().GetResult();
+        _log = _world.Log;
         _fonts = FontLibrary.Open(fonts.GetAwaiter().GetResult(), _log);
         _renderer = new SceneRenderer(_fonts, _log);
-        world.TextMeasurer = new FontTextMeasurer(_fonts);
+        _world.TextMeasurer = new FontTextMeasurer(_fonts);
         // A level is built a slice a frame behind the cover; its meshes reach the GPU and it is drawn once unseen before it shows.
-        world.Scenes.BuildBudget = SceneBuildBudget;
-        world.StartBudget = StartBudget;
-        world.Scenes.AddPreparation(_renderer.Upload);
-        world.Scenes.AddPreparation(_renderer.Rehearse);
+        _world.Scenes.BuildBudget = SceneBuildBudget;
+        _world.StartBudget = StartBudget;
+        _world.Scenes.AddPreparation(_renderer.Upload);
+        _world.Scenes.AddPreparation(_renderer.Rehearse);
         _log.Info($"Window open; text fonts: {_fonts.Source}.");
-        _loadingLook = world.CreateStillScene(SceneCatalog.LOADING_SCENE);
-        LoadingSceneBuilder.Build(_loadingLook);
-        _loadingLookBar = _loadingLook.FindObjectOfType<SceneLoader>();
         PresentLoadingLook();
         // It opens a connection of its own to the X server, which the first frame need not wait for.
         _input = new WindowInput();
+    }
+
+    /// <summary>The world the window shows, made while it opened.</summary>
+    public World World => _world;
+
+    /// <summary>The loading screen's look in a still scene of a new world: objects only, nothing of the window.</summary>
+    private static (World World, Scene Look, SceneLoader? Bar) MakeLoadingLook(World world)
+    {
+        var look = world.CreateStillScene(SceneCatalog.LOADING_SCENE);
+        LoadingSceneBuilder.Build(look);
+        return (world, look, look.FindObjectOfType<SceneLoader>());
     }
 
     /// <summary>
@@ -105,12 +116,16 @@ internal sealed class WindowHost : IDisposable
     private T StartBehindLoadingLook<T>(Func<T> start)
     {
         var starting = Task.Run(start);
+        // The loading screen draws no world; the shaders are built here, beside the start, not before the first picture.
+        _renderer.CompileShaders();
         while (!starting.IsCompleted && !Raylib.WindowShouldClose())
         {
             // Uncapped frames would spin here and take the cores the start needs; a frame's wait counts from the
             // last picture, so drawing the look (slow while the start keeps every core busy) does not add to it.
             var sinceLastPicture = _lastFrameEnd is { } last ? Stopwatch.GetElapsedTime(last) : TimeSpan.Zero;
-            if (sinceLastPicture < WindowSettings.FrameInterval) starting.Wait(WindowSettings.FrameInterval - sinceLastPicture);
+            // WaitAny, not Wait: a start that fails (a damaged content file) must come out of GetResult below as
+            // its own exception, which the caller reports plainly, not wrapped into an AggregateException here.
+            if (sinceLastPicture < WindowSettings.FrameInterval) Task.WaitAny([starting], WindowSettings.FrameInterval - sinceLastPicture);
             if (!starting.IsCompleted) PresentLoadingLook();
         }
         return starting.GetAwaiter().GetResult();

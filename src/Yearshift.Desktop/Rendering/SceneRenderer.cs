@@ -63,6 +63,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public RenderStats Stats { get; } = new();
 
+    /// <summary>Compiles the world's shaders now rather than at the first world drawn.</summary>
+    public void CompileShaders() => _shaders.Compile();
+
     /// <summary>Meshes uploaded so far, and how many are on the GPU now.</summary>
     public (int Uploads, int Kept) Meshes => (_meshes.Uploads, _meshes.Count);
 
@@ -182,17 +185,22 @@ internal sealed class SceneRenderer : IDisposable
             if (camera.TargetTexture is not null) _targetCameras.Add(camera);
         _targetCameras.Sort((a, b) => a.Priority.CompareTo(b.Priority));
         var eye = _list.ScreenCamera();
-        foreach (var camera in _targetCameras)
+        for (var i = 0; i < _targetCameras.Count; i++)
         {
+            var camera = _targetCameras[i];
+            var picture = camera.TargetTexture!;
+            // Filming starts by clearing the whole picture: only the last camera into a target leaves anything.
+            if (IsFilmedOverLater(i)) continue;
             // Painted onto its screen, the picture is filmed only for whatever else shows it.
-            if (eye is not null && TryPlaceOnScreen(camera, eye, settings) && !_textures.IsWantedBesidePainting(camera.TargetTexture!))
+            if (eye is not null && TryPlaceOnScreen(camera, eye, settings) && !_textures.WasShownLastFrame(picture))
             {
-                _textures.MarkPaintedInPlace(camera.TargetTexture!);
+                _textures.MarkPaintedInPlace(picture);
                 continue;
             }
             // A screen nobody sees (off view, or turned away as the phone's is during the run) keeps its last picture.
-            if (!_textures.NeedsFilming(camera.TargetTexture!)) continue;
-            var target = _textures.FilmInto(camera.TargetTexture!);
+            if (!_textures.NeedsFilming(picture, camera)) continue;
+            if (eye is not null && !_textures.WasShownLastFrame(picture) && IsHiddenFromEye(picture, eye, settings)) continue;
+            var target = _textures.FilmInto(picture, camera);
             Stats.Filmed++;
             Raylib.BeginTextureMode(target);
             Clear(camera, settings, target.Texture.Width, target.Texture.Height);
@@ -201,20 +209,60 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    private bool IsFilmedOverLater(int index)
+    {
+        for (var i = index + 1; i < _targetCameras.Count; i++)
+            if (ReferenceEquals(_targetCameras[i].TargetTexture, _targetCameras[index].TargetTexture)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Whether nothing will sample <paramref name="picture"/> this frame: it is shown only by parts of the world the
+    /// eye alone looks at, and each of them is out of view or a screen turned away from it. A picture shown by
+    /// nothing in the world (the interface's) or by a part another camera films is not known to be hidden.
+    /// </summary>
+    private bool IsHiddenFromEye(Engine.Rendering.RenderTexture picture, Camera eye, RenderSettings settings)
+    {
+        var isShown = false;
+        Frustum? view = null;
+        foreach (var renderer in _list.Renderers)
+        {
+            var count = renderer.Mesh!.SubMeshes.Count;
+            for (var i = 0; i < count; i++)
+            {
+                if (!ReferenceEquals(renderer.MaterialFor(i)?.Texture, picture)) continue;
+                isShown = true;
+                if (!IsSeenByEyeAlone(renderer, eye)) return false;
+                if (!eye.SeesLayer(renderer.GameObject.Layer)) continue;
+                var bounds = renderer.Materials.Exists(m => m.ShaderName == ShaderNames.Curved) ? settings.Bend.Apply(renderer.WorldBounds) : renderer.WorldBounds;
+                view ??= Frustum.FromMatrix(eye.ViewMatrix * eye.ProjectionMatrix);
+                if (!view.Value.Intersects(bounds)) continue;
+                var mesh = renderer.MeshAt(Vector3.DistanceSquared(bounds.Center, eye.Transform.Position))!;
+                if (!IsScreenSeenFromBehind(renderer.MaterialFor(i)!, mesh, i, renderer.Transform.LocalToWorldMatrix, eye.Transform.Position)) return false;
+            }
+        }
+        return isShown;
+    }
+
+    private bool IsSeenByEyeAlone(MeshRenderer renderer, Camera eye)
+    {
+        foreach (var camera in _targetCameras)
+            if (camera != eye && camera.SeesLayer(renderer.GameObject.Layer)) return false;
+        return true;
+    }
+
     /// <summary>
     /// Whether <paramref name="filming"/>'s picture can be painted onto the one place <paramref name="eye"/> shows it
     /// this frame, and if so queues it: a flat, opaque, plain screen (the phone's) in view and facing the eye,
-    /// wholly in front of it, showing the picture of this camera alone (a phone's ending films its own scene over
-    /// the studio's), which clears to a solid colour. One screen a frame is painted (a second could stand in front
-    /// of the first's depth); anything else is filmed as before.
+    /// wholly in front of it, showing the picture of this camera (the last one into it: a phone's ending is filmed
+    /// over the studio's scene, which it wipes), which clears to a solid colour. One screen a frame is painted (a
+    /// second could stand in front of the first's depth); anything else is filmed as before.
     /// Filming costs a render-target switch, which in software GL hands the frame so far to the rasteriser's
     /// threads and waits for them: a tenth of a running frame, where painting the same picture costs a hundredth.
     /// </summary>
     private bool TryPlaceOnScreen(Camera filming, Camera eye, RenderSettings settings)
     {
         if (_hasStencil != true || _painted.Count > 0 || filming.ClearMode != CameraClearMode.SolidColor || filming.ClearColor.W < 1f) return false;
-        foreach (var other in _targetCameras)
-            if (other != filming && ReferenceEquals(other.TargetTexture, filming.TargetTexture)) return false;
         MeshRenderer? shownBy = null;
         var subMesh = -1;
         foreach (var renderer in _list.Renderers)
@@ -495,7 +543,7 @@ internal sealed class SceneRenderer : IDisposable
 
         _cameraPosition = camera.Transform.Position;
         var pass = PassLighting.For(settings, _list.MainLight, camera.Transform.Position);
-        foreach (var shader in _shaders.All) shader.SetPass(pass);
+        _shaders.SetPass(pass);
         return Frustum.FromMatrix(view * camera.ProjectionMatrix);
     }
 
@@ -520,7 +568,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (parts[i] is not { } part || renderer.MaterialFor(i) is not { } material) continue;
             if (IsPainted(renderer, i)) continue;
-            if (IsScreenSeenFromBehind(material, mesh, i, world)) continue;
+            if (IsScreenSeenFromBehind(material, mesh, i, world, _cameraPosition)) continue;
             var texture = TextureFor(material, out var flipped);
             var surface = new BatchKey(_shaders.Get(material.ShaderName, material.Texture is not null, material.DoubleSided), texture.Id, UvTransform(material, flipped), material.Emission, material.DoubleSided);
             if (MeshBatcher.CanBatch(part))
@@ -538,7 +586,7 @@ internal sealed class SceneRenderer : IDisposable
     /// A flat, one-sided part showing a filmed picture, turned away from the camera (the phone's screen while it
     /// runs away from us): GL would cull all of it, and drawing it would make its camera film for nothing.
     /// </summary>
-    private bool IsScreenSeenFromBehind(Material material, Engine.Rendering.Mesh mesh, int subMesh, in Matrix4x4 world)
+    private static bool IsScreenSeenFromBehind(Material material, Engine.Rendering.Mesh mesh, int subMesh, in Matrix4x4 world, Vector3 eye)
     {
         if (material.Texture is not Engine.Rendering.RenderTexture || material.DoubleSided) return false;
         var range = mesh.SubMeshes[subMesh];
@@ -548,7 +596,7 @@ internal sealed class SceneRenderer : IDisposable
             if (Vector3.DistanceSquared(mesh.Normals[mesh.Indices[i]], normal) > 1e-4f) return false;
         var facing = Vector3.TransformNormal(normal, world);
         var point = Vector3.Transform(mesh.Positions[mesh.Indices[range.IndexStart]], world);
-        return Vector3.Dot(facing, _cameraPosition - point) < 0f;
+        return Vector3.Dot(facing, eye - point) < 0f;
     }
 
     private void DrawBatch(MeshBatch batch)

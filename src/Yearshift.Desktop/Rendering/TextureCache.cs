@@ -4,6 +4,7 @@ using WrapMode = Yearshift.Engine.Rendering.WrapMode;
 using EngineTexture = Yearshift.Engine.Rendering.Texture;
 using EngineTexture2D = Yearshift.Engine.Rendering.Texture2D;
 using EngineRenderTexture = Yearshift.Engine.Rendering.RenderTexture;
+using Camera = Yearshift.Engine.Rendering.Camera;
 
 namespace Yearshift.Desktop.Rendering;
 
@@ -39,20 +40,17 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Whether a camera has to film into <paramref name="target"/> this frame: something sampled it last frame, it
-    /// has never been filmed (a picture about to appear must not start empty), its picture is out of date, or another
-    /// camera films into it this frame (each one films over the one before). Otherwise its last picture stays.
+    /// Whether <paramref name="camera"/> has to film into <paramref name="target"/> this frame: something sampled it
+    /// last frame, it has never been filmed (a picture about to appear must not start empty), its picture is out of
+    /// date, or another camera filmed the picture kept. Otherwise its last picture stays.
     /// </summary>
-    public bool NeedsFilming(EngineRenderTexture target) =>
+    public bool NeedsFilming(EngineRenderTexture target, Camera camera) =>
         !_targets.TryGetValue(target, out var entry) || entry.Version != target.Version || !entry.IsCurrent ||
-        entry.LastShownFrame >= _frame - 1 || entry.FilmedFrame == _frame;
+        !ReferenceEquals(entry.FilmedBy, camera) || entry.LastShownFrame >= _frame - 1;
 
-    /// <summary>
-    /// Whether a target whose scene is painted straight onto its screen must be filmed as well: something else
-    /// sampled it last frame, or it has never been filmed (so nothing shows it empty).
-    /// </summary>
-    public bool IsWantedBesidePainting(EngineRenderTexture target) =>
-        !_targets.TryGetValue(target, out var entry) || entry.Version != target.Version || !entry.IsFilmed || entry.LastShownFrame >= _frame - 1;
+    /// <summary>Whether something sampled <paramref name="target"/> last frame (the interface, a second screen).</summary>
+    public bool WasShownLastFrame(EngineRenderTexture target) =>
+        _targets.TryGetValue(target, out var entry) && entry.Version == target.Version && entry.LastShownFrame >= _frame - 1;
 
     /// <summary>Its scene was painted onto its screen instead: the filmed picture is out of date until filmed again.</summary>
     public void MarkPaintedInPlace(EngineRenderTexture target)
@@ -60,14 +58,13 @@ internal sealed class TextureCache : IDisposable
         if (_targets.TryGetValue(target, out var entry)) entry.IsCurrent = false;
     }
 
-    /// <summary>The target to film into; marks it filmed.</summary>
-    public RenderTexture2D FilmInto(EngineRenderTexture target)
+    /// <summary>The target <paramref name="camera"/> films into; marks it filmed by that camera.</summary>
+    public RenderTexture2D FilmInto(EngineRenderTexture target, Camera camera)
     {
         var gpu = GetTarget(target);
         var entry = _targets[target];
-        entry.IsFilmed = true;
         entry.IsCurrent = true;
-        entry.FilmedFrame = _frame;
+        entry.FilmedBy = camera;
         return gpu;
     }
 
@@ -175,9 +172,10 @@ internal sealed class TextureCache : IDisposable
         public int Height { get; } = height;
         public long LastUsedFrame { get; set; }
         public long LastShownFrame { get; set; } = -2;
-        public bool IsFilmed { get; set; }
         public bool IsCurrent { get; set; }
-        public long FilmedFrame { get; set; } = -1;
+
+        /// <summary>The camera whose picture it holds: a picture two cameras take turns at is filmed again at each turn.</summary>
+        public Camera? FilmedBy { get; set; }
 
         /// <summary>The scene preparation that asked for it; 0 for one first met in a drawn frame.</summary>
         public int Scene { get; set; }

@@ -1,3 +1,5 @@
+using Yearshift.Engine.Platform;
+
 namespace Yearshift.Engine.Audio;
 
 /// <summary>
@@ -59,15 +61,8 @@ public sealed class NullAudioBackend : IAudioBackend
         foreach (var voice in _voices.ToArray()) voice.Dispose();
     }
 
-    // By reference, as voices are: the list's equality search made its comparer at the first release.
     internal void Release(NullAudioVoice voice)
     {
-        for (var i = 0; i < _voices.Count; i++)
-        {
-            if (!ReferenceEquals(_voices[i], voice)) continue;
-            _voices.RemoveAt(i);
-            _released.Push(voice);
-            return;
-        }
+        if (_voices.RemoveReference(voice)) _released.Push(voice);
     }
 }

@@ -26,7 +26,8 @@ public sealed class PhysicsWorld
     private readonly HashSet<PairKey> _ignored = new();
     private readonly List<PairKey> _forgotten = new();
     private readonly List<Rigidbody> _bodies = new();
-    private readonly List<(Collider, Collider)> _candidates = new();
+    // Presized: its first growth fell in the frame of a run's first contact.
+    private readonly List<(Collider, Collider)> _candidates = new(64);
 
     public PhysicsWorld() => _pairs = new TriggerPairs(IsSuppressed);
 

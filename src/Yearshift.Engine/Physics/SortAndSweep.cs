@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Yearshift.Engine.Platform;
 
 namespace Yearshift.Engine.Physics;
 
@@ -17,7 +18,7 @@ internal sealed class SortAndSweep
 
     public void Add(Collider collider) => _colliders.Add(collider);
 
-    public void Remove(Collider collider) => _colliders.Remove(collider);
+    public void Remove(Collider collider) => _colliders.RemoveReference(collider);
 
     /// <summary>Updates the colliders that moved or changed shape, then restores the order.</summary>
     public void Update(int bodyStamp)

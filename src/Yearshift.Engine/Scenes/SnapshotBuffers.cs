@@ -7,18 +7,20 @@ namespace Yearshift.Engine.Scenes;
 internal sealed class SnapshotBuffers<T>
 {
     private const int Kept = 4;
+    // Room for a wide node (a studio set or a panel with many parts), so switching it on mid-run grows no copy.
+    private const int Room = 32;
 
     private readonly Stack<List<T>> _free = new(Kept);
 
     // A few copies made with the scene, so the first destruction or switch mid-run finds one ready.
     public SnapshotBuffers()
     {
-        for (var i = 0; i < Kept; i++) _free.Push(new List<T>(8));
+        for (var i = 0; i < Kept; i++) _free.Push(new List<T>(Room));
     }
 
     public List<T> Rent(IReadOnlyList<T> items)
     {
-        var buffer = _free.Count > 0 ? _free.Pop() : new List<T>(Math.Max(8, items.Count));
+        var buffer = _free.Count > 0 ? _free.Pop() : new List<T>(Math.Max(Room, items.Count));
         for (var i = 0; i < items.Count; i++) buffer.Add(items[i]);
         return buffer;
     }

@@ -1,3 +1,5 @@
+using Yearshift.Engine.Platform;
+
 namespace Yearshift.Engine.Timing;
 
 /// <summary>Cancellable delays in game time whose completions run on the main loop, after the frame's updates.</summary>
@@ -55,7 +57,7 @@ public sealed class GameTimers
     internal void Tick(Action<Exception> onError)
     {
         if (_pending.Count == 0) return;
-        _pending.RemoveAll(static p => p.IsCancelled);
+        DropCancelled();
         _due.Clear();
         var now = _time.Time;
         foreach (var pending in _pending)
@@ -63,7 +65,7 @@ public sealed class GameTimers
         if (_due.Count == 0) return;
         foreach (var pending in _due)
         {
-            _pending.Remove(pending);
+            _pending.RemoveReference(pending);
             pending.Registration.Dispose();
             try
             {
@@ -74,6 +76,15 @@ public sealed class GameTimers
             if (pending.IsReusable) _spare.Push(pending);
         }
         _due.Clear();
+    }
+
+    // A loop rather than RemoveAll with a lambda, whose cache the runtime made at the first timer of a run.
+    private void DropCancelled()
+    {
+        var kept = 0;
+        for (var i = 0; i < _pending.Count; i++)
+            if (!_pending[i].IsCancelled) _pending[kept++] = _pending[i];
+        _pending.RemoveRange(kept, _pending.Count - kept);
     }
 
     // Its own method: the closure over the entry would otherwise be made on every call of the caller, reused delays included.

@@ -13,13 +13,22 @@ public static class AudioClipsLoader
     public const int LEAST_SAMPLE_RATE = 8000;
     public const int MOST_SAMPLE_RATE = 96000;
 
+    /// <summary>
+    /// Every sound is made in memory at start-up: a file of a hundred thousand minute-long recipes would ask for
+    /// hundreds of gigabytes. The shipped sounds are 16 s of music and 30 cues of at most 2 s.
+    /// </summary>
+    public const int MOST_SECONDS_IN_ALL = 300;
+
+    /// <summary>Sounds left out that are named one by one; the rest are counted in one line.</summary>
+    public const int MOST_NAMED_FAULTS = 16;
+
     /// <summary>Reads and renders the recipes; a missing or broken file gives an empty table (every cue silent).</summary>
     public static AudioClips Load(string contentPath, SharedRandom random) => Build(Read(contentPath), random);
 
     /// <summary>The recipe file alone, its sample rate held to what a sound card plays; a missing or broken file reads as no recipes.</summary>
     public static SynthRecipeBook Read(string contentPath)
     {
-        var book = ContentFile.Read<SynthRecipeBook>(Path.Combine(contentPath, CONTENT_FILE), "Sound recipes", LOG_AREA) ?? new SynthRecipeBook();
+        var book = ContentFile.Read<SynthRecipeBook>(Path.Combine(contentPath, CONTENT_FILE), "Sound recipes", LOG_AREA, keepReadableValues: true) ?? new SynthRecipeBook();
         if (book.sampleRate is < LEAST_SAMPLE_RATE or > MOST_SAMPLE_RATE)
         {
             var plain = new SynthRecipeBook().sampleRate;
@@ -66,9 +75,10 @@ public static class AudioClipsLoader
     {
         var synthesizer = new ClipSynthesizer(book.sampleRate);
         var rows = new List<AudioClipHolder>();
+        var samplesLeft = (long)MOST_SECONDS_IN_ALL * book.sampleRate;
         foreach (var recipe in book.clips)
         {
-            var (row, error) = RenderRow(synthesizer, recipe);
+            var (row, error) = RenderRow(synthesizer, recipe, ref samplesLeft);
             if (row is not null) rows.Add(row);
             else errors.Add(error!);
         }
@@ -77,16 +87,22 @@ public static class AudioClipsLoader
 
     private static void Report(int rows, List<string> errors, double milliseconds)
     {
-        foreach (var error in errors) ELogger.Notice($"Sound recipes {CONTENT_FILE}: {error}", LOG_AREA);
+        foreach (var error in errors.Take(MOST_NAMED_FAULTS)) ELogger.Notice($"Sound recipes {CONTENT_FILE}: {error}", LOG_AREA);
+        if (errors.Count > MOST_NAMED_FAULTS)
+            ELogger.Notice($"Sound recipes {CONTENT_FILE}: {errors.Count - MOST_NAMED_FAULTS} more sounds left out.", LOG_AREA);
         ELogger.Log($"Synthesised {rows} sounds in {milliseconds:F1} ms", LOG_AREA);
     }
 
-    private static (AudioClipHolder? row, string? error) RenderRow(ClipSynthesizer synthesizer, SynthClipRecipe recipe)
+    private static (AudioClipHolder? row, string? error) RenderRow(ClipSynthesizer synthesizer, SynthClipRecipe recipe, ref long samplesLeft)
     {
         if (!Enum.TryParse<AudioClipType>(recipe.type, ignoreCase: false, out var type) || !Enum.IsDefined(type) || int.TryParse(recipe.type, out _))
             return (null, $"Unknown sound cue '{recipe.type}'.");
         try
         {
+            var samples = synthesizer.SamplesOf(recipe);
+            if (samples > samplesLeft)
+                return (null, $"Sound '{recipe.type}' left out (its cue stays silent): the sounds would last more than {MOST_SECONDS_IN_ALL} s in all.");
+            samplesLeft -= samples;
             return (new AudioClipHolder(type, synthesizer.Render(recipe)), null);
         }
         catch (Exception exception) when (exception is FormatException or ArgumentException)

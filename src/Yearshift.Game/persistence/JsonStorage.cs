@@ -14,6 +14,9 @@ public sealed class JsonStorage : IStorage
     public const string FILENAME_DATA = "data_storage.dat";
     public const string FILENAME_BACKUP = FILENAME_DATA + FileUtils.BACKUP_SUFFIX;
 
+    /// <summary>Repairs named one by one in the notice; the rest are counted.</summary>
+    public const int MOST_NAMED_REPAIRS = 16;
+
     /// <summary>Far above the largest real save (every phone with a painted case is around 12 MB).</summary>
     public const long MAX_FILE_BYTES = 64L * 1024 * 1024;
 
@@ -35,7 +38,7 @@ public sealed class JsonStorage : IStorage
     }
 
     /// <param name="dataPath">The data folder the save file lives in.</param>
-    /// <param name="phoneIds">The phones that exist; null accepts any id that is not negative.</param>
+    /// <param name="phoneIds">The phones that exist; null or none accepts any id that is not negative.</param>
     public JsonStorage(string dataPath, SaveFailureNotice failureNotice, IReadOnlySet<int>? phoneIds)
         : base(loadLater: true)
     {
@@ -155,7 +158,7 @@ public sealed class JsonStorage : IStorage
         }
         else if (TryRead(text, out data, out reason, out var repairs))
         {
-            if (repairs.Count > 0) ELogger.Notice($"{filename} was repaired: " + string.Join("; ", repairs), LOG_AREA);
+            if (repairs.Count > 0) ELogger.Notice($"{filename} was repaired: {Listed(repairs)}", LOG_AREA);
             return true;
         }
         notes.Add($"{filename} could not be loaded ({reason}); {KeepAside(filename)}");
@@ -173,6 +176,16 @@ public sealed class JsonStorage : IStorage
         }
         repairs = _repair.Repair(data, faults);
         return true;
+    }
+
+    /// <summary>
+    /// The first repairs by name and the rest counted: a save of a million damaged entries would otherwise print a
+    /// line of tens of megabytes.
+    /// </summary>
+    private static string Listed(IReadOnlyList<string> repairs)
+    {
+        var named = string.Join("; ", repairs.Take(MOST_NAMED_REPAIRS));
+        return repairs.Count <= MOST_NAMED_REPAIRS ? named : $"{named}; and {repairs.Count - MOST_NAMED_REPAIRS} more repairs";
     }
 
     private string KeepAside(string filename)

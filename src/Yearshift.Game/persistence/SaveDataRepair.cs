@@ -21,7 +21,7 @@ public sealed class SaveDataRepair
     private readonly IReadOnlySet<int>? _phoneIds;
     private readonly List<string> _notes = new();
 
-    /// <param name="phoneIds">Ids of the phones that exist; null accepts any id that is not negative.</param>
+    /// <param name="phoneIds">Ids of the phones that exist; null or none accepts any id that is not negative.</param>
     public SaveDataRepair(IReadOnlySet<int>? phoneIds) => _phoneIds = phoneIds;
 
     /// <summary>Repairs <paramref name="data"/> in place; <paramref name="faults"/> are the paths of values the reader skipped.</summary>
@@ -126,7 +126,9 @@ public sealed class SaveDataRepair
         }
     }
 
-    private bool IsPhone(int id) => _phoneIds?.Contains(id) ?? id >= 0;
+    // No phone at all is a phone pack that could not be read, not a pack without the player's phones: they are kept
+    // for when it is mended.
+    private bool IsPhone(int id) => _phoneIds is { Count: > 0 } phones ? phones.Contains(id) : id >= 0;
 
     /// <summary>The list's valid entries in their order, each once, at most <paramref name="limit"/>; linear in its length.</summary>
     private List<int> Distinct(List<int>? list, Func<int, bool> isValid, int limit, string name)

@@ -1,5 +1,6 @@
 using Core;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Core.Utilities;
 
@@ -9,14 +10,23 @@ public static class ContentFile
     /// <summary>Far above the largest content file; a larger one is damage and is not read.</summary>
     public const long MAX_FILE_BYTES = 8L * 1024 * 1024;
 
+    /// <summary>Values named one by one in notices; the rest are counted.</summary>
+    public const int MOST_NAMED_VALUES = 8;
+
     private static readonly JsonSerializerSettings Settings = new() { MaxDepth = 32 };
 
-    public static T? Read<T>(string path, string what, string logArea) where T : class
+    /// <summary>
+    /// The file read whole, or nothing: any value that cannot be read refuses the file. With
+    /// <paramref name="keepReadableValues"/>, a file of sound JSON in which some values are of the wrong kind (a word
+    /// where a number belongs, a list where an object does) is read with those values at their fields' defaults, each
+    /// said; one damaged value would otherwise lose the whole file.
+    /// </summary>
+    public static T? Read<T>(string path, string what, string logArea, bool keepReadableValues = false) where T : class
     {
         if (ReadText(path, what, logArea) is not { } text) return null;
         try
         {
-            return JsonConvert.DeserializeObject<T>(text, Settings);
+            return keepReadableValues ? ReadKeepingReadableValues<T>(JToken.Parse(text), path, what, logArea) : JsonConvert.DeserializeObject<T>(text, Settings);
         }
         catch (JsonException exception)
         {
@@ -43,5 +53,33 @@ public static class ContentFile
             ELogger.NoticeError($"{what} could not be read from {path}: {exception.Message}", logArea);
             return null;
         }
+    }
+
+    private static T? ReadKeepingReadableValues<T>(JToken json, string path, string what, string logArea) where T : class
+    {
+        var refused = new List<string>();
+        var serializer = JsonSerializer.Create(new JsonSerializerSettings
+        {
+            MaxDepth = Settings.MaxDepth,
+            Error = (_, failure) =>
+            {
+                // Reported once, where it happened, not again by every object around it.
+                if (failure.CurrentObject == failure.ErrorContext.OriginalObject) refused.Add(failure.ErrorContext.Path ?? "");
+                failure.ErrorContext.Handled = true;
+            },
+        });
+        var read = json.ToObject<T>(serializer);
+        if (read is null)
+        {
+            ELogger.NoticeError($"{what} could not be read from {path}: it holds no {what.ToLowerInvariant()}", logArea);
+            return null;
+        }
+        if (refused.Count > 0)
+        {
+            var named = string.Join(", ", refused.Take(MOST_NAMED_VALUES));
+            var more = refused.Count > MOST_NAMED_VALUES ? $" and {refused.Count - MOST_NAMED_VALUES} more" : "";
+            ELogger.Notice($"{what} {path}: {named}{more} could not be read and {(refused.Count == 1 ? "keeps its default" : "keep their defaults")}.", logArea);
+        }
+        return read;
     }
 }

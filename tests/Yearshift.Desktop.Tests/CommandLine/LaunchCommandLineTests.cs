@@ -82,6 +82,8 @@ public class LaunchCommandLineTests
     [InlineData("--data-dir")]
     [InlineData("--headless", "--screenshot", "x.png")]
     [InlineData("--headless", "--frame-time", "0")]
+    [InlineData("--headless", "--frame-time", "1e-30")]
+    [InlineData("--headless", "--frame-time", "0.0009")]
     [InlineData("--headless", "--frame-time", "0.2")]
     [InlineData("--headless", "--frame-time", "fast")]
     [InlineData("--frame-time", "0.05")]

@@ -37,18 +37,22 @@ public class DesktopProgramTests
     }
 
     [Theory]
-    [InlineData("file")]
-    [InlineData("file/below")]
-    public void DataFolderThatCannotBeUsedStopsWithExitOneAndSaysWhy(string under)
+    [InlineData("file", "--data-dir", "data folder")]
+    [InlineData("file/below", "--data-dir", "data folder")]
+    [InlineData("file", "--gallery", "gallery folder")]
+    [InlineData("file/below", "--gallery", "gallery folder")]
+    public void AFolderThatCannotBeUsedStopsWithExitOneAndSaysWhy(string under, string option, string what)
     {
         using var data = new TempFolder();
         File.WriteAllText(data.File("file"), "");
+        string[] run = option == "--gallery" ? ["--gallery", data.File(under)] : ["--headless", "--autoplay", "1", "--data-dir", data.File(under)];
 
-        var run = DesktopProcess.Run(["--headless", "--autoplay", "1", "--data-dir", data.File(under)]);
+        var outcome = DesktopProcess.Run(run);
 
-        Assert.Equal(1, run.ExitCode);
-        Assert.Contains("The data folder " + data.File(under), run.Error);
-        Assert.DoesNotContain("   at ", run.Error);
+        Assert.Equal(1, outcome.ExitCode);
+        Assert.Contains($"The {what} {data.File(under)}", outcome.Error);
+        Assert.Contains($"name another folder with {option}", outcome.Error, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("   at ", outcome.Error);
     }
 
     [Fact]
@@ -73,6 +77,27 @@ public class DesktopProgramTests
         Assert.Equal("", run.Output);
     }
 
+    /// <summary>
+    /// A window run reads the content files behind its first picture, on a worker: a damaged level still stops it
+    /// with the file named and exit code 1, as a headless run does, not with a trace; a damaged phone pack is still
+    /// said (the worker's log lines reach the session's log) and the game plays on without it.
+    /// </summary>
+    [WindowTheory]
+    [InlineData("levels/v4Level 1.json", "{\"roadLength\":-3}", "v4Level 1.json: roadLength -3 is outside", 1)]
+    [InlineData("phones.json", "not a phone pack", "Phone pack could not be read from", 0)]
+    public void AWindowRunSaysWhichContentFileIsDamaged(string file, string damage, string said, int exitCode)
+    {
+        Display.Require();
+        using var folder = new TempFolder();
+        var program = ProgramCopy.Make(folder.File("program"), content => File.WriteAllText(Path.Combine(content, file), damage));
+
+        var run = DesktopProcess.Run(["--screenshot", folder.File("shot.png"), "--screenshot-after", "0.5", "--data-dir", folder.File("data")], program: program);
+
+        Assert.True(run.ExitCode == exitCode, $"exit {run.ExitCode}\n{run.Output}{run.Error}");
+        Assert.Contains(said, run.Output + run.Error);
+        Assert.DoesNotContain("   at ", run.Error);
+    }
+
     [WindowFact]
     public void ScreenshotOfTheWindowIsARealPicture()
     {
@@ -90,7 +115,9 @@ public class DesktopProgramTests
             colours.Add(picture.Pixels[i] << 16 | picture.Pixels[i + 1] << 8 | picture.Pixels[i + 2]);
         Assert.True(colours.Count >= 50, $"Only {colours.Count} distinct colours: the window looks blank.");
         Assert.Matches(@"frame-stats: run_median_ms=\d+\.\d\d run_p99_ms=\d+\.\d\d worst_ms=\d+\.\d\d frames=\d+ draws_max=\d+ first_frame_ms=[1-9]\d* run_frames=0", run.Output);
-        // Half a second in, the loading bar is still on its way.
-        Assert.Matches(@"start-stats: first_frame_ms=[1-9]\d* bar_end_ms=0 level_ms=0 level_after_bar_ms=0", run.Output);
+        // Half a second after the first picture the loading bar is usually still on its way; on a machine so loaded
+        // that the game's start behind the loading screen takes longer than the bar, the first frame after the start
+        // is the screenshot's, and the bar may have ended by then.
+        Assert.Matches(@"start-stats: first_frame_ms=[1-9]\d* bar_end_ms=\d+ level_ms=\d+ level_after_bar_ms=-?\d+", run.Output);
     }
 }

@@ -107,33 +107,41 @@ public class SceneRendererTests
 
     /// <summary>
     /// A lone flat screen in view shows its camera's scene painted onto it, without filming: turned back after a
-    /// change, it shows the change at once. Shown in a second place as well (here one out of view), or filmed by a
-    /// second camera before the studio's, the picture is filmed: a screen turned away is not filmed, and turned back
-    /// shows its kept picture, then a fresh one.
+    /// change, it shows the change at once, and turned away it is not filmed at all. A camera filming into the same
+    /// picture before the last one is wiped by it and never films. Shown in a second place as well (here one out of
+    /// view), the picture is filmed: a screen turned away is not filmed, turned back it shows its kept picture, then
+    /// a fresh one; a picture another camera takes over is filmed afresh when next seen.
     /// </summary>
     [WindowTheory]
-    [InlineData("alone", new[] { 1, 0, 0, 0, 0 }, new[] { 1, 0, 0, 1, 1 })]
-    [InlineData("shown twice", new[] { 1, 1, 0, 0, 1 }, new[] { 0, 0, 0, 0, 0 })]
-    [InlineData("filmed twice", new[] { 2, 2, 0, 0, 2 }, new[] { 0, 0, 0, 0, 0 })]
-    public void AScreenIsPaintedInPlaceOrFilmedWhenSeen(string picture, int[] filmed, int[] painted)
+    [InlineData("alone", new[] { 0, 0, 0, 0, 0 }, new[] { 1, 0, 0, 1, 1 }, "GRR")]
+    [InlineData("filmed over", new[] { 0, 0, 0, 0, 0 }, new[] { 1, 0, 0, 1, 1 }, "GRR")]
+    [InlineData("filmed last", new[] { 0, 0, 0, 0, 0 }, new[] { 1, 0, 0, 1, 1 }, "YYY")]
+    [InlineData("shown twice", new[] { 1, 1, 0, 0, 1 }, new[] { 0, 0, 0, 0, 0 }, "GGR")]
+    [InlineData("shown twice, taken over", new[] { 1, 1, 0, 1, 1 }, new[] { 0, 0, 0, 0, 0 }, "GYY")]
+    public void AScreenIsPaintedInPlaceOrFilmedWhenSeen(string picture, int[] filmed, int[] painted, string colours)
     {
         Display.Require();
         var world = new World();
         world.Scenes.Register("Check", BuildScene);
         var scene = world.Scenes.LoadSceneNow("Check");
         var screenMaterial = scene.Find("Phone screen")!.GetComponent<MeshRenderer>()!.Material!;
-        if (picture == "shown twice")
+        if (picture.StartsWith("shown twice", StringComparison.Ordinal))
         {
             var copy = scene.CreateObject("Screen copy").AddComponent<MeshRenderer>();
             copy.Set(MeshFactory.Quad(1f, 1f), screenMaterial);
             copy.Transform.Position = new Vector3(0f, 2f, -40f);
         }
-        if (picture == "filmed twice")
+        Camera? other = null;
+        if (picture is "filmed over" or "filmed last" or "shown twice, taken over")
         {
-            var first = scene.CreateObject("Ending Camera").AddComponent<Camera>();
-            first.TargetTexture = (RenderTexture)screenMaterial.Texture!;
-            first.ClearMode = CameraClearMode.SolidColor;
-            first.ClearColor = Yellow;
+            other = scene.CreateObject("Ending Camera").AddComponent<Camera>();
+            other.TargetTexture = (RenderTexture)screenMaterial.Texture!;
+            other.ClearMode = CameraClearMode.SolidColor;
+            other.ClearColor = Yellow;
+            other.CullingMask = 0;
+            // The studio camera's priority is 99: below it, this camera films first.
+            other.Priority = picture == "filmed over" ? 0 : 100;
+            other.Enabled = picture != "shown twice, taken over";
         }
         world.Frame(1f / 60f);
         var camera = scene.Find("Main Camera")!.GetComponent<Camera>()!;
@@ -146,12 +154,12 @@ public class SceneRendererTests
             // What was seen is known a frame late: a filmed screen seen in frame 0 is filmed once more in frame 1.
             if (frame == 1) screen.EulerAngles = new Vector3(0f, 180f, 0f);
             if (frame == 2) studio.ClearColor = Red;
+            if (frame == 2 && other is not null) other.Enabled = true;
             if (frame == 3) screen.EulerAngles = Vector3.Zero;
         });
 
-        Assert.Equal(PureGreen, frames[0].InView(new Vector2(point.X, point.Y)));
-        Assert.Equal(picture == "alone" ? PureRed : PureGreen, frames[3].InView(new Vector2(point.X, point.Y)));
-        Assert.Equal(PureRed, frames[4].InView(new Vector2(point.X, point.Y)));
+        var expected = colours.Select(c => c switch { 'G' => PureGreen, 'R' => PureRed, _ => new Color(255, 255, 0, 255) });
+        Assert.Equal(expected, new[] { frames[0], frames[3], frames[4] }.Select(f => f.InView(new Vector2(point.X, point.Y))));
         Assert.Equal(filmed, frames.Select(f => f.Filmed));
         Assert.Equal(painted, frames.Select(f => f.Painted));
     }

@@ -12,9 +12,10 @@ internal static class DesktopProcess
     /// <summary>Starts the program and leaves it running, its standard output read line by line.</summary>
     public static Running Start(IEnumerable<string> args) => new(Process.Start(StartInfo(args))!);
 
-    public static Outcome Run(IEnumerable<string> args, Action<ProcessStartInfo>? adjust = null)
+    /// <summary>Runs the program to its end; <paramref name="program"/> names another copy of it than the built one.</summary>
+    public static Outcome Run(IEnumerable<string> args, Action<ProcessStartInfo>? adjust = null, string? program = null)
     {
-        var start = StartInfo(args);
+        var start = StartInfo(args, program);
         adjust?.Invoke(start);
 
         using var process = Process.Start(start)!;
@@ -29,7 +30,7 @@ internal static class DesktopProcess
         return new Outcome(process.ExitCode, output.Result, error.Result);
     }
 
-    private static ProcessStartInfo StartInfo(IEnumerable<string> args)
+    private static ProcessStartInfo StartInfo(IEnumerable<string> args, string? program = null)
     {
         var dotnet = Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
         var start = new ProcessStartInfo(dotnet)
@@ -39,7 +40,7 @@ internal static class DesktopProcess
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "yearshift.dll"));
+        start.ArgumentList.Add(program ?? Path.Combine(AppContext.BaseDirectory, ProgramCopy.ProgramFile));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         return start;
     }

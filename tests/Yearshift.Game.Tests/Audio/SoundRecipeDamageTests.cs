@@ -47,6 +47,28 @@ public sealed class SoundRecipeDamageTests
         Assert.Contains(notice, Assert.Single(warnings));
     }
 
+    [Fact]
+    public void AValueOfTheWrongKindKeepsItsDefaultAndTheOtherSoundsAreMade()
+    {
+        var (clips, warnings) = Render($$"""{"clips":[{"type":"ButtonSuccess","volume":"loud","layers":[{"frequency":440}]},{{GOOD}}]}""");
+
+        Assert.Equal(2, clips.Rows.Count);
+        Assert.Contains("clips[0].volume could not be read and keeps its default", Assert.Single(warnings));
+    }
+
+    [Fact]
+    public void SoundsPastFiveMinutesInAllAreLeftOutTheFirstNamedAndTheRestCounted()
+    {
+        var minute = """{"type":"ButtonSuccess","layers":[{"frequency":440,"length":59}]}""";
+
+        var (clips, warnings) = Render($$"""{"sampleRate":8000,"clips":[{{string.Join(",", Enumerable.Repeat(minute, 1000))}}]}""");
+
+        Assert.Equal(5, clips.Rows.Count);
+        Assert.Equal(AudioClipsLoader.MOST_NAMED_FAULTS + 1, warnings.Count);
+        Assert.All(warnings.SkipLast(1), line => Assert.Contains($"the sounds would last more than {AudioClipsLoader.MOST_SECONDS_IN_ALL} s in all", line));
+        Assert.Contains($"{995 - AudioClipsLoader.MOST_NAMED_FAULTS} more sounds left out", warnings[^1]);
+    }
+
     private static (AudioClips Clips, List<string> Warnings) Render(string json)
     {
         using var folder = new TempDataFolder();

@@ -65,6 +65,7 @@ public sealed class GameEndIncomeDataTests
     [Theory]
     [InlineData("[null,{\"stepIncome\":5},null]", new[] { 0, 5, 5 }, "has 2 empty steps; each pays as the step below it")]
     [InlineData("[{\"stepIncome\":-3},{\"stepIncome\":4}]", new[] { 0, 4 }, "has 1 steps of negative income; they pay 0")]
+    [InlineData("[{\"stepIncome\":\"ten\"},{\"stepIncome\":4}]", new[] { 1, 4 }, "steps[0].stepIncome could not be read and keeps its default")]
     public void AnEmptyOrNegativeStepPaysWhatIsSaid(string steps, int[] incomes, string notice)
     {
         using var folder = WriteTable($$"""{"steps":{{steps}}}""");

@@ -52,6 +52,34 @@ public sealed class PhonePackDamageTests
         Assert.Contains(notice, Assert.Single(folder.Log.Warnings));
     }
 
+    [Theory]
+    [InlineData("""{"phones":[{"id":7,"body":{"width":"wide"}},{"id":8}]}""", 2, "phones[0].body.width could not be read and keeps its default")]
+    [InlineData("""{"phones":[{"id":7,"keypad":[1],"year":null},{"id":8,"details":{"dial":1}}]}""", 2, "phones[0].keypad, phones[0].year, phones[1].details")]
+    [InlineData("""{"phones":"many"}""", 0, "phones could not be read and keeps its default")]
+    public void AValueOfTheWrongKindKeepsItsDefaultAndTheRestOfThePackIsRead(string json, int phones, string notice)
+    {
+        using var folder = new TempDataFolder();
+        File.WriteAllText(folder.File(PhonePackLoader.CONTENT_FILE), json);
+
+        var pack = PhonePackLoader.Read(folder.Path);
+
+        Assert.Equal(phones, pack.phones.Count);
+        Assert.Empty(folder.Log.Errors);
+        Assert.Contains(notice, Assert.Single(folder.Log.Warnings));
+    }
+
+    [Fact]
+    public void APackOfTenThousandPhonesIsCutToTheLongestPackSaidSo()
+    {
+        using var folder = new TempDataFolder();
+        File.WriteAllText(folder.File(PhonePackLoader.CONTENT_FILE), "{\"phones\":[" + string.Join(",", Enumerable.Range(0, 10_000).Select(id => $"{{\"id\":{id}}}")) + "]}");
+
+        var pack = PhonePackLoader.Read(folder.Path);
+
+        Assert.Equal(Enumerable.Range(0, PhonePartsFill.MOST_PHONES), pack.phones.Select(look => look.id));
+        Assert.Contains($"Phone pack has 10000 phones; the first {PhonePartsFill.MOST_PHONES} are built", Assert.Single(folder.Log.Warnings));
+    }
+
     [Fact]
     public void TheShippedPackIsWithinEveryRange()
     {

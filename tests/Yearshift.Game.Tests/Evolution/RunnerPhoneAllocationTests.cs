@@ -95,27 +95,37 @@ public sealed class RunnerPhoneAllocationTests
         frames.AssertNothingAllocated();
     }
 
+    public static TheoryData<string, float, float> FirstEvents => new()
+    {
+        // what the stretch holds, from z, to z (the line is at the road's end)
+        { "the first gate that changes the phone: turn-around, new-phone card, the studio switched on, sounds", 0f, 45f },
+        { "the frame that crosses the finish line: analytics, the run-out's routine, glide, arch and sound", 45f, float.PositiveInfinity },
+    };
+
     /// <summary>
-    /// The frame that crosses the finish line is a running frame too: the run's end goes to analytics, the run-out's
-    /// routine starts, the phone glides off, the hand turns away, the arch sinks and a sound plays. Nothing on this
-    /// short road has crossed a line before it; what the process makes once belongs to the game's start or the
-    /// level's build, and what every crossing uses, to the level's build.
+    /// What a run does for the first time is a running frame too. Nothing on this short road came before it: what
+    /// the process makes once belongs to the game's start, and what every level uses, to the level's build. Played
+    /// as a player's build: a development build also writes log lines at the finish.
     /// </summary>
-    [Fact]
-    public void TheFrameThatCrossesTheFinishLineAllocatesNothing()
+    [Theory]
+    [MemberData(nameof(FirstEvents))]
+    public void WhatARunDoesForTheFirstTimeAllocatesNothing(string stretch, float fromZ, float toZ)
     {
         var road = TestRoad.Of(length: 60f, startYear: 1950f).Gates(20f, RoadGate.Plus(30, x: 0f, width: 6f));
-        // A player's build: a development build also writes log lines at the finish.
         using var level = new TestLevel(road, new TestLevelOptions { ReleaseBuild = true });
         var finish = level.Scene.FindObjectOfType<Finish>()!;
+        var phones = level.Player.evolutionController!;
+        var phoneBefore = phones.currentEvolutionIndex;
         level.StartRun();
-        level.Until("the gate and its flash are behind", () => level.Player.Transform.Position.Z > 45f);
+        level.Frames(2);
+        level.Until("the stretch begins", () => level.Player.Transform.Position.Z >= fromZ);
 
         var frames = new FrameAllocations();
-        while (!finish.IsReached && !level.IsOver) frames.Measure(level);
+        while (!finish.IsReached && !level.IsOver && level.Player.Transform.Position.Z < toZ) frames.Measure(level);
 
-        Assert.True(finish.IsReached, "the runner crossed the finish line");
-        frames.AssertNothingAllocated();
+        Assert.True(phones.currentEvolutionIndex > phoneBefore, "the gate changed the phone");
+        if (float.IsPositiveInfinity(toZ)) Assert.True(finish.IsReached, "the runner crossed the finish line");
+        frames.AssertNothingAllocated(stretch);
     }
 
     private static int DressedSlots(TestLevel level) =>
@@ -146,9 +156,9 @@ public sealed class RunnerPhoneAllocationTests
         // A background collection of the old generation counts there, not among the young ones.
         private static int Collections() => GC.CollectionCount(0) + GC.CollectionCount(2);
 
-        public void AssertNothingAllocated()
+        public void AssertNothingAllocated(string? stretch = null)
         {
-            Assert.Empty(_allocating);
+            Assert.True(_allocating.Count == 0, $"{stretch ?? "the measured stretch"} allocated: {string.Join(", ", _allocating)}");
             Assert.True(_withCollection * 10 <= _measured, $"{_withCollection} of {_measured + _withCollection} frames had a collection in them");
         }
     }

@@ -147,11 +147,27 @@ public sealed class DamagedSaveTests : IDisposable
     }
 
     [Fact]
-    public void StoreWithoutAPhoneListKeepsEveryPhoneIdThatIsNotNegative()
+    public void ASaveOfAHundredThousandDamagedEntriesNamesTheFirstRepairsAndCountsTheRest()
+    {
+        var words = string.Join(",", Enumerable.Repeat("\"x\"", 100_000));
+
+        Load(Save(level: "{\"current\":12,\"index\":12,\"queue\":[" + words + "]}"));
+
+        var notice = Assert.Single(_folder.Log.Warnings);
+        Assert.Contains("level.queue[15] could not be read and keeps its default; and ", notice, StringComparison.Ordinal);
+        Assert.DoesNotContain("level.queue[16]", notice, StringComparison.Ordinal);
+        Assert.InRange(notice.Length, 1, 2_000);
+    }
+
+    /// <summary>An empty pack is a phone pack that could not be read: the player's phones wait in the save for it to be mended.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void StoreWithoutAPhoneListOrWithAnEmptyPackKeepsEveryPhoneIdThatIsNotNegative(bool emptyPack)
     {
         File.WriteAllText(_folder.File(JsonStorage.FILENAME_DATA), Save(extra: ",\"PhoneStorage\":{\"initialDataSet\":true,\"purchasedPhone\":[0,-1,500]}"));
 
-        var data = new JsonStorage(_folder.Path, new SaveFailureNotice(TextWriter.Null), phoneIds: null).Data;
+        var data = new JsonStorage(_folder.Path, new SaveFailureNotice(TextWriter.Null), emptyPack ? new HashSet<int>() : null).Data;
 
         Assert.Equal([0, 500], data.PhoneStorage.purchasedPhone);
     }

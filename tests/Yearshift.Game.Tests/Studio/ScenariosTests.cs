@@ -76,4 +76,19 @@ public sealed class ScenariosTests
         Assert.Empty(scenarios._options.data);
         Assert.Empty(ScenariosLoader.Load(Path.Combine(folder.Path, "missing")).data);
     }
+
+    [Fact]
+    public void ALookListOfTenThousandEntriesIsCutSaidSo()
+    {
+        using var folder = new TempDataFolder();
+        Directory.CreateDirectory(Path.Combine(folder.Path, "studio"));
+        var look = """{"type":"Snap","icon":"ghost","color":"#FFE000","text":"SNAPS"}""";
+        File.WriteAllText(Path.Combine(folder.Path, ScenariosLoader.FILENAME),
+            $$"""{"scenarios":[],"actions":[],"options":[],"activities":[{{string.Join(",", Enumerable.Repeat(look, 10_000))}}]}""");
+
+        var scenarios = ScenariosLoader.Load(folder.Path);
+
+        Assert.Equal(ScenariosLoader.MOST_ENTRIES, scenarios._activities.data.Count);
+        Assert.Contains($"have 10000 entries in \"activities\"; the first {ScenariosLoader.MOST_ENTRIES} are read", Assert.Single(folder.Log.Warnings));
+    }
 }

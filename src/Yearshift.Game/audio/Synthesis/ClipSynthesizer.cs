@@ -16,25 +16,14 @@ public sealed class ClipSynthesizer
         _sampleRate = sampleRate;
     }
 
+    /// <summary>The samples rendering the recipe takes room for, worked out without rendering; faults throw as <see cref="Render"/> does.</summary>
+    public int SamplesOf(SynthClipRecipe recipe) => Plan(recipe).Room;
+
     public AudioClip Render(SynthClipRecipe recipe)
     {
-        if (SynthRecipeCheck.FaultOf(recipe) is { } fault) throw new FormatException(fault + ".");
-        if (recipe.layers.Count == 0) throw new FormatException($"The sound '{recipe.type}' has no layers.");
-        foreach (var layer in recipe.layers)
-            if (layer.wave is < SynthWaveform.Sine or > SynthWaveform.Noise) throw new FormatException($"The sound '{recipe.type}' has an unknown waveform.");
-        var notes = recipe.layers.Select(SynthLayerNotes.Of).ToList();
-        for (var i = 0; i < notes.Count; i++)
-            if (SynthRecipeCheck.FaultOf(notes[i], i) is { } noteFault) throw new FormatException(noteFault + ".");
-
-        var ringing = 0;
-        for (var i = 0; i < recipe.layers.Count; i++)
-            foreach (var note in notes[i]) ringing = Math.Max(ringing, Timing.Of(note, recipe.layers[i].envelope, _sampleRate).End);
-        var requested = (int)MathF.Ceiling(recipe.duration * _sampleRate);
-        if (recipe.loop && requested <= 0) throw new FormatException($"The looping sound '{recipe.type}' needs a duration.");
-        var length = recipe.loop ? requested : Math.Max(requested, ringing);
-
+        var (notes, length, room) = Plan(recipe);
         // Room for what rings past a loop's end; it is folded back onto the loop's start.
-        var mix = new float[Math.Max(length, ringing)];
+        var mix = new float[room];
         float[]? filtered = null;
         for (var i = 0; i < recipe.layers.Count; i++)
         {
@@ -54,6 +43,26 @@ public sealed class ClipSynthesizer
         }
         var result = recipe.loop ? FoldOnto(mix, length) : mix.AsSpan(0, length);
         return new AudioClip(recipe.type, ToPcm(result, recipe.volume), 1, _sampleRate);
+    }
+
+    /// <summary>The recipe checked, its notes, the clip's length and the room its rendering needs, in samples.</summary>
+    private (List<List<SynthNote>> Notes, int Length, int Room) Plan(SynthClipRecipe recipe)
+    {
+        if (SynthRecipeCheck.FaultOf(recipe) is { } fault) throw new FormatException(fault + ".");
+        if (recipe.layers.Count == 0) throw new FormatException($"The sound '{recipe.type}' has no layers.");
+        foreach (var layer in recipe.layers)
+            if (layer.wave is < SynthWaveform.Sine or > SynthWaveform.Noise) throw new FormatException($"The sound '{recipe.type}' has an unknown waveform.");
+        var notes = recipe.layers.Select(SynthLayerNotes.Of).ToList();
+        for (var i = 0; i < notes.Count; i++)
+            if (SynthRecipeCheck.FaultOf(notes[i], i) is { } noteFault) throw new FormatException(noteFault + ".");
+
+        var ringing = 0;
+        for (var i = 0; i < recipe.layers.Count; i++)
+            foreach (var note in notes[i]) ringing = Math.Max(ringing, Timing.Of(note, recipe.layers[i].envelope, _sampleRate).End);
+        var requested = (int)MathF.Ceiling(recipe.duration * _sampleRate);
+        if (recipe.loop && requested <= 0) throw new FormatException($"The looping sound '{recipe.type}' needs a duration.");
+        var length = recipe.loop ? requested : Math.Max(requested, ringing);
+        return (notes, length, Math.Max(length, ringing));
     }
 
     private void RenderNote(SynthLayerRecipe layer, SynthNote note, NoiseSource noise, float[] buffer, float amplitude)

@@ -22,7 +22,7 @@ public static class GameEndIncomeLoader
     public static GameEndIncomeData Load(string contentPath)
     {
         var path = Path.Combine(contentPath, CONTENT_FILE);
-        var data = ContentFile.Read<GameEndIncomeData>(path, "Finish income table", LOG_AREA);
+        var data = ContentFile.Read<GameEndIncomeData>(path, "Finish income table", LOG_AREA, keepReadableValues: true);
         if (data is { steps.Count: > 0 }) return Checked(data, path);
         if (data is not null) ELogger.NoticeError("Finish income table has no steps: " + path, LOG_AREA);
         var fallback = new GameEndIncomeData();

@@ -21,7 +21,7 @@ public static class PhonePackLoader
     /// </summary>
     public static PhonePackFile Read(string contentPath)
     {
-        var file = ContentFile.Read<PhonePackFile>(Path.Combine(contentPath, CONTENT_FILE), "Phone pack", LOG_AREA) ?? new PhonePackFile();
+        var file = ContentFile.Read<PhonePackFile>(Path.Combine(contentPath, CONTENT_FILE), "Phone pack", LOG_AREA, keepReadableValues: true) ?? new PhonePackFile();
         return PhoneSizeLimits.Apply(PhoneKeypadLimits.Apply(PhonePartsFill.Apply(file)));
     }
 

@@ -3,12 +3,15 @@ using Core;
 namespace _Game.Scripts;
 
 /// <summary>
-/// A phone pack's empty entries and parts: an empty entry is left out, and a phone written without its body, screen,
-/// details, name, form or ending is built with the plain one, each said once per phone. The builders read every
-/// part, so an empty one would stop the game before its first frame.
+/// A phone pack's length, empty entries and parts: a pack longer than <see cref="MOST_PHONES"/> is cut there, an empty
+/// entry is left out, and a phone written without its body, screen, details, name, form or ending is built with the
+/// plain one, each said once per phone. The builders read every part, so an empty one would stop the game before its
+/// first frame; and every phone's meshes and pictures are made at start-up (3,000 phones took 1.2 GB).
 /// </summary>
 public static class PhonePartsFill
 {
+    public const int MOST_PHONES = 256;
+
     public static PhonePackFile Apply(PhonePackFile file)
     {
         if (file.phones is null)
@@ -16,6 +19,11 @@ public static class PhonePartsFill
             ELogger.Notice($"{PhonePackLoader.CONTENT_FILE}: Phone pack has no list of phones; no phone is built.", PhonePackLoader.LOG_AREA);
             file.phones = new List<PhoneLook>();
             return file;
+        }
+        if (file.phones.Count > MOST_PHONES)
+        {
+            ELogger.Notice($"{PhonePackLoader.CONTENT_FILE}: Phone pack has {file.phones.Count} phones; the first {MOST_PHONES} are built.", PhonePackLoader.LOG_AREA);
+            file.phones.RemoveRange(MOST_PHONES, file.phones.Count - MOST_PHONES);
         }
         var empty = file.phones.FindAll(look => look is null).Count;
         if (empty > 0)

@@ -18,6 +18,12 @@ public static class ScenariosLoader
     private const string LOG_AREA = "ScenariosLoader";
     private const int QUOTED_LENGTH = 120;
 
+    /// <summary>
+    /// Far above the few looks each enumeration has: every look paints its gate picture at start-up, so 40,000
+    /// entries kept the game from starting (stopped after 100 s at 2.2 GB).
+    /// </summary>
+    public const int MOST_ENTRIES = 64;
+
     private static readonly JsonSerializer Serializer = JsonSerializer.Create(new JsonSerializerSettings
     {
         Converters = { new StringEnumConverter { AllowIntegerValues = false } },
@@ -65,9 +71,14 @@ public static class ScenariosLoader
 
     private static IEnumerable<JToken> Entries(JObject file, string name)
     {
-        if (file[name] is JArray entries) return entries;
-        ELogger.Notice($"Studio scenarios have no \"{name}\" list.", LOG_AREA);
-        return [];
+        if (file[name] is not JArray entries)
+        {
+            ELogger.Notice($"Studio scenarios have no \"{name}\" list.", LOG_AREA);
+            return [];
+        }
+        if (entries.Count <= MOST_ENTRIES) return entries;
+        ELogger.Notice($"Studio scenarios {FILENAME} have {entries.Count} entries in \"{name}\"; the first {MOST_ENTRIES} are read.", LOG_AREA);
+        return entries.Take(MOST_ENTRIES);
     }
 
     private static T? Read<T>(JToken entry) where T : class

@@ -82,8 +82,9 @@ internal sealed class WindowHost : IDisposable
         _world.StartBudget = StartBudget;
         _world.Scenes.AddPreparation(_renderer.Upload);
         _world.Scenes.AddPreparation(_renderer.Rehearse);
-        _log.Info($"Window open; text fonts: {_fonts.Source}.");
         PresentLoadingLook();
+        // After the picture: the log's first line opens the console's and the log file's writers, a few milliseconds.
+        _log.Info($"Window open; text fonts: {_fonts.Source}.");
         // It opens a connection of its own to the X server, which the first frame need not wait for.
         _input = new WindowInput();
     }
@@ -116,8 +117,8 @@ internal sealed class WindowHost : IDisposable
     private T StartBehindLoadingLook<T>(Func<T> start)
     {
         var starting = Task.Run(start);
-        // The loading screen draws no world; the shaders are built here, beside the start, not before the first picture.
-        _renderer.CompileShaders();
+        // The loading screen draws no world; what the world's drawing needs is made here, beside the start, not before the first picture.
+        _renderer.PrepareWorldDrawing();
         while (!starting.IsCompleted && !Raylib.WindowShouldClose())
         {
             // Uncapped frames would spin here and take the cores the start needs; a frame's wait counts from the

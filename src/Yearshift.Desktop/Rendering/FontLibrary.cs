@@ -81,7 +81,7 @@ internal sealed class FontLibrary : IDisposable
     }
 
     /// <summary>Printable ASCII, Latin-1 and the typographic marks game texts use.</summary>
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var codepoints = new List<int>();
         for (var c = 32; c < 127; c++) codepoints.Add(c);

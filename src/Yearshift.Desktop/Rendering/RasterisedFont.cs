@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Yearshift.Desktop.Rendering;
@@ -48,8 +49,23 @@ internal sealed unsafe class RasterisedFont
             if (glyphs is null) return null;
             Rectangle* recs = null;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+            CropToGlyphs(ref atlas, recs, codepoints.Length);
             return new RasterisedFont(path, size, codepoints.Length, glyphs, recs, atlas);
         }
+    }
+
+    /// <summary>
+    /// Cuts the rows below the lowest glyph and its padding off the atlas: raylib makes it square, so the bold font's
+    /// 2048 × 2048 atlas held its glyphs in the top 1,020 rows, and the window's first frame uploaded the empty half.
+    /// The height stays a power of two, so a letter's texture coordinates (pixels over the height) are as exact as
+    /// before and it is drawn from the same pixels with the same weights.
+    /// </summary>
+    private static void CropToGlyphs(ref Image atlas, Rectangle* recs, int count)
+    {
+        var used = 1;
+        for (var i = 0; i < count; i++) used = Math.Max(used, (int)MathF.Ceiling(recs[i].Y + recs[i].Height) + GlyphPadding);
+        var height = (int)BitOperations.RoundUpToPowerOf2((uint)used);
+        if (height < atlas.Height) Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, height));
     }
 
     /// <summary>The font with its atlas uploaded as a texture (the window must be open); the font owns the glyphs from then on.</summary>

@@ -63,8 +63,12 @@ internal sealed class SceneRenderer : IDisposable
 
     public RenderStats Stats { get; } = new();
 
-    /// <summary>Compiles the world's shaders now rather than at the first world drawn.</summary>
-    public void CompileShaders() => _shaders.Compile();
+    /// <summary>Makes what drawing a world takes (its shaders, the labels' letter mesh) now rather than at the first world drawn.</summary>
+    public void PrepareWorldDrawing()
+    {
+        _shaders.Compile();
+        _texts.MakeGlyphBatch();
+    }
 
     /// <summary>Meshes uploaded so far, and how many are on the GPU now.</summary>
     public (int Uploads, int Kept) Meshes => (_meshes.Uploads, _meshes.Count);

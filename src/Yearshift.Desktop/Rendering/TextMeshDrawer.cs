@@ -18,7 +18,15 @@ internal sealed class TextMeshDrawer(FontLibrary fonts) : IDisposable
     private const float MinDrawnPixels = 1.5f;
 
     private readonly TextLines _lines = new();
-    private readonly GlyphBatch _glyphs = new(fonts.Bold);
+    private GlyphBatch? _glyphs;
+
+    /// <summary>
+    /// The letters' mesh, made at the first label drawn or by <see cref="MakeGlyphBatch"/>: the window's first picture
+    /// (the loading screen) has no label and does not wait for its upload.
+    /// </summary>
+    private GlyphBatch Glyphs => _glyphs ??= new GlyphBatch(fonts.Bold);
+
+    public void MakeGlyphBatch() => _ = Glyphs;
 
     public void Draw(IReadOnlyList<TextMesh> texts, Camera camera, WorldBend bend, Frustum frustum)
     {
@@ -54,7 +62,7 @@ internal sealed class TextMeshDrawer(FontLibrary fonts) : IDisposable
 
             AddLines(text, fontSize, pixels >= MinOutlinedPixels, model);
         }
-        _glyphs.Flush();
+        Glyphs.Flush();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
@@ -74,7 +82,7 @@ internal sealed class TextMeshDrawer(FontLibrary fonts) : IDisposable
         return depth <= camera.Near ? float.PositiveInfinity : size * pixelsPerUnit / depth;
     }
 
-    public void Dispose() => _glyphs.Dispose();
+    public void Dispose() => _glyphs?.Dispose();
 
     private void AddLines(TextMesh text, float fontSize, bool outlined, in Matrix4x4 model)
     {
@@ -86,7 +94,7 @@ internal sealed class TextMeshDrawer(FontLibrary fonts) : IDisposable
         var outlineWidth = fontSize * 0.06f;
         for (var i = 0; i < lines.Length; i++)
         {
-            var width = _glyphs.Measure(lines[i], spacing);
+            var width = Glyphs.Measure(lines[i], spacing);
             var left = text.Alignment switch
             {
                 TextMeshAlignment.Left => 0f,
@@ -96,8 +104,8 @@ internal sealed class TextMeshDrawer(FontLibrary fonts) : IDisposable
             var position = new Vector2(left, top + i * fontSize);
             if (outlined && outline.A > 0)
                 foreach (var offset in OutlineOffsets)
-                    _glyphs.AddLine(lines[i], position + offset * outlineWidth, spacing, outline, model);
-            _glyphs.AddLine(lines[i], position, spacing, color, model);
+                    Glyphs.AddLine(lines[i], position + offset * outlineWidth, spacing, outline, model);
+            Glyphs.AddLine(lines[i], position, spacing, color, model);
         }
     }
 }

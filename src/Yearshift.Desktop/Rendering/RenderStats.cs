@@ -8,6 +8,9 @@ internal sealed class RenderStats
 
     /// <summary>Interface texts drawn from a kept picture rather than glyph by glyph.</summary>
     public int TextPictures { get; set; }
+
+    /// <summary>Interface shapes with a shadow or an outline drawn from a kept picture rather than layer by layer.</summary>
+    public int ShapePictures { get; set; }
     /// <summary>Passes into a render texture this frame; each switch of target costs software GL a hand-over.</summary>
     public int Filmed { get; set; }
 
@@ -23,6 +26,7 @@ internal sealed class RenderStats
         DrawCalls = 0;
         Culled = 0;
         TextPictures = 0;
+        ShapePictures = 0;
         Filmed = 0;
         PaintedScreens = 0;
         RowsUnderInterface = 0;

@@ -123,6 +123,7 @@ internal sealed class SceneRenderer : IDisposable
             _ui.Render(view);
         }
         Stats.TextPictures = _ui.TextPictures;
+        Stats.ShapePictures = _ui.ShapePictures;
         Stats.EndFrame();
         _meshes.EndFrame();
         _textures.EndFrame();

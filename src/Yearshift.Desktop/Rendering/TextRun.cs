@@ -8,7 +8,7 @@ namespace Yearshift.Desktop.Rendering;
 /// A laid-out interface text as it is drawn: its lines in a font at a size and colour, with an outline of eight
 /// shifted copies under the fill. Places are relative to the text's top-left corner.
 /// </summary>
-internal readonly struct TextRun
+internal readonly struct TextRun : IPictureLook<TextRun>
 {
     private readonly IReadOnlyList<TextLine> _lines;
     private readonly Font _font;
@@ -84,11 +84,13 @@ internal readonly struct TextRun
         return (min - reach, max + reach);
     }
 
-    public IReadOnlyList<TextLine> Lines => _lines;
-
-    /// <summary>The same run over other lines: a kept copy of these, say, as a text's layout is refilled when it changes.</summary>
-    public TextRun WithLines(IReadOnlyList<TextLine> lines) =>
-        new(lines, _font, _size, _spacing, _lineScale, _lineGap, _fill, _outline, _outlineWidth);
+    /// <summary>The same run over a copy of its lines in <paramref name="lines"/>: a text's layout is refilled in place when it changes.</summary>
+    public TextRun KeptWith(List<TextLine> lines)
+    {
+        lines.Clear();
+        for (var i = 0; i < _lines.Count; i++) lines.Add(_lines[i]);
+        return new(lines, _font, _size, _spacing, _lineScale, _lineGap, _fill, _outline, _outlineWidth);
+    }
 
     /// <summary>Whether <paramref name="other"/> draws exactly the same pixels at the same place.</summary>
     public bool Matches(in TextRun other) =>

@@ -15,23 +15,33 @@ namespace Yearshift.Desktop.Rendering;
 /// </summary>
 internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures) : IDisposable
 {
-    private const int CornerSegments = 8;
-    private const int CircleSegments = 48;
     private const float RadialStepDegrees = 3f;
     private const float ShineAlpha = 0.35f;
 
-    private readonly TextPictureCache _pictures = new();
+    private readonly PictureCache<TextRun> _pictures = new();
+    private readonly PictureCache<ShapeLayers> _shapes = new();
     private readonly List<(UIDrawItem Item, CanvasScaling Scaling)> _items = new(64);
     private Hosting.GameViewport _view;
     private bool _canScissor;
 
-    /// <summary>Makes the text pictures this frame draws from; call before anything else is drawn this frame.</summary>
-    public void Prepare() => _pictures.Prepare();
+    /// <summary>Makes the text and shape pictures this frame draws from; call before anything else is drawn this frame.</summary>
+    public void Prepare()
+    {
+        _pictures.Prepare();
+        _shapes.Prepare();
+    }
 
     /// <summary>Texts this frame drew from a kept picture.</summary>
     public int TextPictures => _pictures.DrawnFromPictures;
 
-    public void Dispose() => _pictures.Dispose();
+    /// <summary>Shapes with a shadow or an outline this frame drew from a kept picture.</summary>
+    public int ShapePictures => _shapes.DrawnFromPictures;
+
+    public void Dispose()
+    {
+        _pictures.Dispose();
+        _shapes.Dispose();
+    }
 
     /// <summary>
     /// Lays out the scene's interface for this frame before the world is drawn, so the world can leave out the rows
@@ -76,6 +86,14 @@ internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures) : IDi
         _view = view;
         foreach (ref readonly var planned in CollectionsMarshal.AsSpan(_items)) Draw(in planned.Item, planned.Scaling, view);
     }
+
+    /// <summary>
+    /// A whole, unturned, unclipped shape with a shadow or an outline under its fill: its layers, each a whole shape
+    /// blended over the view, can be kept as one picture (a lone fill would gain nothing from one).
+    /// </summary>
+    private bool CanKeepLayers(UiImage image, Rect picture) =>
+        (image.HasShadow || image.HasOutline) && image is { Sprite: null, FillAmount: >= 1f } && image.FillMethod != FillMethod.Radial360
+        && _canScissor && WholeShape.MovesByWholePixels(image.Shape, picture);
 
     /// <summary>A whole, unturned, unclipped rectangle of one opaque colour: it hides everything under it.</summary>
     private static bool IsPlainOpaque(UiImage image, in UIDrawItem item) =>
@@ -126,6 +144,15 @@ internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures) : IDi
     private void DrawImage(UiImage image, in UIDrawItem item, Rect rect, float unit)
     {
         var picture = image.GetPictureRect(rect);
+        if (CanKeepLayers(image, picture))
+        {
+            var layers = new ShapeLayers(image.Shape, picture.Size, image.CornerRadius * unit, image.RingThickness * unit,
+                image.ShadowOffset * unit, image.HasShadow ? ToColor(item.Fade(image.ShadowColor)) : default,
+                image.OutlineThickness * unit, image.HasOutline ? ToColor(item.Fade(image.OutlineColor)) : default, ToColor(item.Color));
+            if (!_shapes.TryDraw(image, in layers, picture.Position)) layers.Draw(picture.Position);
+            DrawShine(image, picture, image.CornerRadius * unit, item.Fade(Vector4.One).W);
+            return;
+        }
         if (image.HasShadow)
         {
             var shadow = picture with { X = picture.X + image.ShadowOffset.X * unit, Y = picture.Y + image.ShadowOffset.Y * unit };
@@ -181,10 +208,10 @@ internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures) : IDi
             switch (image.Shape)
             {
                 case ImageShape.Circle:
-                    Raylib.DrawCircleSector(center, radius, start, start + sweep, CircleSegments, color);
+                    Raylib.DrawCircleSector(center, radius, start, start + sweep, WholeShape.CircleSegments, color);
                     break;
                 case ImageShape.Ring:
-                    Raylib.DrawRing(center, MathF.Max(0f, radius - ringThickness), radius, start, start + sweep, CircleSegments, color);
+                    Raylib.DrawRing(center, MathF.Max(0f, radius - ringThickness), radius, start, start + sweep, WholeShape.CircleSegments, color);
                     break;
                 default:
                     DrawRadialFan(area, start, sweep, color, null, default);
@@ -194,27 +221,15 @@ internal sealed class UiRenderer(FontLibrary fonts, TextureCache textures) : IDi
         }
 
         var filled = FillPart(area, image.GetFillBounds());
-        switch (image.Shape)
+        if (image.Shape is ImageShape.Rectangle or ImageShape.RoundedRectangle)
         {
-            case ImageShape.Rectangle:
-                Raylib.DrawRectangleRec(ToRectangle(filled), color);
-                break;
-            case ImageShape.RoundedRectangle:
-                var shortest = MathF.Min(filled.Width, filled.Height);
-                var roundness = shortest > 0f ? Math.Clamp(2f * cornerRadius / shortest, 0f, 1f) : 0f;
-                Raylib.DrawRectangleRounded(ToRectangle(filled), roundness, CornerSegments, color);
-                break;
-            case ImageShape.Circle:
-                BeginFillClip(filled, image.FillAmount);
-                Raylib.DrawEllipse((int)MathF.Round(center.X), (int)MathF.Round(center.Y), area.Width * 0.5f, area.Height * 0.5f, color);
-                EndFillClip(image.FillAmount);
-                break;
-            case ImageShape.Ring:
-                BeginFillClip(filled, image.FillAmount);
-                Raylib.DrawRing(center, MathF.Max(0f, radius - ringThickness), radius, 0f, 360f, CircleSegments, color);
-                EndFillClip(image.FillAmount);
-                break;
+            WholeShape.Draw(image.Shape, filled, cornerRadius, ringThickness, color);
+            return;
         }
+        // A round shape is cut down to its fill by a clip.
+        BeginFillClip(filled, image.FillAmount);
+        WholeShape.Draw(image.Shape, area, cornerRadius, ringThickness, color);
+        EndFillClip(image.FillAmount);
     }
 
     /// <summary>A partly filled round shape shows only inside its fill rectangle (when no other clip or turn is active).</summary>

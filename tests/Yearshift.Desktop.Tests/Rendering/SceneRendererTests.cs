@@ -269,6 +269,70 @@ public class SceneRendererTests
     }
 
     /// <summary>
+    /// A shape with a shadow and an outline under its fill (a see-through rounded badge, an opaque coin, at places
+    /// between pixels) is drawn from a kept picture from its third frame on, with the pixels its layers give; a change
+    /// of colour, size, place within a pixel, outline or fade shows at once, layer by layer, until it is steady again.
+    /// </summary>
+    [WindowTheory]
+    [InlineData("colour")]
+    [InlineData("size")]
+    [InlineData("place")]
+    [InlineData("outline off")]
+    [InlineData("fade")]
+    public void ShapesDrawnFromTheirPictureMatchTheirLayersAndFollowEveryChange(string change)
+    {
+        Display.Require();
+        var world = new World();
+        var shapes = new List<Image>();
+        CanvasGroup group = null!;
+        world.Scenes.Register("Interface", scene =>
+        {
+            var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
+            AddImage(scene, canvas.Transform, "Panel", new Vector2(20f, 60f), new Vector2(400f, 200f), new Vector4(0f, 0.4f, 1f, 0.6f));
+            var holder = scene.CreateObject("Holder", canvas.Transform);
+            holder.AddComponent<RectTransform>().Stretch();
+            group = holder.AddComponent<CanvasGroup>();
+            var badge = AddImage(scene, holder.Transform, "Badge", new Vector2(40.3f, 80.6f), new Vector2(196f, 68f), new Vector4(0.13f, 0.12f, 0.2f, 0.82f));
+            badge.Shape = ImageShape.RoundedRectangle;
+            badge.CornerRadius = 30f;
+            var coin = AddImage(scene, holder.Transform, "Coin", new Vector2(280.7f, 100.2f), new Vector2(62f, 62f), Yellow);
+            coin.Shape = ImageShape.Circle;
+            foreach (var shape in new[] { badge, coin })
+            {
+                shape.OutlineColor = new Vector4(1f, 1f, 1f, 0.9f);
+                shape.OutlineThickness = 4f;
+                shape.ShadowOffset = new Vector2(0f, 6f);
+                shape.ShadowColor = new Vector4(0f, 0f, 0f, 0.5f);
+                shapes.Add(shape);
+            }
+        });
+        var scene = world.Scenes.LoadSceneNow("Interface");
+        world.Frame(1f / 60f);
+
+        var frames = RenderFrames(scene, 6, frame =>
+        {
+            if (frame != 3) return;
+            foreach (var shape in shapes)
+            {
+                switch (change)
+                {
+                    case "colour": shape.Color = Green; break;
+                    case "size": shape.RectTransform.Size += new Vector2(10f, 0f); break;
+                    case "outline off": shape.OutlineThickness = 0f; break;
+                    case "fade": group.Alpha = 0.5f; break;
+                    default: shape.RectTransform.AnchoredPosition += new Vector2(0.5f, -0.5f); break;
+                }
+            }
+            world.Frame(1f / 60f);
+        });
+
+        Assert.Equal([0, 0, 2, 0, 0, 2], frames.Select(f => f.ShapePictures));
+        Assert.InRange(LargestDifference(frames[0], frames[2]), 0, 2);
+        Assert.True(LargestDifference(frames[2], frames[3]) > 100, "the change shows in its first frame");
+        Assert.InRange(LargestDifference(frames[3], frames[5]), 0, 2);
+    }
+
+    /// <summary>
     /// A steady text too large for a picture the GPU can hold (twenty letters at 3,000 px, some 40,000 px wide) is
     /// drawn glyph by glyph every frame: no picture is asked of the GPU for it, and the frames go on.
     /// </summary>
@@ -549,7 +613,7 @@ public class SceneRendererTests
                 var colors = new Color[image.Width * image.Height];
                 for (var y = 0; y < image.Height; y++)
                     for (var x = 0; x < image.Width; x++) colors[y * image.Width + x] = Raylib.GetImageColor(image, x, y);
-                snapshots.Add(new Snapshot(colors, image.Width, image.Height, view, renderer.Stats.Filmed, renderer.Stats.PaintedScreens, renderer.Stats.TextPictures, renderer.Stats.RowsUnderInterface));
+                snapshots.Add(new Snapshot(colors, image.Width, image.Height, view, renderer.Stats.Filmed, renderer.Stats.PaintedScreens, renderer.Stats.TextPictures, renderer.Stats.ShapePictures, renderer.Stats.RowsUnderInterface));
                 Raylib.UnloadImage(image);
             }
             return snapshots;
@@ -561,7 +625,7 @@ public class SceneRendererTests
     }
 
     /// <summary>The drawn window, read by window pixel or by pixel of the game view inside it.</summary>
-    private sealed record Snapshot(Color[] Colors, int Width, int Height, GameViewport View, int Filmed, int Painted, int TextPictures, int RowsUnderInterface)
+    private sealed record Snapshot(Color[] Colors, int Width, int Height, GameViewport View, int Filmed, int Painted, int TextPictures, int ShapePictures, int RowsUnderInterface)
     {
         public Color Window(Vector2 point) =>
             Colors[Math.Clamp((int)point.Y, 0, Height - 1) * Width + Math.Clamp((int)point.X, 0, Width - 1)];

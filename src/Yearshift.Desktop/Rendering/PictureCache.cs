@@ -5,52 +5,53 @@ using Yearshift.Engine.UI;
 namespace Yearshift.Desktop.Rendering;
 
 /// <summary>
-/// Interface texts that stay the same are drawn from a picture of their glyphs: one quad instead of a quad a glyph,
-/// nine times over for an outlined text (eight outline copies and the fill), each blended over the view. A text
-/// that changes is drawn glyph by glyph as before; once it stays the same two frames running, its picture is made
-/// before the next frame draws anything, so no render target is switched in the middle of a frame.
+/// Interface graphics that stay the same are drawn from a picture of what they draw: one quad instead of a quad a
+/// glyph, nine times over for an outlined text (eight outline copies and the fill), or instead of a shape's shadow
+/// and outline under its fill, each blended over the view. A graphic that changes is drawn directly as before; once
+/// it stays the same two frames running, its picture is made before the next frame draws anything, so no render
+/// target is switched in the middle of a frame.
 /// </summary>
-internal sealed class TextPictureCache : IDisposable
+internal sealed class PictureCache<TLook> : IDisposable where TLook : struct, IPictureLook<TLook>
 {
-    /// <summary>A text not drawn for this many frames gives its picture up.</summary>
+    /// <summary>A graphic not drawn for this many frames gives its picture up.</summary>
     private const int KeptFrames = 120;
 
-    /// <summary>Pictures made in one frame at most, so a screen full of new texts spreads its pictures over a few frames.</summary>
+    /// <summary>Pictures made in one frame at most, so a screen full of new graphics spreads its pictures over a few frames.</summary>
     private const int MadePerFrame = 4;
 
-    /// <summary>The widest or tallest picture made, in pixels; a text larger than the window's view is rare and drawn glyph by glyph.</summary>
+    /// <summary>The widest or tallest picture made, in pixels; a graphic larger than the window's view is rare and drawn directly.</summary>
     private const int LargestSide = 2048;
 
-    // The glyphs are laid onto a clear canvas as onto the window, blending their colour as usual and adding up what
-    // they cover; colour divided by cover then gives a plain picture that blends over the view as the glyphs did.
+    // The drawing is laid onto a clear canvas as onto the window, blending its colour as usual and adding up what it
+    // covers; colour divided by cover then gives a plain picture that blends over the view as the drawing did.
     private const int GlOne = 1;
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
 
-    private readonly Dictionary<Text, TextPicture> _pictures = new(64);
-    private readonly Stack<TextPicture> _spare = new(64);
+    private readonly Dictionary<Graphic, KeptPicture<TLook>> _pictures = new(64);
+    private readonly Stack<KeptPicture<TLook>> _spare = new(64);
     private int _frame;
 
-    /// <summary>Texts drawn from their picture since <see cref="Prepare"/>.</summary>
+    /// <summary>Graphics drawn from their picture since <see cref="Prepare"/>.</summary>
     public int DrawnFromPictures { get; private set; }
 
-    /// <summary>Draws <paramref name="run"/> from its picture with its corner at <paramref name="corner"/>; false when it has none yet.</summary>
-    public bool TryDraw(Text text, in TextRun run, Vector2 corner)
+    /// <summary>Draws <paramref name="look"/> from its picture with its corner at <paramref name="corner"/>; false when it has none yet.</summary>
+    public bool TryDraw(Graphic graphic, in TLook look, Vector2 corner)
     {
         var whole = new Vector2(MathF.Floor(corner.X), MathF.Floor(corner.Y));
         var fraction = corner - whole;
-        if (!_pictures.TryGetValue(text, out var picture))
+        if (!_pictures.TryGetValue(graphic, out var picture))
         {
-            picture = _spare.Count > 0 ? _spare.Pop() : new TextPicture();
-            _pictures.Add(text, picture);
-            Remember(picture, run, fraction);
+            picture = _spare.Count > 0 ? _spare.Pop() : new KeptPicture<TLook>();
+            _pictures.Add(graphic, picture);
+            Remember(picture, look, fraction);
             return false;
         }
         picture.LastDrawnFrame = _frame;
-        if (!picture.Run.Matches(run) || picture.Fraction != fraction)
+        if (!picture.Look.Matches(look) || picture.Fraction != fraction)
         {
-            Remember(picture, run, fraction);
+            Remember(picture, look, fraction);
             return false;
         }
         if (!picture.IsMade)
@@ -73,11 +74,11 @@ internal sealed class TextPictureCache : IDisposable
         _frame++;
         DrawnFromPictures = 0;
         var made = 0;
-        foreach (var (text, picture) in _pictures)
+        foreach (var (graphic, picture) in _pictures)
         {
             if (_frame - picture.LastDrawnFrame > KeptFrames)
             {
-                _pictures.Remove(text);
+                _pictures.Remove(graphic);
                 Release(picture);
             }
             else if (picture.IsWanted && !picture.IsMade && made < MadePerFrame && Make(picture))
@@ -91,11 +92,9 @@ internal sealed class TextPictureCache : IDisposable
         _pictures.Clear();
     }
 
-    private void Remember(TextPicture picture, in TextRun run, Vector2 fraction)
+    private void Remember(KeptPicture<TLook> picture, in TLook look, Vector2 fraction)
     {
-        picture.Lines.Clear();
-        for (var i = 0; i < run.Lines.Count; i++) picture.Lines.Add(run.Lines[i]);
-        picture.Run = run.WithLines(picture.Lines);
+        picture.Look = look.KeptWith(picture.Lines);
         picture.Fraction = fraction;
         picture.IsMade = false;
         picture.IsWanted = false;
@@ -103,11 +102,11 @@ internal sealed class TextPictureCache : IDisposable
         picture.LastDrawnFrame = _frame;
     }
 
-    /// <summary>Makes the picture; false when the text is too large for one.</summary>
-    private static unsafe bool Make(TextPicture picture)
+    /// <summary>Makes the picture; false when the graphic is too large for one.</summary>
+    private static unsafe bool Make(KeptPicture<TLook> picture)
     {
-        var (min, max) = picture.Run.Bounds();
-        // A huge text would ask the GPU for a picture larger than it holds (written so that a size that is not a number is refused too).
+        var (min, max) = picture.Look.Bounds();
+        // A huge graphic would ask the GPU for a picture larger than it holds (written so that a size that is not a number is refused too).
         if (!(max.X - min.X <= LargestSide - 4 && max.Y - min.Y <= LargestSide - 4))
         {
             picture.HasNoPicture = true;
@@ -130,7 +129,7 @@ internal sealed class TextPictureCache : IDisposable
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        picture.Run.Draw(origin);
+        picture.Look.Draw(origin);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
@@ -162,7 +161,7 @@ internal sealed class TextPictureCache : IDisposable
         }
     }
 
-    private void Release(TextPicture picture)
+    private void Release(KeptPicture<TLook> picture)
     {
         if (picture.Canvas.Id != 0) Raylib.UnloadRenderTexture(picture.Canvas);
         if (picture.Picture.Id != 0) Raylib.UnloadTexture(picture.Picture);

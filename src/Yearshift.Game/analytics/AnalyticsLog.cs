@@ -139,7 +139,7 @@ public sealed class AnalyticsLog : IDisposable
             // Said once for each run of failures: a read-only or full disk would otherwise say it for every event.
             if (_isFailing) return;
             _isFailing = true;
-            ELogger.Notice($"Analytics event {eventName} could not be written to {FilePath}: {exception.Message}. " +
+            ELogger.Notice($"Analytics event {eventName} could not be written to {FilePath}: {exception.Message.TrimEnd('.')}. " +
                 "Events are left out until the file can be written again.", LOG_AREA);
         }
         catch (Exception exception)

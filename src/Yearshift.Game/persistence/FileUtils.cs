@@ -103,6 +103,11 @@ public sealed class FileUtils(string folder)
                 error = $"a folder named {filename} stands where the file belongs";
                 return false;
             }
+            if (Directory.Exists(path + BACKUP_SUFFIX))
+            {
+                error = $"a folder named {filename}{BACKUP_SUFFIX} stands where the backup belongs";
+                return false;
+            }
             tempPath = path + TEMP_SUFFIX;
             using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             using (var writer = new StreamWriter(stream, Utf8NoBom, WRITE_BUFFER_CHARS))

@@ -79,6 +79,16 @@ public sealed class DamagedLevelFileTests : IDisposable
     }
 
     [Fact]
+    public void LinesOfPickupsEachWithinBoundsButTooManyInAllAreRefused()
+    {
+        var lines = string.Join(",", Enumerable.Repeat("{\"type\":\"coins\",\"z\":7,\"x\":0,\"count\":500,\"spacing\":0,\"amount\":1}", 11));
+
+        var problem = Assert.Single(LevelFileCheck.FindProblems(Parse(Good.Replace("\"items\":[", "\"items\":[" + lines + ",", StringComparison.Ordinal))));
+
+        Assert.Equal($"items' counts add up to 5506 pickups, more than {LevelFileCheck.MAX_PICKUPS_IN_LEVEL}", problem);
+    }
+
+    [Fact]
     public void DamagedLevelFileStopsTheStartNamingTheFileAndTheField()
     {
         var content = Directory.CreateDirectory(Path.Combine(_folder.Path, "content", SceneCatalog.LEVELS_FOLDER));

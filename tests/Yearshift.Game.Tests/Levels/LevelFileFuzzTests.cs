@@ -44,7 +44,8 @@ public sealed class LevelFileFuzzTests : IDisposable
     private static readonly Gen<LevelDefinition> LevelAtTheEdges =
         from roadLength in Gen.Elements(LevelFileCheck.MIN_ROAD_LENGTH, 12f, 150f, LevelFileCheck.MAX_ROAD_LENGTH)
         from startYear in Edge(1900f, 2100f)
-        from itemCount in Gen.Choose(0, 12)
+        // Ten lines of the most pickups reach the level's most pickups in all.
+        from itemCount in Gen.Choose(0, LevelFileCheck.MAX_PICKUPS_IN_LEVEL / LevelFileCheck.MAX_PICKUPS_IN_LINE)
         from items in ItemAtTheEdges(roadLength).ListOf(itemCount)
         from multipliers in Gen.Elements(true, false)
         select new LevelDefinition { roadLength = roadLength, startYear = startYear, items = items.ToList(), finish = new LevelFinish { multipliers = multipliers } };

@@ -20,6 +20,7 @@ public sealed class SaveFailureTests : IDisposable
     {
         { JsonStorage.FILENAME_DATA + ".tmp", JsonStorage.FILENAME_DATA + ".tmp" },
         { JsonStorage.FILENAME_DATA, "a folder named " + JsonStorage.FILENAME_DATA },
+        { JsonStorage.FILENAME_BACKUP, "a folder named " + JsonStorage.FILENAME_BACKUP + " stands where the backup belongs" },
     };
 
     [Theory]

@@ -17,6 +17,12 @@ public sealed class LevelFileCheck
     public const float MIN_GATE_WIDTH = 0.5f;
     public const int MAX_PICKUPS_IN_LINE = 500;
 
+    /// <summary>
+    /// Every pickup is built when the level starts: 2,000 lines of 500 coins, each line within its own bounds, kept
+    /// the level building for minutes. The authored levels hold at most 79.
+    /// </summary>
+    public const int MAX_PICKUPS_IN_LEVEL = 5000;
+
     private readonly List<string> _problems = new();
     private float _roadLength;
 
@@ -51,6 +57,8 @@ public sealed class LevelFileCheck
             return;
         }
         for (var i = 0; i < level.items.Count; i++) CheckItem(Path("items", i), level.items[i]);
+        var pickups = level.items.Sum(item => (long)Math.Max(0, item?.count ?? 0));
+        if (pickups > MAX_PICKUPS_IN_LEVEL) _problems.Add($"items' counts add up to {pickups} pickups, more than {MAX_PICKUPS_IN_LEVEL}");
     }
 
     private void CheckItem(string path, LevelItem? item)

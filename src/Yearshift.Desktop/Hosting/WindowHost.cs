@@ -82,6 +82,7 @@ internal sealed class WindowHost : IDisposable
         _world.StartBudget = StartBudget;
         _world.Scenes.AddPreparation(_renderer.Upload);
         _world.Scenes.AddPreparation(_renderer.Rehearse);
+        _world.Scenes.SceneActivated += SceneRenderer.LayOutTexts;
         PresentLoadingLook();
         // After the picture: the log's first line opens the console's and the log file's writers, a few milliseconds.
         _log.Info($"Window open; text fonts: {_fonts.Source}.");

@@ -160,6 +160,15 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Lays out the texts of a scene that has just woken, those added once it was built (the ad overlay's banner and
+    /// cards) among them: their caches are made here rather than in the frame that first shows them.
+    /// </summary>
+    public static void LayOutTexts(Scene scene)
+    {
+        foreach (var text in scene.FindObjectsOfType<Engine.UI.Text>(includeInactive: true)) _ = text.GetLayout();
+    }
+
     /// <summary>Makes the game view the drawing area, in its own pixels with the origin at its top-left.</summary>
     public static void BeginView(GameViewport view)
     {

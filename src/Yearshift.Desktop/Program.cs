@@ -12,7 +12,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var commandLine = new LaunchCommandLine().Parse(args, Console.Out, Console.Error);
+        var commandLine = args.Length == 0 ? LaunchCommandLine.WithoutArguments() : new LaunchCommandLine().Parse(args, Console.Out, Console.Error);
         if (commandLine.Report is { } report) return ReportCommand.Run(report, AnsiConsole.Console, Console.Error);
         if (!commandLine.ShouldRun) return commandLine.ExitCode;
         return DesktopProgram.Run(commandLine.Options!, AttachAudio);

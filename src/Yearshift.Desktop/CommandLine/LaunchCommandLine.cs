@@ -177,6 +177,12 @@ internal sealed class LaunchCommandLine
         });
     }
 
+    /// <summary>
+    /// What a start without arguments (a player's) asks for, the same as <see cref="Parse"/> of none, without building
+    /// the parser: its root command alone (the help option's texts) took some 8 ms before the window could open.
+    /// </summary>
+    public static CommandLineOutcome WithoutArguments() => new(new DesktopOptions { DataDirectory = Application.DefaultDataPath() }, ExitCodes.Ok);
+
     public CommandLineOutcome Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         var result = _root.Parse(args);

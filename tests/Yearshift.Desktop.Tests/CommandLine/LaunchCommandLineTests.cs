@@ -22,6 +22,8 @@ public class LaunchCommandLineTests
         Assert.Equal(new DesktopOptions { DataDirectory = Application.DefaultDataPath() }, outcome.Options);
         Assert.Equal(3f, outcome.Options!.ScreenshotAfterSeconds);
         Assert.Equal("", output + error);
+        // A start without arguments skips the parser; it must come to the same.
+        Assert.Equal(outcome, LaunchCommandLine.WithoutArguments());
     }
 
     [Fact]

@@ -91,4 +91,18 @@ public sealed class ScenariosTests
         Assert.Equal(ScenariosLoader.MOST_ENTRIES, scenarios._activities.data.Count);
         Assert.Contains($"have 10000 entries in \"activities\"; the first {ScenariosLoader.MOST_ENTRIES} are read", Assert.Single(folder.Log.Warnings));
     }
+
+    [Fact]
+    public void ACaptionOfAHundredThousandLettersIsCutSaidSo()
+    {
+        using var folder = new TempDataFolder();
+        Directory.CreateDirectory(Path.Combine(folder.Path, "studio"));
+        File.WriteAllText(Path.Combine(folder.Path, ScenariosLoader.FILENAME),
+            $$"""{"scenarios":[],"actions":[],"options":[],"activities":[{"type":"Snap","icon":"ghost","color":"#FFE000","text":"{{new string('X', 100_000)}}"}]}""");
+
+        var scenarios = ScenariosLoader.Load(folder.Path);
+
+        Assert.Equal(new string('X', ScenariosLoader.MOST_TEXT_LENGTH), Assert.Single(scenarios._activities.data).gateText);
+        Assert.Contains($"the caption of Snap is 100000 letters; its first {ScenariosLoader.MOST_TEXT_LENGTH} are shown", Assert.Single(folder.Log.Warnings));
+    }
 }

@@ -24,6 +24,12 @@ public static class ScenariosLoader
     /// </summary>
     public const int MOST_ENTRIES = 64;
 
+    /// <summary>
+    /// Far above the shipped captions (14 letters): gate captions are drawn letter by letter every frame, and
+    /// captions of 100,000 letters slowed the studio's frames to 53 ms (262 ms at the 99th percentile).
+    /// </summary>
+    public const int MOST_TEXT_LENGTH = 40;
+
     private static readonly JsonSerializer Serializer = JsonSerializer.Create(new JsonSerializerSettings
     {
         Converters = { new StringEnumConverter { AllowIntegerValues = false } },
@@ -56,17 +62,25 @@ public static class ScenariosLoader
                 type = look.type,
                 gateImage = StudioIcons.Get(look.icon, look.Color),
                 gateColor = look.Color,
-                gateText = look.text,
+                gateText = GateText(look.type, look.text),
                 material = new Material(PhoneColors.Parse(look.body, look.Color), ShaderNames.Curved, "Studio gate " + look.type),
             });
         }
         foreach (var entry in Entries(file, "actions"))
             if (Read<StudioLookEntry<ActivityActionType>>(entry) is { } look)
-                scenarios._actions.data.Add(new ApplicationActionData { type = look.type, gateImage = StudioIcons.Get(look.icon, look.Color), gateColor = look.Color, gateText = look.text });
+                scenarios._actions.data.Add(new ApplicationActionData { type = look.type, gateImage = StudioIcons.Get(look.icon, look.Color), gateColor = look.Color, gateText = GateText(look.type, look.text) });
         foreach (var entry in Entries(file, "options"))
             if (Read<StudioLookEntry<ActionOptionType>>(entry) is { } look)
-                scenarios._options.data.Add(new ApplicationOptionData { type = look.type, gateImage = StudioIcons.Get(look.icon, look.Color), gateColor = look.Color, gateText = look.text });
+                scenarios._options.data.Add(new ApplicationOptionData { type = look.type, gateImage = StudioIcons.Get(look.icon, look.Color), gateColor = look.Color, gateText = GateText(look.type, look.text) });
         return scenarios;
+    }
+
+    /// <summary>A gate's caption, cut to <see cref="MOST_TEXT_LENGTH"/> letters with a notice: every letter is drawn each frame.</summary>
+    private static string GateText<TType>(TType type, string? text) where TType : struct, Enum
+    {
+        if (text is null || text.Length <= MOST_TEXT_LENGTH) return text ?? "";
+        ELogger.Notice($"Studio scenarios {FILENAME}: the caption of {type} is {text.Length} letters; its first {MOST_TEXT_LENGTH} are shown.", LOG_AREA);
+        return text[..MOST_TEXT_LENGTH];
     }
 
     private static IEnumerable<JToken> Entries(JObject file, string name)

@@ -8,9 +8,13 @@ namespace Yearshift.Engine.UI;
 /// </summary>
 internal sealed class TextLayoutCache
 {
+    /// <summary>Room in the line lists of a text that starts empty: its first value rarely wraps to more.</summary>
+    private const int FirstValueLines = 4;
+
     private readonly List<TextRange> _lines = new();
     private readonly List<TextRange> _scratch = new();
     private TextLayout? _spare;
+    private TextLayout? _reserve;
 
     public TextLayoutCache(Text owner) => Owner = owner;
 
@@ -22,8 +26,10 @@ internal sealed class TextLayoutCache
     public TextLayout Update(TextLayoutKey key)
     {
         Key = key;
+        if (Layout is null && key.Value.Length == 0) MakeRoomForFirstValue();
         var layout = key.Value.Length == 0 ? TextLayout.Empty : Build(key, _spare ?? new TextLayout());
-        _spare = Layout is { } last && last != TextLayout.Empty ? last : SpareFor(layout);
+        if (Layout is { } last && last != TextLayout.Empty) _spare = last;
+        else if (layout != TextLayout.Empty) _spare = TakeReserve() ?? SpareFor(layout);
         Layout = layout;
         return layout;
     }
@@ -35,6 +41,32 @@ internal sealed class TextLayoutCache
         var spare = new TextLayout();
         spare.Fill(0f, 0f, new TextLine[first.Lines.Count], 0f);
         return spare;
+    }
+
+    /// <summary>
+    /// A text that starts empty (a card's name, a caption) gets its first value mid-run: the layouts that value and
+    /// the one after it fill, and the line lists, are made with its first, empty, layout.
+    /// </summary>
+    private void MakeRoomForFirstValue()
+    {
+        _spare = OneLineLayout();
+        _reserve = OneLineLayout();
+        _lines.EnsureCapacity(FirstValueLines);
+        _scratch.EnsureCapacity(FirstValueLines);
+    }
+
+    private TextLayout? TakeReserve()
+    {
+        var reserve = _reserve;
+        _reserve = null;
+        return reserve;
+    }
+
+    private static TextLayout OneLineLayout()
+    {
+        var layout = new TextLayout();
+        layout.Fill(0f, 0f, new TextLine[1], 0f);
+        return layout;
     }
 
     private TextLayout Build(TextLayoutKey key, TextLayout layout)

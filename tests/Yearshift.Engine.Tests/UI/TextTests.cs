@@ -100,14 +100,16 @@ public class TextTests
 
     /// <summary>
     /// A counter changing during play (its texts made beforehand) lays out again without garbage from its first
-    /// change on, fitted to its box or not.
+    /// change on, fitted to its box or not, also when it was laid out empty (a caption or a card's name).
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ACounterChangingDuringPlayLaysOutWithoutGarbage(bool autoSize)
+    [InlineData("0", false)]
+    [InlineData("0", true)]
+    [InlineData("", false)]
+    [InlineData("", true)]
+    public void ACounterChangingDuringPlayLaysOutWithoutGarbage(string first, bool autoSize)
     {
-        var text = AddText("0", 100, 40);
+        var text = AddText(first, 100, 40);
         text.AutoSize = autoSize;
         var amounts = Enumerable.Range(1, 30).Select(i => (i * 37).ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
         _ = text.GetLayout();

@@ -60,10 +60,15 @@ internal sealed class TextureCache : IDisposable
     public bool IsWantedBesidePainting(EngineRenderTexture target) =>
         !_targets.TryGetValue(target, out var entry) || entry.Version != target.Version || !entry.IsFilmed || entry.LastShownFrame >= _frame - 1;
 
-    /// <summary>Its scene was painted onto its screen instead: the filmed picture is out of date until filmed again.</summary>
+    /// <summary>
+    /// Its scene was painted onto its screen instead: the filmed picture is out of date until filmed again. The target
+    /// is in use all the same: released after a while unfilmed, it was made and filmed anew every ten seconds.
+    /// </summary>
     public void MarkPaintedInPlace(EngineRenderTexture target)
     {
-        if (_targets.TryGetValue(target, out var entry)) entry.IsCurrent = false;
+        if (!_targets.TryGetValue(target, out var entry)) return;
+        entry.IsCurrent = false;
+        entry.LastUsedFrame = _frame;
     }
 
     /// <summary>The target <paramref name="camera"/> films into; marks it filmed by that camera.</summary>

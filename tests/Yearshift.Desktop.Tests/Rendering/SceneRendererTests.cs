@@ -165,6 +165,21 @@ public class SceneRendererTests
         Assert.Equal(painted, frames.Select(f => f.Painted));
     }
 
+    /// <summary>A screen painted for longer than an unused picture is kept is filmed once, not again each time that runs out.</summary>
+    [WindowFact]
+    public void AScreenPaintedForLongIsFilmedOnce()
+    {
+        Display.Require();
+        var world = new World();
+        world.Scenes.Register("Check", BuildScene);
+        var scene = world.Scenes.LoadSceneNow("Check");
+        world.Frame(1f / 60f);
+
+        var frames = RenderFrames(scene, 700, _ => { }, captured: frame => frame is 0 or 699);
+
+        Assert.Equal((1, 700), (frames.Sum(f => f.Filmed), frames.Sum(f => f.Painted)));
+    }
+
     [WindowFact]
     public void CanvasWidgetsDrawWithTheirFillsFadesAndTexts()
     {
@@ -591,7 +606,8 @@ public class SceneRendererTests
         RenderFrames(scene, 1, _ => { }, windowWidth)[0];
 
     /// <summary>Draws <paramref name="count"/> frames in one window, calling <paramref name="beforeFrame"/> with each frame's number first.</summary>
-    private static List<Snapshot> RenderFrames(Scene scene, int count, Action<int> beforeFrame, int windowWidth = GameViewport.ReferenceWidth)
+    /// <summary>Draws <paramref name="count"/> frames; those <paramref name="captured"/> leaves out keep their counts but no pixels.</summary>
+    private static List<Snapshot> RenderFrames(Scene scene, int count, Action<int> beforeFrame, int windowWidth = GameViewport.ReferenceWidth, Func<int, bool>? captured = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(windowWidth, GameViewport.ReferenceHeight, "Renderer check");
@@ -609,6 +625,12 @@ public class SceneRendererTests
                 Raylib.ClearBackground(Color.Black);
                 renderer.Render(scene, view, new FrameStages(enabled: false));
                 Rlgl.DrawRenderBatchActive();
+                if (captured?.Invoke(frame) == false)
+                {
+                    Raylib.EndDrawing();
+                    snapshots.Add(new Snapshot([], 0, 0, view, renderer.Stats.Filmed, renderer.Stats.PaintedScreens, renderer.Stats.TextPictures, renderer.Stats.ShapePictures, renderer.Stats.RowsUnderInterface));
+                    continue;
+                }
                 var image = Raylib.LoadImageFromScreen();
                 Raylib.EndDrawing();
                 var colors = new Color[image.Width * image.Height];

@@ -38,6 +38,13 @@ internal static class DesktopProgram
             Console.Error.WriteLine(folderProblem);
             return ExitCodes.Failure;
         }
+        // Checked before the run, not when the picture is due: a folder that cannot hold it is known at once.
+        if (options.ScreenshotPath is { } shot
+            && FolderCheck.FindProblem(Path.GetDirectoryName(shot)!, "screenshot's folder", "--screenshot") is { } shotProblem)
+        {
+            Console.Error.WriteLine(shotProblem);
+            return ExitCodes.Failure;
+        }
 
         var application = new Application(options.DataDirectory, isHeadless: hooks.GameIsHeadless ?? options.Headless);
         var log = new EngineLog();

@@ -67,6 +67,29 @@ public class DesktopProgramTests
         Assert.Contains("Progress could not be saved to data_storage.dat: a folder named data_storage.dat stands where the file belongs.", run.Error);
     }
 
+    /// <summary>
+    /// A screenshot that cannot be saved says why and exits 1, without a trace: a folder that cannot hold it (a file
+    /// standing in its way) is found before the run, and a picture that cannot be written when it is due (a folder
+    /// where the file belongs) names the reason the system gave.
+    /// </summary>
+    [WindowTheory]
+    [InlineData("file/shot.png", "The screenshot's folder {0}/file is a file")]
+    [InlineData("file/below/shot.png", "The screenshot's folder {0}/file/below cannot be used")]
+    [InlineData("folder", "Could not save the screenshot to {0}/folder: ")]
+    public void AScreenshotThatCannotBeSavedSaysWhy(string shot, string said)
+    {
+        Display.Require();
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("file"), "");
+        Directory.CreateDirectory(data.File("folder"));
+
+        var run = DesktopProcess.Run(["--screenshot", data.File(shot), "--screenshot-after", "0.3", "--data-dir", data.File("data")]);
+
+        Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}\n{run.Output}{run.Error}");
+        Assert.Contains(string.Format(said, data.Path), run.Output + run.Error);
+        Assert.DoesNotContain("   at ", run.Error);
+    }
+
     [Fact]
     public void UnknownOptionExitsTwoWithUsageOnStandardError()
     {

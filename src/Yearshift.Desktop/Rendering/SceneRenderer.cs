@@ -44,8 +44,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextMeshDrawer _texts;
     private readonly MeshBatcher _batcher;
     private readonly UiRenderer _ui;
-    private readonly List<Camera> _targetCameras = new();
-    private readonly List<PaintedScreen> _painted = new();
+    // Sized from the start: their first growth fell in the running frame that first films or paints a screen.
+    private readonly List<Camera> _targetCameras = new(16);
+    private readonly List<PaintedScreen> _painted = new(4);
     private readonly Dictionary<Engine.Rendering.Mesh, (int Version, ScreenPlane?[] Planes)> _planes = new(ReferenceEqualityComparer.Instance);
     private bool? _hasStencil;
     // Room for a road's see-through panels, so the list does not grow during a run.

@@ -21,9 +21,10 @@ internal sealed class TextureCache : IDisposable
     private static readonly Action<RenderTexture2D> UnloadTarget = Raylib.UnloadRenderTexture;
 
     private readonly Dictionary<EngineTexture2D, Entry<Texture2D>> _textures = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<EngineRenderTexture, Entry<RenderTexture2D>> _targets = new(ReferenceEqualityComparer.Instance);
+    // Room for every phone model's screen of a level from the start, so a model's first filming mid-run grows nothing.
+    private readonly Dictionary<EngineRenderTexture, Entry<RenderTexture2D>> _targets = new(64, ReferenceEqualityComparer.Instance);
     // Kept between sweeps, so releasing what went unused makes no list.
-    private readonly List<EngineTexture> _stale = new();
+    private readonly List<EngineTexture> _stale = new(64);
     private long _frame;
     private int _scene = 1;
 

@@ -38,9 +38,7 @@ internal static class DesktopProgram
             Console.Error.WriteLine(folderProblem);
             return ExitCodes.Failure;
         }
-        // Checked before the run, not when the picture is due: a folder that cannot hold it is known at once.
-        if (options.ScreenshotPath is { } shot
-            && FolderCheck.FindProblem(Path.GetDirectoryName(shot)!, "screenshot's folder", "--screenshot") is { } shotProblem)
+        if (options.ScreenshotPath is { } shot && FindScreenshotProblem(shot) is { } shotProblem)
         {
             Console.Error.WriteLine(shotProblem);
             return ExitCodes.Failure;
@@ -65,6 +63,17 @@ internal static class DesktopProgram
         // After the window, so the sound device opens under the window's quieter library log level.
         using var audio = attachAudio(world);
         return RunSession(world, () => window.StartSession(launch), hooks, session => window.Run(world, session, hooks.Replay));
+    }
+
+    /// <summary>
+    /// Checked before the run, not when the picture is due: a path naming a folder, or a folder that cannot hold the
+    /// picture, is known at once instead of after the whole run.
+    /// </summary>
+    private static string? FindScreenshotProblem(string shot)
+    {
+        if (Directory.Exists(shot) || Path.GetFileName(shot).Length == 0)
+            return $"The screenshot {shot} names a folder, not a file. Give a file name, such as {Path.Combine(shot, "shot.png")}, with --screenshot.";
+        return FolderCheck.FindProblem(Path.GetDirectoryName(shot)!, "screenshot's folder", "--screenshot");
     }
 
     /// <summary>

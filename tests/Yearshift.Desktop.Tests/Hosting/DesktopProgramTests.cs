@@ -68,14 +68,16 @@ public class DesktopProgramTests
     }
 
     /// <summary>
-    /// A screenshot that cannot be saved says why and exits 1, without a trace: a folder that cannot hold it (a file
-    /// standing in its way) is found before the run, and a picture that cannot be written when it is due (a folder
-    /// where the file belongs) names the reason the system gave.
+    /// A screenshot that cannot be saved says why and exits 1, without a trace: a path naming a folder, or a folder
+    /// that cannot hold it (a file standing in its way), is found before the run, and a picture that cannot be
+    /// written when it is due (a folder the system makes no files in) names the reason the system gave.
     /// </summary>
     [WindowTheory]
-    [InlineData("file/shot.png", "The screenshot's folder {0}/file is a file")]
-    [InlineData("file/below/shot.png", "The screenshot's folder {0}/file/below cannot be used")]
-    [InlineData("folder", "Could not save the screenshot to {0}/folder: ")]
+    [InlineData("{0}/file/shot.png", "The screenshot's folder {0}/file is a file")]
+    [InlineData("{0}/file/below/shot.png", "The screenshot's folder {0}/file/below cannot be used")]
+    [InlineData("{0}/folder", "The screenshot {0}/folder names a folder, not a file.")]
+    [InlineData("/", "The screenshot / names a folder, not a file.")]
+    [InlineData("/proc/sys/shot.png", "Could not save the screenshot to /proc/sys/shot.png: ")]
     public void AScreenshotThatCannotBeSavedSaysWhy(string shot, string said)
     {
         Display.Require();
@@ -83,7 +85,7 @@ public class DesktopProgramTests
         File.WriteAllText(data.File("file"), "");
         Directory.CreateDirectory(data.File("folder"));
 
-        var run = DesktopProcess.Run(["--screenshot", data.File(shot), "--screenshot-after", "0.3", "--data-dir", data.File("data")]);
+        var run = DesktopProcess.Run(["--screenshot", string.Format(shot, data.Path), "--screenshot-after", "0.3", "--data-dir", data.File("data")]);
 
         Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}\n{run.Output}{run.Error}");
         Assert.Contains(string.Format(said, data.Path), run.Output + run.Error);
